@@ -1,0 +1,277 @@
+using System.Reflection;
+using BusRoute.Engine.Audio;
+using BusRoute.Engine.Device;
+using BusRoute.Engine.Input;
+using BusRoute.Engine.Rendering;
+using BusRoute.Engine.Scenes;
+using BusRoute.Engine.Store;
+using BusRoute.Engine.UI;
+
+namespace BusRoute.Engine.Core;
+
+/// <summary>
+/// One running game: the clock, the store, the scenes and the services components reach, and the frame loop.
+/// A frame runs, in order: clock advance → input snapshot → pending first-frame steps → pointer events →
+/// fixed steps (50 per scaled second, at most 5 a frame) → every-frame steps in creation order →
+/// sequences → late-frame steps → end of frame (destroys, then a scene change) → audio.
+/// </summary>
+public sealed class Runtime
+{
+    public const int MaxFixedStepsPerFrame = 5;
+
+    private enum Step { Create, Enable, FirstFrame, Frame, LateFrame, Disable, Destroy }
+
+    private readonly Dictionary<Type, (bool Frame, bool Late)> _overrideCache = new();
+
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _frameComponents = new();
+    private readonly List<Component> _lateComponents = new();
+    private readonly List<Sequence> _sequences = new();
+    private readonly List<SceneObject> _pendingDestroy = new();
+    private readonly List<IFixedStepSystem> _fixedSystems = new();
+    private double _fixedAccumulator;
+    private int _nextCreationOrder;
+    private bool _componentsRemoved;
+
+    public Runtime(ProgressStore? store = null)
+    {
+        Clock = new Clock();
+        Log = new Log(Clock);
+        Store = store ?? ProgressStore.InMemory(Log);
+        Scenes = new SceneManager(this);
+        Screen = new ScreenInfo();
+        Device = new DeviceInfo();
+        App = new AppServices(Log);
+        Input = new InputState();
+        Render = new RenderSettings();
+        Audio = new AudioSystem();
+        Assets = new AssetRegistry();
+        Ui = new UiSystem(this);
+    }
+
+    public Clock Clock { get; }
+    public Log Log { get; }
+    public ProgressStore Store { get; }
+    public SceneManager Scenes { get; }
+    public ScreenInfo Screen { get; }
+    public DeviceInfo Device { get; }
+    public AppServices App { get; }
+    public InputState Input { get; }
+    public RenderSettings Render { get; }
+    public AudioSystem Audio { get; }
+    public AssetRegistry Assets { get; }
+    public UiSystem Ui { get; }
+
+    public void AddFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Add(system);
+
+    /// <summary>Runs one frame that lasted <paramref name="realSeconds"/>.</summary>
+    public void Frame(double realSeconds)
+    {
+        Clock.Advance(realSeconds);
+        Input.BeginFrame();
+        RunPendingFirstFrames();
+        Ui.ProcessPointer();
+        RunFixedSteps();
+        RunFrameSteps(_frameComponents, Step.Frame);
+        ResumeSequences();
+        RunFrameSteps(_lateComponents, Step.LateFrame);
+        EndOfFrame();
+        Audio.Advance(Clock.UnscaledDeltaTime);
+    }
+
+    /// <summary>
+    /// The object at a full path ("Root/Child") or with a bare name: the one shown object of that name, else the
+    /// one object of that name. Throws <see cref="ObjectLookupException"/> when none or several match.
+    /// </summary>
+    public SceneObject Find(string pathOrName)
+    {
+        if (pathOrName.Contains('/'))
+        {
+            var slash = pathOrName.IndexOf('/');
+            var root = Scenes.ActiveScene.FindRoot(pathOrName[..slash]) ?? Scenes.Kept.FindRoot(pathOrName[..slash]);
+            return root?.Find(pathOrName[(slash + 1)..])
+                   ?? throw new ObjectLookupException($"no object at path '{pathOrName}'");
+        }
+
+        var matches = new List<SceneObject>();
+        CollectByName(Scenes.ActiveScene, pathOrName, matches);
+        CollectByName(Scenes.Kept, pathOrName, matches);
+        var shown = matches.Where(m => m.IsShownInHierarchy).ToList();
+        if (shown.Count == 1) return shown[0];
+        if (shown.Count > 1) throw Ambiguous(pathOrName, shown);
+        if (matches.Count == 1) return matches[0];
+        if (matches.Count > 1) throw Ambiguous(pathOrName, matches);
+        throw new ObjectLookupException($"no object named '{pathOrName}'");
+    }
+
+    private static ObjectLookupException Ambiguous(string name, List<SceneObject> matches) =>
+        new($"'{name}' is ambiguous: {string.Join(", ", matches.Take(4).Select(m => m.Path))}");
+
+    private static void CollectByName(Scene scene, string name, List<SceneObject> into)
+    {
+        foreach (var root in scene.Roots) Collect(root, name, into);
+
+        static void Collect(SceneObject obj, string name, List<SceneObject> into)
+        {
+            if (obj.IsDestroyed) return;
+            if (obj.Name == name) into.Add(obj);
+            foreach (var child in obj.Children) Collect(child, name, into);
+        }
+    }
+
+    // ---- lifecycle, called by objects and components ----
+
+    internal void Activate(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.IsCreated)
+        {
+            c.IsCreated = true;
+            c.CreationOrder = _nextCreationOrder++;
+            var (frame, late) = Overrides(c.GetType());
+            if (frame) _frameComponents.Add(c);
+            if (late) _lateComponents.Add(c);
+            Invoke(c, Step.Create);
+            if (!c.Object.IsShownInHierarchy) return;
+        }
+        if (!c.Enabled || c.IsLive || !c.Object.IsShownInHierarchy) return;
+        c.IsLive = true;
+        Invoke(c, Step.Enable);
+        if (!c.HasStarted && !_pendingStart.Contains(c)) _pendingStart.Add(c);
+    }
+
+    internal void Deactivate(Component c)
+    {
+        if (!c.IsLive) return;
+        c.IsLive = false;
+        Invoke(c, Step.Disable);
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        Deactivate(c);
+        c.StopAllSequences();
+        if (c.IsCreated) Invoke(c, Step.Destroy);
+        c.IsDestroyed = true;
+        _componentsRemoved = true;
+    }
+
+    internal void RequestDestroy(SceneObject obj)
+    {
+        if (obj.DestroyRequested || obj.IsDestroyed) return;
+        obj.DestroyRequested = true;
+        _pendingDestroy.Add(obj);
+    }
+
+    internal void AddSequence(Sequence sequence) => _sequences.Add(sequence);
+
+    internal void ReportException(Exception e, Component c, string step) =>
+        Log.Error($"{e.GetType().Name} in {c.GetType().Name}.{step} on '{c.Object.Path}': {e.Message}\n{e.StackTrace}");
+
+    // ---- frame phases ----
+
+    private void RunPendingFirstFrames()
+    {
+        if (_pendingStart.Count == 0) return;
+        // Components shown by a first-frame step start in this same pass.
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            if (c.HasStarted || !c.IsActiveAndEnabled) continue;
+            c.HasStarted = true;
+            Invoke(c, Step.FirstFrame);
+        }
+        _pendingStart.RemoveAll(static c => c.HasStarted || c.IsDestroyed);
+    }
+
+    private void RunFixedSteps()
+    {
+        _fixedAccumulator += Clock.DeltaTime;
+        var steps = 0;
+        while (_fixedAccumulator >= Clock.FixedDeltaTime - 1e-9 && steps < MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator -= Clock.FixedDeltaTime;
+            steps++;
+            foreach (var system in _fixedSystems) system.FixedStep(Clock.FixedDeltaTime);
+        }
+        // A long stall drops the steps it could not run rather than owing them to later frames.
+        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, Clock.FixedDeltaTime);
+    }
+
+    private void RunFrameSteps(List<Component> components, Step step)
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.HasStarted && c.IsActiveAndEnabled) Invoke(c, step);
+        }
+    }
+
+    private void ResumeSequences()
+    {
+        var count = _sequences.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var s = _sequences[i];
+            if (s.IsFinished) continue;
+            if (s.Owner.IsDestroyed) s.Stop();
+            else if (s.IsReady(Clock)) s.Step(this);
+        }
+
+        var write = 0;
+        for (var read = 0; read < _sequences.Count; read++)
+        {
+            var s = _sequences[read];
+            if (s.IsFinished) s.Owner.ForgetFinishedSequences();
+            else _sequences[write++] = s;
+        }
+        if (write < _sequences.Count) _sequences.RemoveRange(write, _sequences.Count - write);
+    }
+
+    private void EndOfFrame()
+    {
+        for (var i = 0; i < _pendingDestroy.Count; i++) _pendingDestroy[i].DestroyNow();
+        _pendingDestroy.Clear();
+        Scenes.EndOfFrame();
+        if (!_componentsRemoved) return;
+        _componentsRemoved = false;
+        _frameComponents.RemoveAll(static c => c.IsDestroyed);
+        _lateComponents.RemoveAll(static c => c.IsDestroyed);
+        _pendingStart.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    private void Invoke(Component c, Step step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case Step.Create: c.OnCreate(); break;
+                case Step.Enable: c.OnEnable(); break;
+                case Step.FirstFrame: c.OnFirstFrame(); break;
+                case Step.Frame: c.OnFrame(); break;
+                case Step.LateFrame: c.OnLateFrame(); break;
+                case Step.Disable: c.OnDisable(); break;
+                case Step.Destroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            ReportException(e, c, "On" + step);
+        }
+    }
+
+    // Only components that define a step are visited for it, so empty steps cost nothing per frame.
+    private (bool Frame, bool Late) Overrides(Type type)
+    {
+        if (_overrideCache.TryGetValue(type, out var known)) return known;
+        var result = (Declared(type, nameof(Component.OnFrame)), Declared(type, nameof(Component.OnLateFrame)));
+        _overrideCache[type] = result;
+        return result;
+
+        static bool Declared(Type t, string name) =>
+            t.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,3 @@
+namespace BusRoute.Engine.Device;
+
+public enum NetworkReachability { NotReachable, Carrier, LocalArea }

@@ -1,0 +1,3 @@
+namespace BusRoute.Engine.Input;
+
+public enum GamepadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger }

@@ -1,0 +1,115 @@
+using System.Numerics;
+
+namespace BusRoute.Engine.Input;
+
+/// <summary>
+/// What the player is doing, as a snapshot taken at the start of each frame. A host (the window, a test, a
+/// script) writes raw state with the <c>Set…</c> calls at any time; components read the snapshot, with edges
+/// (pressed this frame, released this frame) worked out against the previous one.
+/// </summary>
+public sealed class InputState
+{
+    private const int KeyCount = (int)Key.F12 + 1;
+    private const int MouseButtons = 3;
+    private const int GamepadButtons = 16;
+
+    private readonly bool[] _nextKeys = new bool[KeyCount];
+    private readonly bool[] _keys = new bool[KeyCount];
+    private readonly bool[] _previousKeys = new bool[KeyCount];
+    private readonly bool[] _nextMouse = new bool[MouseButtons];
+    private readonly bool[] _mouse = new bool[MouseButtons];
+    private readonly bool[] _previousMouse = new bool[MouseButtons];
+    private readonly bool[] _nextPad = new bool[GamepadButtons];
+    private readonly bool[] _pad = new bool[GamepadButtons];
+    private readonly float[] _nextAxes = new float[6];
+    private readonly float[] _axes = new float[6];
+    private readonly List<char> _nextTyped = new();
+    private readonly List<char> _typed = new();
+    private Vector2 _nextPointer;
+
+    // ---- written by the host ----
+
+    public void SetKey(Key key, bool down) => _nextKeys[(int)key] = down;
+
+    public void SetMouseButton(int button, bool down) => _nextMouse[button] = down;
+
+    /// <summary>The pointer in window pixels, top-left origin.</summary>
+    public void SetPointer(Vector2 position) => _nextPointer = position;
+
+    public void SetGamepadAxis(GamepadAxis axis, float value) => _nextAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
+
+    public void SetGamepadButton(int button, bool down) => _nextPad[button] = down;
+
+    public void TypeCharacter(char c) => _nextTyped.Add(c);
+
+    public void TypeText(string text)
+    {
+        foreach (var c in text) _nextTyped.Add(c);
+    }
+
+    // ---- read by components ----
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public Vector2 PreviousPointerPosition { get; private set; }
+
+    /// <summary>Characters typed since the previous frame.</summary>
+    public IReadOnlyList<char> TypedCharacters => _typed;
+
+    public bool GetKey(Key key) => _keys[(int)key];
+
+    public bool GetKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
+
+    public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
+
+    public bool GetMouseButton(int button) => _mouse[button];
+
+    public bool GetMouseButtonDown(int button) => _mouse[button] && !_previousMouse[button];
+
+    public bool GetMouseButtonUp(int button) => !_mouse[button] && _previousMouse[button];
+
+    public float GetGamepadAxis(GamepadAxis axis) => _axes[(int)axis];
+
+    public bool GetGamepadButton(int button) => _pad[button];
+
+    /// <summary>
+    /// A named axis from −1 to 1: "Horizontal" (A/D, arrows, left stick) or "Vertical" (W/S, arrows, left
+    /// stick). Unknown names read 0.
+    /// </summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => Combine(Key.D, Key.Right, Key.A, Key.Left, _axes[(int)GamepadAxis.LeftX]),
+        "Vertical" => Combine(Key.W, Key.Up, Key.S, Key.Down, -_axes[(int)GamepadAxis.LeftY]),
+        _ => 0f,
+    };
+
+    /// <summary>A named button: "Jump"/"Brake" (Space, pad A), "Submit" (Enter), "Cancel" (Escape).</summary>
+    public bool GetButton(string name) => name switch
+    {
+        "Jump" or "Brake" => GetKey(Key.Space) || _pad[0],
+        "Submit" => GetKey(Key.Enter),
+        "Cancel" => GetKey(Key.Escape),
+        _ => false,
+    };
+
+    internal void BeginFrame()
+    {
+        Array.Copy(_keys, _previousKeys, KeyCount);
+        Array.Copy(_nextKeys, _keys, KeyCount);
+        Array.Copy(_mouse, _previousMouse, MouseButtons);
+        Array.Copy(_nextMouse, _mouse, MouseButtons);
+        Array.Copy(_nextPad, _pad, GamepadButtons);
+        Array.Copy(_nextAxes, _axes, _axes.Length);
+        PreviousPointerPosition = PointerPosition;
+        PointerPosition = _nextPointer;
+        _typed.Clear();
+        _typed.AddRange(_nextTyped);
+        _nextTyped.Clear();
+    }
+
+    private float Combine(Key plus, Key plusAlt, Key minus, Key minusAlt, float stick)
+    {
+        var keys = (GetKey(plus) || GetKey(plusAlt) ? 1f : 0f) - (GetKey(minus) || GetKey(minusAlt) ? 1f : 0f);
+        return Math.Clamp(keys + stick, -1f, 1f);
+    }
+}

@@ -1,0 +1,33 @@
+using BusRoute.Engine.Audio;
+
+namespace BusRoute.Engine.Rendering;
+
+/// <summary>
+/// Assets live here for the whole run, not in scenes: a material changed in one scene is the one the next
+/// scene's meshes wear. Each asset is made once, on first request, by the factory given with it.
+/// </summary>
+public sealed class AssetRegistry
+{
+    private readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
+
+    public Material Material(string name, Func<Material>? make = null) => Get(name, make ?? (() => new Material(name)));
+
+    public Texture Texture(string name, Func<Texture> make) => Get(name, make);
+
+    public Sprite Sprite(string name, Func<Sprite> make) => Get(name, make);
+
+    public Mesh Mesh(string name, Func<Mesh> make) => Get(name, make);
+
+    public AudioClip Clip(string name, Func<AudioClip> make) => Get(name, make);
+
+    public bool Contains(string name) => _assets.ContainsKey(name);
+
+    private T Get<T>(string name, Func<T> make) where T : class
+    {
+        if (_assets.TryGetValue(name, out var existing))
+            return existing as T ?? throw new InvalidOperationException($"Asset '{name}' is a {existing.GetType().Name}, not a {typeof(T).Name}.");
+        var made = make();
+        _assets[name] = made;
+        return made;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace BusRoute.Engine.Rendering;
+
+/// <summary>
+/// A shared surface description. Renderers hold references, so a change shows on every mesh that wears it,
+/// in every scene.
+/// </summary>
+public sealed class Material(string name)
+{
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+
+    public string Name { get; } = name;
+
+    public Color Color { get; set; } = Color.White;
+
+    public Texture? MainTexture { get; set; }
+
+    public Vector2 TextureOffset { get; set; }
+
+    public Vector2 TextureScale { get; set; } = Vector2.One;
+
+    /// <summary>Drawn without lighting (glowing lamps, signs, the sky).</summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>Colour added on top of the lit colour, for things that glow at night.</summary>
+    public Color Emission { get; set; } = Color.Black;
+
+    public float GetFloat(string property) => _floats.GetValueOrDefault(property);
+
+    public void SetFloat(string property, float value) => _floats[property] = value;
+
+    public bool HasFloat(string property) => _floats.ContainsKey(property);
+}
