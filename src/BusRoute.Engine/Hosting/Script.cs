@@ -1,0 +1,149 @@
+using System.Globalization;
+using BusRoute.Engine.Input;
+
+namespace BusRoute.Engine.Hosting;
+
+/// <summary>
+/// A parsed test script: one command a line, blank lines and lines starting with '#' skipped.
+/// <code>
+/// click NAME            type NAME TEXT         key KEY               wait SECONDS
+/// frames N              screenshot FILE        echo TEXT
+/// expect shown NAME     expect hidden NAME     expect text NAME TEXT
+/// expect key KEY VALUE  expect scene INDEX
+/// </code>
+/// NAME is a full path or a bare name; TEXT, FILE and VALUE are the rest of the line (an empty TEXT after
+/// <c>expect text</c> expects empty text); KEY after <c>key</c> is a <see cref="Key"/> name in any case.
+/// Words and the ends of lines are separated by spaces or tabs, which are not part of any value.
+/// </summary>
+public sealed class Script
+{
+    private static readonly char[] Blanks = [' ', '\t'];
+
+    private static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>()
+        .Where(k => k != Key.None)
+        .ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
+
+    private Script(IReadOnlyList<ScriptCommand> commands) => Commands = commands;
+
+    public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// <summary>Parses every line; throws <see cref="ScriptParseException"/> naming each bad line, so nothing runs.</summary>
+    public static Script Parse(string text)
+    {
+        var commands = new List<ScriptCommand>();
+        var errors = new List<ScriptError>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var source = lines[i].Trim();
+            if (source.Length == 0 || source[0] == '#') continue;
+            if (ParseLine(i + 1, source, errors) is { } command) commands.Add(command);
+        }
+        if (errors.Count > 0) throw new ScriptParseException(errors);
+        return new Script(commands);
+    }
+
+    // Gives the command, or null after adding the reason to `errors`.
+    private static ScriptCommand? ParseLine(int line, string source, List<ScriptError> errors)
+    {
+        var rest = source;
+        var word = NextWord(ref rest);
+        switch (word.ToLowerInvariant())
+        {
+            case "click": return Named(ScriptCommandKind.Click, "click NAME", textRequired: null);
+            case "type": return Named(ScriptCommandKind.Type, "type NAME TEXT", textRequired: true);
+            case "screenshot": return WithText(ScriptCommandKind.Screenshot, "FILE", "screenshot FILE", required: true);
+            case "echo": return WithText(ScriptCommandKind.Echo, "TEXT", "echo TEXT", required: false);
+            case "key":
+                if (!OneWord("KEY", "key KEY", out var keyName)) return null;
+                return KeysByName.TryGetValue(keyName, out var key)
+                    ? Command(ScriptCommandKind.Key) with { Key = key }
+                    : Fail($"unknown key '{keyName}'");
+            case "wait":
+                if (!OneWord("SECONDS", "wait SECONDS", out var secondsText)) return null;
+                return double.TryParse(secondsText, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+                       && double.IsFinite(seconds) && seconds >= 0
+                    ? Command(ScriptCommandKind.Wait) with { Seconds = seconds }
+                    : Fail($"'{secondsText}' is not a number of seconds");
+            case "frames":
+                if (!OneWord("N", "frames N", out var framesText)) return null;
+                return TryParseCount(framesText, out var frames)
+                    ? Command(ScriptCommandKind.Frames) with { Count = frames }
+                    : Fail($"'{framesText}' is not a whole number of frames");
+            case "expect":
+                return ParseExpectation();
+            default:
+                return Fail($"unknown command '{word}'");
+        }
+
+        ScriptCommand? ParseExpectation()
+        {
+            var what = NextWord(ref rest);
+            switch (what.ToLowerInvariant())
+            {
+                case "shown": return Named(ScriptCommandKind.ExpectShown, "expect shown NAME", textRequired: null);
+                case "hidden": return Named(ScriptCommandKind.ExpectHidden, "expect hidden NAME", textRequired: null);
+                case "text": return Named(ScriptCommandKind.ExpectText, "expect text NAME TEXT", textRequired: false);
+                case "key":
+                    var key = NextWord(ref rest);
+                    if (key.Length == 0) return Fail("missing KEY (expect key KEY VALUE)");
+                    if (rest.Length == 0) return Fail("missing VALUE (expect key KEY VALUE)");
+                    return Command(ScriptCommandKind.ExpectKey) with { Target = key, Text = rest };
+                case "scene":
+                    if (!OneWord("INDEX", "expect scene INDEX", out var indexText)) return null;
+                    return TryParseCount(indexText, out var index)
+                        ? Command(ScriptCommandKind.ExpectScene) with { Count = index }
+                        : Fail($"'{indexText}' is not a scene index");
+                case "":
+                    return Fail("missing what to expect (shown, hidden, text, key or scene)");
+                default:
+                    return Fail($"unknown expectation '{what}' (shown, hidden, text, key or scene)");
+            }
+        }
+
+        // A NAME, then the rest of the line as TEXT: required, optional, or (null) not allowed.
+        ScriptCommand? Named(ScriptCommandKind kind, string usage, bool? textRequired)
+        {
+            var name = NextWord(ref rest);
+            if (name.Length == 0) return Fail($"missing NAME ({usage})");
+            if (textRequired is null && rest.Length > 0) return Fail($"unexpected '{rest}' ({usage})");
+            if (textRequired is true && rest.Length == 0) return Fail($"missing TEXT ({usage})");
+            return Command(kind) with { Target = name, Text = rest };
+        }
+
+        ScriptCommand? WithText(ScriptCommandKind kind, string argument, string usage, bool required)
+        {
+            if (required && rest.Length == 0) return Fail($"missing {argument} ({usage})");
+            return Command(kind) with { Text = rest };
+        }
+
+        bool OneWord(string argument, string usage, out string value)
+        {
+            value = NextWord(ref rest);
+            if (value.Length == 0) Fail($"missing {argument} ({usage})");
+            else if (rest.Length > 0) Fail($"unexpected '{rest}' ({usage})");
+            else return true;
+            return false;
+        }
+
+        ScriptCommand Command(ScriptCommandKind kind) => new(line, kind, source);
+
+        ScriptCommand? Fail(string reason)
+        {
+            errors.Add(new ScriptError(line, reason));
+            return null;
+        }
+    }
+
+    private static bool TryParseCount(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    // Takes the next word off the front of `rest`, leaving `rest` without its leading spaces.
+    private static string NextWord(ref string rest)
+    {
+        var end = rest.IndexOfAny(Blanks);
+        var word = end < 0 ? rest : rest[..end];
+        rest = end < 0 ? "" : rest[end..].TrimStart(Blanks);
+        return word;
+    }
+}

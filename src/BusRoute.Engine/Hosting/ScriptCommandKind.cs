@@ -1,0 +1,7 @@
+namespace BusRoute.Engine.Hosting;
+
+public enum ScriptCommandKind
+{
+    Click, Type, Key, Wait, Frames, Screenshot, Echo,
+    ExpectShown, ExpectHidden, ExpectText, ExpectKey, ExpectScene,
+}

@@ -1,0 +1,114 @@
+using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Input;
+
+namespace BusRoute.Tests.Hosting;
+
+public class ScriptParseTests
+{
+    [Theory]
+    [InlineData("click Play_Button", ScriptCommandKind.Click, "Play_Button", "")]
+    [InlineData("click Menu/Canvas/Play_Button", ScriptCommandKind.Click, "Menu/Canvas/Play_Button", "")]
+    [InlineData("\t  click   Play_Button  \r", ScriptCommandKind.Click, "Play_Button", "")]
+    [InlineData("type Name_Field Ann  Lee", ScriptCommandKind.Type, "Name_Field", "Ann  Lee")]
+    [InlineData("screenshot out/menu shot.png", ScriptCommandKind.Screenshot, "", "out/menu shot.png")]
+    [InlineData("echo", ScriptCommandKind.Echo, "", "")]
+    [InlineData("echo level #2 done", ScriptCommandKind.Echo, "", "level #2 done")]
+    [InlineData("expect shown Main_Panel", ScriptCommandKind.ExpectShown, "Main_Panel", "")]
+    [InlineData("expect hidden Main_Panel", ScriptCommandKind.ExpectHidden, "Main_Panel", "")]
+    [InlineData("expect text Coins_Text 1,250 coins", ScriptCommandKind.ExpectText, "Coins_Text", "1,250 coins")]
+    [InlineData("expect text Name_Field", ScriptCommandKind.ExpectText, "Name_Field", "")]
+    [InlineData("expect key PlayerName Ann Lee", ScriptCommandKind.ExpectKey, "PlayerName", "Ann Lee")]
+    [InlineData("Expect SHOWN Main_Panel", ScriptCommandKind.ExpectShown, "Main_Panel", "")]
+    public void Parses_names_and_texts(string line, ScriptCommandKind kind, string target, string text)
+    {
+        var command = Assert.Single(Script.Parse(line).Commands);
+
+        Assert.Equal(kind, command.Kind);
+        Assert.Equal(target, command.Target);
+        Assert.Equal(text, command.Text);
+        Assert.Equal(line.Trim(), command.Source);
+    }
+
+    [Theory]
+    [InlineData("key Space", Key.Space)]
+    [InlineData("key enter", Key.Enter)]
+    [InlineData("KEY a", Key.A)]
+    [InlineData("key DIGIT7", Key.Digit7)]
+    public void Parses_key_names_in_any_case(string line, Key key) =>
+        Assert.Equal(key, Assert.Single(Script.Parse(line).Commands).Key);
+
+    [Theory]
+    [InlineData("wait 1.5", ScriptCommandKind.Wait, 1.5, 0)]
+    [InlineData("wait 0", ScriptCommandKind.Wait, 0, 0)]
+    [InlineData("wait 2e-1", ScriptCommandKind.Wait, 0.2, 0)]
+    [InlineData("frames 120", ScriptCommandKind.Frames, 0, 120)]
+    [InlineData("frames 0", ScriptCommandKind.Frames, 0, 0)]
+    [InlineData("expect scene 2", ScriptCommandKind.ExpectScene, 0, 2)]
+    public void Parses_numbers(string line, ScriptCommandKind kind, double seconds, int count)
+    {
+        var command = Assert.Single(Script.Parse(line).Commands);
+
+        Assert.Equal(kind, command.Kind);
+        Assert.Equal(seconds, command.Seconds);
+        Assert.Equal(count, command.Count);
+    }
+
+    [Theory]
+    [InlineData("jump Play_Button", "unknown command 'jump'")]
+    [InlineData("click", "missing NAME (click NAME)")]
+    [InlineData("click Play_Button now", "unexpected 'now' (click NAME)")]
+    [InlineData("type Name_Field", "missing TEXT (type NAME TEXT)")]
+    [InlineData("type", "missing NAME (type NAME TEXT)")]
+    [InlineData("key", "missing KEY (key KEY)")]
+    [InlineData("key Jump", "unknown key 'Jump'")]
+    [InlineData("key 5", "unknown key '5'")]
+    [InlineData("key None", "unknown key 'None'")]
+    [InlineData("key A,B", "unknown key 'A,B'")]
+    [InlineData("key A B", "unexpected 'B' (key KEY)")]
+    [InlineData("wait", "missing SECONDS (wait SECONDS)")]
+    [InlineData("wait soon", "'soon' is not a number of seconds")]
+    [InlineData("wait -1", "'-1' is not a number of seconds")]
+    [InlineData("wait 1,5", "'1,5' is not a number of seconds")]
+    [InlineData("wait NaN", "'NaN' is not a number of seconds")]
+    [InlineData("wait Infinity", "'Infinity' is not a number of seconds")]
+    [InlineData("wait 1 2", "unexpected '2' (wait SECONDS)")]
+    [InlineData("frames", "missing N (frames N)")]
+    [InlineData("frames 2.5", "'2.5' is not a whole number of frames")]
+    [InlineData("frames -3", "'-3' is not a whole number of frames")]
+    [InlineData("frames 99999999999", "'99999999999' is not a whole number of frames")]
+    [InlineData("screenshot", "missing FILE (screenshot FILE)")]
+    [InlineData("expect", "missing what to expect (shown, hidden, text, key or scene)")]
+    [InlineData("expect visible Main_Panel", "unknown expectation 'visible' (shown, hidden, text, key or scene)")]
+    [InlineData("expect shown", "missing NAME (expect shown NAME)")]
+    [InlineData("expect hidden A B", "unexpected 'B' (expect hidden NAME)")]
+    [InlineData("expect text", "missing NAME (expect text NAME TEXT)")]
+    [InlineData("expect key", "missing KEY (expect key KEY VALUE)")]
+    [InlineData("expect key Coins", "missing VALUE (expect key KEY VALUE)")]
+    [InlineData("expect scene", "missing INDEX (expect scene INDEX)")]
+    [InlineData("expect scene menu", "'menu' is not a scene index")]
+    public void Rejects_bad_lines_with_the_reason(string line, string reason)
+    {
+        var e = Assert.Throws<ScriptParseException>(() => Script.Parse("echo first\n" + line));
+
+        Assert.Equal([new ScriptError(2, reason)], e.Errors);
+    }
+
+    [Fact]
+    public void Reports_every_bad_line_by_its_number_counting_blanks_and_comments()
+    {
+        const string text = "# menu check\r\n\r\nclick Play_Button\r\n  # indented note\r\nwait awhile\r\nframes 3\r\nfly away\r\n";
+
+        var e = Assert.Throws<ScriptParseException>(() => Script.Parse(text));
+
+        Assert.Equal([new ScriptError(5, "'awhile' is not a number of seconds"), new ScriptError(7, "unknown command 'fly'")], e.Errors);
+        Assert.Equal($"line 5: 'awhile' is not a number of seconds{Environment.NewLine}line 7: unknown command 'fly'", e.Message);
+    }
+
+    [Fact]
+    public void Keeps_line_numbers_of_good_lines_and_skips_blanks_and_comments()
+    {
+        var script = Script.Parse("# start\n\nframes 2\n   \n#click Nope\nexpect scene 1\n");
+
+        Assert.Equal([3, 6], script.Commands.Select(c => c.Line));
+    }
+}
