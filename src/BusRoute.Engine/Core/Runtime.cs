@@ -37,7 +37,9 @@ public sealed class Runtime
     {
         Clock = new Clock();
         Log = new Log(Clock);
-        Store = store ?? ProgressStore.InMemory(Log);
+        Store = store ?? ProgressStore.InMemory();
+        foreach (var problem in Store.Problems) Log.Error(problem);
+        Store.ReportError = Log.Error;
         Scenes = new SceneManager(this);
         Screen = new ScreenInfo();
         Device = new DeviceInfo();

@@ -1,0 +1,3 @@
+namespace BusRoute.Engine.Store;
+
+internal enum StoredValueKind { Int, Float, String }
