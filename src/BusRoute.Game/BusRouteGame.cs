@@ -1,4 +1,6 @@
 using BusRoute.Engine.Core;
+using BusRoute.Game.Menu;
+using BusRoute.Game.Scenes;
 
 namespace BusRoute.Game;
 
@@ -11,8 +13,9 @@ public static class BusRouteGame
 
     public static void Install(Runtime runtime)
     {
-        runtime.Scenes.Register(StartupSceneIndex, "Slpash_And_Profile", null);
-        runtime.Scenes.Register(MenuSceneIndex, "Menu", null);
+        Bus_Main.ResetSelection();
+        runtime.Scenes.Register(StartupSceneIndex, StartupScene.Name, StartupScene.Build);
+        runtime.Scenes.Register(MenuSceneIndex, StartupScene.MenuSceneName, null);
         runtime.Scenes.Register(GameplaySceneIndex, "Bus_Gameplay", null);
     }
 }

@@ -18,6 +18,8 @@ public sealed class Scene
         BuildIndex = buildIndex;
     }
 
+    public Runtime Runtime => _runtime;
+
     public string Name { get; }
 
     /// <summary>Index in the build list; -1 for the scene that holds objects kept across loads.</summary>
