@@ -1,0 +1,103 @@
+using System.Numerics;
+using BusRoute.Engine.Core;
+
+namespace BusRoute.Engine.UI;
+
+/// <summary>
+/// A rectangle laid out inside its parent's: the rect of the nearest ancestor with a RectTransform, or the
+/// canvas. Units are canvas units, the origin is the parent's top-left corner and y grows downwards, so anchor
+/// (0, 0) is the parent's top-left and (1, 1) its bottom-right. The anchors pin the rect's corners to points of
+/// the parent; <see cref="SizeDelta"/> is how much bigger the rect is than the anchors' span, and
+/// <see cref="AnchoredPosition"/> moves its <see cref="Pivot"/> from the point the pivot has between the
+/// anchors. The object's <see cref="SceneObject.LocalScale"/> scales the rect and its children about the pivot.
+/// An object without a RectTransform covers its parent's rect.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    public Vector2 AnchorMin { get; set; } = Anchors.Center;
+
+    public Vector2 AnchorMax { get; set; } = Anchors.Center;
+
+    /// <summary>The rect's own point that <see cref="AnchoredPosition"/> places and scaling keeps still; (0, 0) is its top-left.</summary>
+    public Vector2 Pivot { get; set; } = Anchors.Center;
+
+    public Vector2 AnchoredPosition { get; set; }
+
+    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+
+    /// <summary>The rect's top-left corner relative to the point of <see cref="AnchorMin"/>.</summary>
+    public Vector2 OffsetMin
+    {
+        get => AnchoredPosition - SizeDelta * Pivot;
+        set => SetOffsets(value, OffsetMax);
+    }
+
+    /// <summary>The rect's bottom-right corner relative to the point of <see cref="AnchorMax"/>.</summary>
+    public Vector2 OffsetMax
+    {
+        get => AnchoredPosition + SizeDelta * (Vector2.One - Pivot);
+        set => SetOffsets(OffsetMin, value);
+    }
+
+    /// <summary>Where the rect is on screen now, in pixels.</summary>
+    public Rect ScreenRect => Runtime.Ui.FrameOf(Object).ScreenRect;
+
+    /// <summary>The rect's width and height in canvas units, as laid out in its parent now.</summary>
+    public Vector2 Size => Runtime.Ui.FrameOf(Object).Size;
+
+    /// <summary>The object's RectTransform, added if it has none.</summary>
+    public static RectTransform Of(SceneObject obj) => obj.Get<RectTransform>() ?? obj.Add<RectTransform>();
+
+    /// <summary>Gives <paramref name="obj"/> a rect of <paramref name="size"/> whose <paramref name="anchor"/> point sits <paramref name="position"/> away from the same point of the parent.</summary>
+    public static RectTransform Place(SceneObject obj, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Of(obj).PlaceAt(anchor, position, size);
+
+    /// <summary>Makes <paramref name="obj"/> cover its parent's rect, less the margins.</summary>
+    public static RectTransform Fill(SceneObject obj, float left = 0f, float top = 0f, float right = 0f, float bottom = 0f) =>
+        Of(obj).Stretch(left, top, right, bottom);
+
+    public RectTransform SetAnchors(Vector2 min, Vector2 max)
+    {
+        AnchorMin = min;
+        AnchorMax = max;
+        return this;
+    }
+
+    /// <summary>Sets the corners relative to the anchor points, keeping the pivot.</summary>
+    public RectTransform SetOffsets(Vector2 min, Vector2 max)
+    {
+        SizeDelta = max - min;
+        AnchoredPosition = min + SizeDelta * Pivot;
+        return this;
+    }
+
+    /// <summary>Covers the parent's rect, less the margins, whatever the parent's size.</summary>
+    public RectTransform Stretch(float left = 0f, float top = 0f, float right = 0f, float bottom = 0f)
+    {
+        SetAnchors(Anchors.TopLeft, Anchors.BottomRight);
+        return SetOffsets(new Vector2(left, top), new Vector2(-right, -bottom));
+    }
+
+    /// <summary>A fixed-size rect whose <paramref name="anchor"/> point (also its pivot) sits <paramref name="position"/> away from the same point of the parent.</summary>
+    public RectTransform PlaceAt(Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = anchor;
+        AnchoredPosition = position;
+        SizeDelta = size;
+        return this;
+    }
+
+    internal UiFrame Compute(in UiFrame parent)
+    {
+        var anchorMin = parent.Size * AnchorMin;
+        var anchorMax = parent.Size * AnchorMax;
+        var size = Vector2.Max(anchorMax - anchorMin + SizeDelta, Vector2.Zero);
+        var pivotInParent = anchorMin + (anchorMax - anchorMin) * Pivot + AnchoredPosition;
+        var localScale = Object.LocalScale;
+        var scale = parent.Scale * new Vector2(localScale.X, localScale.Y);
+        var origin = parent.Origin + pivotInParent * parent.Scale - Pivot * size * scale;
+        return new UiFrame(origin, scale, size);
+    }
+}
