@@ -1,1 +1,46 @@
+using BusRoute.Bench;
+
+BenchOptions options;
+try
+{
+    options = BenchOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"bench: {e.Message}");
+    Console.Error.WriteLine(BenchOptions.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(BenchOptions.Usage);
+    return 0;
+}
+
+var unknown = options.Only.Where(name => Scenarios.All.All(s => s.Name != name)).ToList();
+if (unknown.Count > 0)
+{
+    Console.Error.WriteLine($"bench: unknown scenario '{unknown[0]}'; known: {string.Join(", ", Scenarios.All.Select(s => s.Name))}");
+    return 2;
+}
+
+#if DEBUG
+Console.WriteLine("Debug build: figures are not representative; run with -c Release.");
+#endif
+Console.WriteLine($"Headless frames of 1/60 s: {options.Warmup} warm-up (and at least {ScenarioRunner.MinWarmup.TotalSeconds:0} s), " +
+                  $"then {options.Frames} measured. " +
+                  $"Build time: median of {options.Builds} fresh builds.");
+Console.WriteLine();
+
+var runner = new ScenarioRunner(options);
+var results = new List<ScenarioResult>();
+foreach (var scenario in Scenarios.All)
+{
+    if (options.Only.Count > 0 && !options.Only.Contains(scenario.Name)) continue;
+    results.Add(runner.Run(scenario));
+}
+Console.Write(ResultTable.Format(results));
+Console.WriteLine();
+Console.WriteLine("Budgets are the game's: gameplay scene build, headless gameplay frame median, managed bytes " +
+                  "allocated per steady-state frame. Build times include the JIT's first pass over the builder.");
 return 0;

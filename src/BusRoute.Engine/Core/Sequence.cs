@@ -5,7 +5,9 @@ namespace BusRoute.Engine.Core;
 /// <summary>
 /// A timed sequence: an iterator stepped by the runtime once per frame while its wait is not over.
 /// It belongs to the component that started it and ends when that component's object leaves the
-/// shown hierarchy, when it is stopped, or when the iterator runs out.
+/// shown hierarchy, when it is stopped, or when the iterator runs out. An iterator it yields runs inside
+/// it, at once up to its first yield; the caller goes on the frame after that iterator ends, and stopping
+/// the sequence stops both.
 /// </summary>
 public sealed class Sequence
 {
@@ -14,7 +16,10 @@ public sealed class Sequence
 
     private enum WaitKind { Frame, Scaled, Real, Condition, Nested }
 
-    private readonly IEnumerator _routine;
+    private IEnumerator _routine;
+    // The routines waiting on the one running. Running a yielded iterator in place rather than as a
+    // sequence of its own means a routine restarted in a loop costs nothing per restart.
+    private Stack<IEnumerator>? _callers;
     private WaitKind _wait;
     private long _waitFrame;
     private double _waitStart;
@@ -65,7 +70,7 @@ public sealed class Sequence
             runtime.ReportException(e, Owner, Name ?? "sequence");
             more = false;
         }
-        if (!more || IsFinished)
+        if (IsFinished || (!more && _callers is not { Count: > 0 }))
         {
             IsFinished = true;
             return;
@@ -75,7 +80,10 @@ public sealed class Sequence
         _waitFrame = clock.Frame;
         _condition = null;
         _nested = null;
-        switch (_routine.Current)
+        var yielded = more ? _routine.Current : null;
+        // A yielded iterator that ran out hands back to its caller, which goes on next frame.
+        if (!more) _routine = _callers!.Pop();
+        switch (yielded)
         {
             case null:
                 _wait = WaitKind.Frame;
@@ -94,8 +102,9 @@ public sealed class Sequence
                 _nested = s;
                 break;
             case IEnumerator inner:
-                _wait = WaitKind.Nested;
-                _nested = Owner.StartSequence(inner);
+                (_callers ??= new Stack<IEnumerator>()).Push(_routine);
+                _routine = inner;
+                Step(runtime);
                 break;
             default:
                 _wait = WaitKind.Frame;

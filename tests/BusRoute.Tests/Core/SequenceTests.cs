@@ -117,6 +117,67 @@ public class SequenceTests
         Assert.Equal(["outer start", "inner start", "inner end", "outer end"], _journal);
     }
 
+    private IEnumerator Nest(string label, int frames, IEnumerator? inner = null)
+    {
+        _journal.Add($"{label} start");
+        for (var i = 0; i < frames; i++) yield return null;
+        if (inner is not null) yield return inner;
+        _journal.Add($"{label} end");
+    }
+
+    [Fact]
+    public void A_yielded_iterator_runs_at_once_and_its_caller_goes_on_the_frame_after_it_ends()
+    {
+        _owner.StartSequence(Nest("outer", 0, Nest("middle", 1, Nest("inner", 2))));
+        Assert.Equal(["outer start", "middle start"], _journal);
+
+        // middle waits a frame, inner starts on frame 1, waits two frames and ends on frame 3; each caller
+        // goes on a frame after the routine it ran.
+        Assert.Equal(3, FramesUntil("inner end", 1.0 / 60));
+        Assert.Equal(1, FramesUntil("middle end", 1.0 / 60));
+        Assert.Equal(1, FramesUntil("outer end", 1.0 / 60));
+        Assert.Equal(["outer start", "middle start", "inner start", "inner end", "middle end", "outer end"], _journal);
+    }
+
+    [Fact]
+    public void A_routine_yielded_again_and_again_runs_in_full_each_time()
+    {
+        IEnumerator Loop()
+        {
+            for (var round = 0; round < 3; round++) yield return Nest($"r{round}", 1);
+            _journal.Add("loop end");
+        }
+
+        _owner.StartSequence(Loop());
+        FramesUntil("loop end", 1.0 / 60);
+        Assert.Equal(["r0 start", "r0 end", "r1 start", "r1 end", "r2 start", "r2 end", "loop end"], _journal);
+    }
+
+    [Fact]
+    public void Stopping_a_sequence_stops_the_iterator_it_is_running()
+    {
+        _owner.StartSequence("Outer", Nest("outer", 0, _owner.Ticker("inner tick")));
+        _owner.StopSequence("Outer");
+        _journal.Clear();
+
+        for (var i = 0; i < 3; i++) _runtime.Frame(1.0 / 60);
+        Assert.Empty(_journal);
+    }
+
+    [Fact]
+    public void A_failing_yielded_iterator_is_logged_and_its_caller_goes_on()
+    {
+        IEnumerator Failing()
+        {
+            yield return null;
+            throw new InvalidOperationException("broken step");
+        }
+
+        _owner.StartSequence("Outer", Nest("outer", 0, Failing()));
+        Assert.Equal(2, FramesUntil("outer end", 1.0 / 60));
+        Assert.Contains(_runtime.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("broken step"));
+    }
+
     [Fact]
     public void Named_sequences_stop_by_name_and_leave_the_others_running()
     {

@@ -1,0 +1,20 @@
+using BusRoute.Bench.Synthetic;
+using BusRoute.Game;
+
+namespace BusRoute.Bench;
+
+/// <summary>Every scenario the bench knows, in the order the table lists them.</summary>
+public static class Scenarios
+{
+    public static IReadOnlyList<Scenario> All { get; } =
+    [
+        new("synthetic",
+            $"{SyntheticScene.ObjectCount:N0} objects, {SyntheticScene.SequenceCount} sequences",
+            runtime => runtime.Scenes.Register(0, SyntheticScene.Name, SyntheticScene.Build),
+            0),
+        new("startup",
+            "the game's start-up scene",
+            BusRouteGame.Install,
+            BusRouteGame.StartupSceneIndex),
+    ];
+}
