@@ -1,3 +1,4 @@
+using BusRoute.Tests.Support;
 using System.Diagnostics;
 using System.Reflection;
 using BusRoute.Engine.Store;

@@ -1,3 +1,4 @@
+using BusRoute.Tests.Support;
 using System.Text;
 using System.Text.Json;
 using BusRoute.Engine.Store;

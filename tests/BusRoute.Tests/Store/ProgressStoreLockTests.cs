@@ -1,3 +1,4 @@
+using BusRoute.Tests.Support;
 using BusRoute.Engine.Store;
 
 namespace BusRoute.Tests.Store;

@@ -1,3 +1,4 @@
+using BusRoute.Tests.Support;
 using System.Runtime.Versioning;
 using System.Text;
 using BusRoute.Engine.Core;

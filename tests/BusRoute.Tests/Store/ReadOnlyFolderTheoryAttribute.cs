@@ -1,3 +1,4 @@
+using BusRoute.Tests.Support;
 namespace BusRoute.Tests.Store;
 
 /// <summary>

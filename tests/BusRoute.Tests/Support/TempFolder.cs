@@ -1,4 +1,4 @@
-namespace BusRoute.Tests.Store;
+namespace BusRoute.Tests.Support;
 
 /// <summary>A fresh folder under the system's temp folder, removed with everything in it afterwards.</summary>
 public sealed class TempFolder : IDisposable

@@ -1,0 +1,130 @@
+using BusRoute.Engine.Scenes;
+using BusRoute.Game.Startup;
+using BusRoute.Tests.Support;
+
+namespace BusRoute.Tests.Startup;
+
+public class StartupFlowTests
+{
+    private const string MissingProfile = "Bus_Profile reference not set in Bus_Loading!";
+
+    [Fact]
+    public void A_first_launch_shows_the_splash_for_three_seconds_then_the_profile_screen()
+    {
+        using var game = new GameHost();
+        game.RunFrames(1);
+        Assert.True(game.IsShown("Splash"));
+        Assert.False(game.IsShown("Pofile"));
+        Assert.False(game.IsShown("Loading"));
+
+        game.RunSeconds(2.95);
+        Assert.True(game.IsShown("Splash"));
+
+        game.RunSeconds(0.1);
+        Assert.False(game.IsShown("Splash"));
+        Assert.True(game.IsShown("Pofile"));
+        Assert.False(game.IsShown("Loading"));
+        // The editor comes with the profile work; until then the flow says what is missing and stops.
+        Assert.Contains(MissingProfile, game.Errors);
+        Assert.Equal(0, game.Runtime.Scenes.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void Edit_mode_skips_the_splash_resets_the_key_on_disk_and_the_next_launch_plays_the_splash_again()
+    {
+        using var game = new GameHost(seed: store => store.SetInt("EditProfile", 1));
+        game.RunFrames(1);
+        Assert.False(game.IsShown("Splash"));
+        Assert.True(game.IsShown("Pofile"));
+        Assert.False(game.IsShown("Loading"));
+        Assert.Equal(0, game.Store.GetInt("EditProfile", -1));
+        Assert.Contains(MissingProfile, game.Errors);
+
+        game.RunSeconds(4);
+        Assert.False(game.IsShown("Splash"));
+
+        // Even a crash right now must not bring the next launch back into the editor.
+        game.Relaunch();
+        game.RunFrames(1);
+        Assert.True(game.IsShown("Splash"));
+    }
+
+    [Theory]
+    [InlineData(false, false, false, "idle")]
+    [InlineData(true, false, false, "splash")]
+    [InlineData(true, true, false, "splash, profile hidden")]
+    [InlineData(true, false, true, "splash, gameplay")]
+    [InlineData(true, true, true, "splash, gameplay")]
+    [InlineData(false, false, true, "gameplay")]
+    [InlineData(false, true, false, "profile hidden")]
+    [InlineData(false, true, true, "gameplay")]
+    public void The_start_up_flags_choose_the_steps(bool mainMenu, bool realMainMenu, bool gameplay, string expected)
+    {
+        using var game = new GameHost(configure: runtime =>
+            runtime.Scenes.Register(2, "Bus_Gameplay", scene => { scene.Create("Road"); return []; }));
+        var flow = game.Get<Bus_Loading>("Bus_Loading");
+        flow.MainMenu = mainMenu;
+        flow.Real_Main_Menu = realMainMenu;
+        flow.Gameplay = gameplay;
+        game.Find("Pofile").Show(); // so hiding it shows up
+
+        game.RunFrames(1);
+        var steps = new List<string>();
+        game.RunSeconds(mainMenu ? 3.05 : 0.02);
+        if (!game.IsShown("Splash")) steps.Add("splash"); // the splash step ends by hiding it
+        if (!gameplay && !game.IsShown("Pofile")) steps.Add("profile hidden");
+
+        // Gameplay loads 0.1 s after the earlier steps, not before.
+        Assert.Equal(0, game.Runtime.Scenes.ActiveScene.BuildIndex);
+        game.RunSeconds(0.1);
+        if (game.Runtime.Scenes.ActiveScene.Name == "Bus_Gameplay") steps.Add("gameplay");
+
+        Assert.Equal(expected, steps.Count == 0 ? "idle" : string.Join(", ", steps));
+    }
+
+    [Fact]
+    public void The_loading_screen_loads_the_menu_and_a_menu_that_is_not_built_yet_is_logged()
+    {
+        using var game = new GameHost();
+        game.RunFrames(1);
+        game.Find("Loading").Show();
+        game.RunFrames(3);
+
+        Assert.Contains("Scene 'Menu' (build index 1) couldn't be loaded because it is not built yet.", game.Errors);
+        Assert.Equal(0, game.Runtime.Scenes.ActiveScene.BuildIndex);
+        Assert.True(game.IsShown("Loading"));
+    }
+
+    [Fact]
+    public void The_loading_screen_brings_up_build_index_one_with_its_progress()
+    {
+        using var game = new GameHost(configure: runtime =>
+        {
+            runtime.Scenes.BuildBudgetMs = 0;
+            runtime.Scenes.Register(1, "Menu", scene => SlowScene(scene, 20));
+        });
+        game.RunFrames(1);
+        game.Find("Loading").Show();
+        var texts = new List<string>();
+        game.RunUntil(() =>
+        {
+            if (game.Runtime.Scenes.ActiveScene.BuildIndex == 1) return true;
+            texts.Add(game.Get<BusRoute.Engine.UI.Text>("ProgressText").Value);
+            return false;
+        });
+
+        Assert.Equal("Menu", game.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal("Loading Complete", texts[^1]);
+        Assert.Contains(texts, t => t.EndsWith('%') && t != "0%");
+        Assert.True(game.Find("PluginManager").IsAlive); // kept across the load
+    }
+
+    private static IEnumerable<float> SlowScene(Scene scene, int steps)
+    {
+        for (var i = 1; i <= steps; i++)
+        {
+            scene.Create("Step" + i);
+            yield return (float)i / steps;
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Store;
+using BusRoute.Game;
+
+namespace BusRoute.Tests.Support;
+
+/// <summary>
+/// The game, headless, on a temporary data folder with a fixed frame time: what a test drives the way a player
+/// would. <see cref="Relaunch"/> quits in order and starts a new process on the same folder.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly TempFolder _folder;
+    private readonly Action<Runtime>? _configure;
+
+    public GameHost(Action<Runtime>? configure = null, Action<ProgressStore>? seed = null, bool start = true)
+    {
+        _folder = new TempFolder();
+        _configure = configure;
+        if (seed is not null)
+        {
+            using var store = ProgressStore.Open(_folder.Path);
+            seed(store);
+        }
+        Launch(start);
+    }
+
+    public Runtime Runtime { get; private set; } = null!;
+
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public ProgressStore Store => Runtime.Store;
+
+    public string DataFolder => _folder.Path;
+
+    public IEnumerable<string> Errors => Runtime.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    public SceneObject Find(string pathOrName) => Runtime.Find(pathOrName);
+
+    public T Get<T>(string pathOrName) where T : class =>
+        Find(pathOrName).Get<T>() ?? throw new InvalidOperationException($"'{pathOrName}' has no {typeof(T).Name}");
+
+    public bool IsShown(string pathOrName) => Find(pathOrName).IsShownInHierarchy;
+
+    public void RunFrames(int count) => Host.RunFrames(count);
+
+    public void RunSeconds(double seconds) => Host.RunSeconds(seconds);
+
+    public void RunUntil(Func<bool> condition, double timeoutSeconds = 10) => Host.RunUntil(condition, timeoutSeconds);
+
+    public void Click(string pathOrName) => Host.Click(Find(pathOrName));
+
+    public void Type(string pathOrName, string text) => Host.Type(Find(pathOrName), text);
+
+    /// <summary>Quits in order (the store saves) and launches again on the same data folder.</summary>
+    public void Relaunch(bool start = true)
+    {
+        Runtime.Store.Dispose();
+        Launch(start);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Store.Dispose();
+        _folder.Dispose();
+    }
+
+    private void Launch(bool start)
+    {
+        Runtime = new Runtime(ProgressStore.Open(_folder.Path));
+        Runtime.App.Opener = _ => { };
+        BusRouteGame.Install(Runtime);
+        _configure?.Invoke(Runtime);
+        Host = new HeadlessHost(Runtime);
+        if (start) Runtime.Scenes.LoadNow(BusRouteGame.StartupSceneIndex);
+    }
+}
