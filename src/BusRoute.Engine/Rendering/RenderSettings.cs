@@ -1,17 +1,101 @@
 namespace BusRoute.Engine.Rendering;
 
-/// <summary>Scene-wide lighting: ambient colour × intensity, the sky, and fog at the far end.</summary>
+/// <summary>
+/// Scene-wide lighting (ambient colour × intensity, the sky, fog at the far end) and what there is to draw:
+/// the cameras, lights and mesh renderers that are enabled and shown, kept here as they come and go so the
+/// renderer never walks the object tree.
+/// </summary>
 public sealed class RenderSettings
 {
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<MeshRenderer> _renderers = new();
+
     public Color AmbientColor { get; set; } = new(0.55f, 0.6f, 0.7f);
 
     public float AmbientIntensity { get; set; } = 1f;
 
-    /// <summary>The sky material; its floats ("_Rotation", "_Stars", "_Clouds"…) are read by the sky drawing.</summary>
+    /// <summary>
+    /// The sky material: <see cref="Material.Color"/> is the colour overhead; its floats "_HorizonR",
+    /// "_HorizonG", "_HorizonB" the colour at the horizon, "_Clouds" the cloud cover (0 to 1), "_Stars" how
+    /// bright the stars are (0 to 1) and "_Rotation" how far clouds and stars have turned, in degrees.
+    /// </summary>
     public Material? Sky { get; set; }
 
     public Color FogColor { get; set; } = new(0.75f, 0.82f, 0.9f);
 
-    /// <summary>Distance at which fog hides everything; 0 turns fog off.</summary>
+    /// <summary>Distance at which fog hides everything, and beyond which nothing is drawn; 0 turns fog off.</summary>
     public float FogEnd { get; set; }
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>The camera that draws: the highest depth, the earliest enabled on a tie; null when there is none.</summary>
+    public Camera? ActiveCamera
+    {
+        get
+        {
+            Camera? best = null;
+            for (var i = 0; i < _cameras.Count; i++)
+                if (best is null || _cameras[i].Depth > best.Depth) best = _cameras[i];
+            return best;
+        }
+    }
+
+    /// <summary>The light that lights the scene: the earliest enabled one; null when there is none.</summary>
+    public Light? MainLight => _lights.Count > 0 ? _lights[0] : null;
+
+    internal void Add(Camera camera)
+    {
+        if (camera.RenderListIndex >= 0) return;
+        camera.RenderListIndex = _cameras.Count;
+        _cameras.Add(camera);
+    }
+
+    internal void Remove(Camera camera)
+    {
+        // Cameras keep their order: it settles ties in depth.
+        if (camera.RenderListIndex < 0) return;
+        _cameras.RemoveAt(camera.RenderListIndex);
+        camera.RenderListIndex = -1;
+        for (var i = 0; i < _cameras.Count; i++) _cameras[i].RenderListIndex = i;
+    }
+
+    internal void Add(Light light)
+    {
+        if (light.RenderListIndex >= 0) return;
+        light.RenderListIndex = _lights.Count;
+        _lights.Add(light);
+    }
+
+    internal void Remove(Light light)
+    {
+        // Lights keep their order: the earliest is the main one.
+        if (light.RenderListIndex < 0) return;
+        _lights.RemoveAt(light.RenderListIndex);
+        light.RenderListIndex = -1;
+        for (var i = 0; i < _lights.Count; i++) _lights[i].RenderListIndex = i;
+    }
+
+    internal void Add(MeshRenderer renderer)
+    {
+        if (renderer.RenderListIndex >= 0) return;
+        renderer.RenderListIndex = _renderers.Count;
+        _renderers.Add(renderer);
+    }
+
+    internal void Remove(MeshRenderer renderer)
+    {
+        // Renderers are many and their order does not matter: the last one takes the leaver's place.
+        var index = renderer.RenderListIndex;
+        if (index < 0) return;
+        var last = _renderers[^1];
+        _renderers[index] = last;
+        last.RenderListIndex = index;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        renderer.RenderListIndex = -1;
+    }
 }

@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Net;
+
+namespace BusRoute.Desktop.Hosting;
+
+/// <summary>The command line, checked: every value is parsed and in range before the program starts.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage = """
+        Usage: BusRoute [options]
+          --data-dir DIR      keep progress in DIR instead of the user's data folder
+          --width N           window width in pixels (default 1280)
+          --height N          window height in pixels (default 720)
+          --fullscreen        fill the screen with a borderless window
+          --frames N          quit after N frames
+          --screenshot FILE   save the last frame as a PNG picture at FILE
+          --script FILE       run the commands in FILE, one a line
+          --headless          run without a window, on a fixed frame time
+          --autopilot         the bus drives its route by itself
+          --ping-target IP    the address the network check pings
+          --ads-debug         show what the advert stand-in does
+          --help              show this text
+        """;
+
+    public const int MinSize = 320;
+    public const int MaxSize = 16_384;
+
+    private static readonly string[] ValueOptions = ["--data-dir", "--width", "--height", "--frames", "--screenshot", "--script", "--ping-target"];
+    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--ads-debug", "--help", "-h"];
+
+    public string? DataDirectory { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+
+    /// <summary>Frames to run before quitting; null runs until the player quits.</summary>
+    public int? Frames { get; private set; }
+
+    /// <summary>Full path the last frame is saved to.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    public string? ScriptPath { get; private set; }
+    public bool Headless { get; private set; }
+    public bool Autopilot { get; private set; }
+    public IPAddress? PingTarget { get; private set; }
+    public bool AdsDebug { get; private set; }
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>The options in <paramref name="args"/>, or null with the reason in <paramref name="error"/>.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Count && error is null; i++)
+        {
+            var name = args[i];
+            string? value = null;
+            var equals = name.IndexOf('=');
+            if (name.StartsWith("--", StringComparison.Ordinal) && equals > 0)
+            {
+                value = name[(equals + 1)..];
+                name = name[..equals];
+            }
+            if (ValueOptions.Contains(name))
+            {
+                if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                error = string.IsNullOrEmpty(value) ? $"{name} needs a value." : options.Apply(name, value);
+            }
+            else if (value is not null && FlagOptions.Contains(name))
+            {
+                error = $"{name} takes no value.";
+            }
+            else
+            {
+                error = options.Apply(name, value);
+            }
+        }
+        if (error is null && options.Headless && options.ScreenshotPath is not null)
+            error = "--screenshot needs a window; it cannot be used with --headless.";
+        return error is null ? options : null;
+    }
+
+    /// <summary>Takes one option; returns what is wrong with it, or null.</summary>
+    private string? Apply(string name, string? value)
+    {
+        switch (name)
+        {
+            case "--data-dir":
+                DataDirectory = Path.GetFullPath(value!);
+                return null;
+            case "--width":
+                return Number(name, value!, MinSize, MaxSize, n => Width = n);
+            case "--height":
+                return Number(name, value!, MinSize, MaxSize, n => Height = n);
+            case "--frames":
+                return Number(name, value!, 1, int.MaxValue, n => Frames = n);
+            case "--screenshot":
+                if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot needs a file name ending in .png, not '{value}'.";
+                ScreenshotPath = Path.GetFullPath(value);
+                return null;
+            case "--script":
+                ScriptPath = Path.GetFullPath(value!);
+                return null;
+            case "--ping-target":
+                if (!IPAddress.TryParse(value, out var address)) return $"--ping-target needs an IP address, not '{value}'.";
+                PingTarget = address;
+                return null;
+            case "--fullscreen": Fullscreen = true; return null;
+            case "--headless": Headless = true; return null;
+            case "--autopilot": Autopilot = true; return null;
+            case "--ads-debug": AdsDebug = true; return null;
+            case "--help" or "-h": ShowHelp = true; return null;
+            default: return $"Unknown option '{(value is null ? name : name + "=" + value)}'.";
+        }
+    }
+
+    private static string? Number(string name, string text, int min, int max, Action<int> set)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < min || number > max)
+            return $"{name} needs a whole number from {min} to {max}, not '{text}'.";
+        set(number);
+        return null;
+    }
+}

@@ -1,0 +1,95 @@
+using BusRoute.Engine.Device;
+using BusRoute.Engine.Input;
+using Raylib_cs;
+using GamepadAxis = BusRoute.Engine.Input.GamepadAxis;
+
+namespace BusRoute.Desktop.Input;
+
+/// <summary>Copies the window's keyboard, mouse, typed text, first gamepad and focus into the runtime once a frame.</summary>
+internal sealed class InputPoller
+{
+    private const int Gamepad = 0;
+
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
+    [
+        (Key.A, KeyboardKey.A), (Key.B, KeyboardKey.B), (Key.C, KeyboardKey.C), (Key.D, KeyboardKey.D), (Key.E, KeyboardKey.E),
+        (Key.F, KeyboardKey.F), (Key.G, KeyboardKey.G), (Key.H, KeyboardKey.H), (Key.I, KeyboardKey.I), (Key.J, KeyboardKey.J),
+        (Key.K, KeyboardKey.K), (Key.L, KeyboardKey.L), (Key.M, KeyboardKey.M), (Key.N, KeyboardKey.N), (Key.O, KeyboardKey.O),
+        (Key.P, KeyboardKey.P), (Key.Q, KeyboardKey.Q), (Key.R, KeyboardKey.R), (Key.S, KeyboardKey.S), (Key.T, KeyboardKey.T),
+        (Key.U, KeyboardKey.U), (Key.V, KeyboardKey.V), (Key.W, KeyboardKey.W), (Key.X, KeyboardKey.X), (Key.Y, KeyboardKey.Y),
+        (Key.Z, KeyboardKey.Z),
+        (Key.Digit0, KeyboardKey.Zero), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three),
+        (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five), (Key.Digit6, KeyboardKey.Six), (Key.Digit7, KeyboardKey.Seven),
+        (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
+        (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Enter, KeyboardKey.KpEnter),
+        (Key.Escape, KeyboardKey.Escape), (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
+        (Key.Delete, KeyboardKey.Delete), (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+        (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+        (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3), (Key.F4, KeyboardKey.F4),
+        (Key.F5, KeyboardKey.F5), (Key.F6, KeyboardKey.F6), (Key.F7, KeyboardKey.F7), (Key.F8, KeyboardKey.F8),
+        (Key.F9, KeyboardKey.F9), (Key.F10, KeyboardKey.F10), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+    ];
+
+    // Pad buttons by the game's numbers: 0 A, 1 B, 2 X, 3 Y, 4/5 shoulders, 6 back, 7 start, 8/9 sticks,
+    // 10–13 the cross (up, right, down, left), 14/15 triggers.
+    private static readonly GamepadButton[] PadButtons =
+    [
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp,
+        GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.MiddleLeft, GamepadButton.MiddleRight,
+        GamepadButton.LeftThumb, GamepadButton.RightThumb,
+        GamepadButton.LeftFaceUp, GamepadButton.LeftFaceRight, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft,
+        GamepadButton.LeftTrigger2, GamepadButton.RightTrigger2,
+    ];
+
+    private static readonly (GamepadAxis Axis, Raylib_cs.GamepadAxis Raylib)[] Axes =
+    [
+        (GamepadAxis.LeftX, Raylib_cs.GamepadAxis.LeftX), (GamepadAxis.LeftY, Raylib_cs.GamepadAxis.LeftY),
+        (GamepadAxis.RightX, Raylib_cs.GamepadAxis.RightX), (GamepadAxis.RightY, Raylib_cs.GamepadAxis.RightY),
+        (GamepadAxis.LeftTrigger, Raylib_cs.GamepadAxis.LeftTrigger), (GamepadAxis.RightTrigger, Raylib_cs.GamepadAxis.RightTrigger),
+    ];
+
+    private readonly bool[] _keyDown = new bool[(int)Key.F12 + 1];
+
+    public void Poll(InputState input, ScreenInfo screen)
+    {
+        // Two Raylib keys may feed one game key (both Enter keys), so a key is down when either is.
+        Array.Clear(_keyDown);
+        foreach (var (key, raylibKey) in Keys) _keyDown[(int)key] |= Raylib.IsKeyDown(raylibKey);
+        for (var k = 1; k < _keyDown.Length; k++) input.SetKey((Key)k, _keyDown[k]);
+
+        input.SetPointer(Raylib.GetMousePosition());
+        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (codepoint < 0x10000)
+            {
+                input.TypeCharacter((char)codepoint);
+            }
+            else
+            {
+                var v = codepoint - 0x10000;
+                input.TypeCharacter((char)(0xD800 + (v >> 10)));
+                input.TypeCharacter((char)(0xDC00 + (v & 0x3FF)));
+            }
+        }
+
+        var pad = Raylib.IsGamepadAvailable(Gamepad);
+        for (var b = 0; b < PadButtons.Length; b++) input.SetGamepadButton(b, pad && Raylib.IsGamepadButtonDown(Gamepad, PadButtons[b]));
+        foreach (var (axis, raylibAxis) in Axes)
+        {
+            var value = pad ? Raylib.GetGamepadAxisMovement(Gamepad, raylibAxis) : 0f;
+            // Raylib reports a trigger from −1 at rest to 1 pulled; the game reads 0 to 1.
+            if (pad && axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger) value = (value + 1f) * 0.5f;
+            input.SetGamepadAxis(axis, value);
+        }
+
+        screen.Width = Raylib.GetScreenWidth();
+        screen.Height = Raylib.GetScreenHeight();
+        screen.SetFocus(Raylib.IsWindowFocused());
+    }
+}

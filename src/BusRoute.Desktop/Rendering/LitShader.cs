@@ -1,0 +1,128 @@
+using System.Numerics;
+using BusRoute.Engine.Core;
+using Raylib_cs;
+using Material = BusRoute.Engine.Rendering.Material;
+
+namespace BusRoute.Desktop.Rendering;
+
+/// <summary>
+/// The one shader the scene is drawn with: ambient colour × intensity plus one directional light, worked out
+/// per vertex (flat low-poly faces light the same either way, and the software rasteriser is spared);
+/// material colour × texture × vertex colour, emission on top, and linear fog per pixel.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 materialColor;
+        uniform vec4 uvTransform;
+        uniform float unlit;
+        uniform vec3 ambient;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 cameraPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragFromCamera;
+        void main()
+        {
+            vec3 normal = normalize(mat3(matNormal) * vertexNormal);
+            vec3 light = ambient + lightColor * max(dot(normal, -lightDirection), 0.0);
+            fragColor = vec4(mix(light, vec3(1.0), unlit), 1.0) * vertexColor * materialColor;
+            fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
+            fragFromCamera = (matModel * vec4(vertexPosition, 1.0)).xyz - cameraPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragFromCamera;
+        uniform sampler2D texture0;
+        uniform vec3 emission;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * fragColor;
+            color.rgb += emission;
+            float fog = clamp((length(fragFromCamera) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
+        }
+        """;
+
+    private readonly Shader _shader;
+    private readonly int _materialColor;
+    private readonly int _uvTransform;
+    private readonly int _unlit;
+    private readonly int _emission;
+    private readonly int _ambient;
+    private readonly int _lightDirection;
+    private readonly int _lightColor;
+    private readonly int _cameraPosition;
+    private readonly int _fogColor;
+    private readonly int _fogRange;
+    private Raylib_cs.Material _material;
+
+    public LitShader(Log log)
+    {
+        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (_shader.Id == Rlgl.GetShaderIdDefault()) log.Error("The lighting shader did not compile; the scene is drawn unlit.");
+        _materialColor = Raylib.GetShaderLocation(_shader, "materialColor");
+        _uvTransform = Raylib.GetShaderLocation(_shader, "uvTransform");
+        _unlit = Raylib.GetShaderLocation(_shader, "unlit");
+        _emission = Raylib.GetShaderLocation(_shader, "emission");
+        _ambient = Raylib.GetShaderLocation(_shader, "ambient");
+        _lightDirection = Raylib.GetShaderLocation(_shader, "lightDirection");
+        _lightColor = Raylib.GetShaderLocation(_shader, "lightColor");
+        _cameraPosition = Raylib.GetShaderLocation(_shader, "cameraPosition");
+        _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(_shader, "fogRange");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+    }
+
+    /// <summary>The Raylib material meshes are drawn with; its texture is the current material's.</summary>
+    public Raylib_cs.Material Material => _material;
+
+    /// <summary>Scene-wide values, once a frame. A fog end of 0 turns fog off.</summary>
+    public void SetFrame(Vector3 ambient, Vector3 lightDirection, Vector3 lightColor, Vector3 cameraPosition, Vector3 fogColor, float fogStart, float fogEnd)
+    {
+        Set(_ambient, ambient);
+        Set(_lightDirection, lightDirection);
+        Set(_lightColor, lightColor);
+        Set(_cameraPosition, cameraPosition);
+        Set(_fogColor, fogColor);
+        var range = fogEnd > fogStart ? new Vector2(fogStart, 1f / (fogEnd - fogStart)) : Vector2.Zero;
+        Raylib.SetShaderValue(_shader, _fogRange, range, ShaderUniformDataType.Vec2);
+    }
+
+    public void SetMaterial(Material material, Texture2D texture)
+    {
+        Raylib.SetShaderValue(_shader, _materialColor, ColorConversion.ToVector4(material.Color), ShaderUniformDataType.Vec4);
+        var uv = new Vector4(material.TextureOffset.X, material.TextureOffset.Y, material.TextureScale.X, material.TextureScale.Y);
+        Raylib.SetShaderValue(_shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Set(_emission, ColorConversion.ToVector3(material.Emission));
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+    }
+
+    public void Dispose()
+    {
+        // The material's texture belongs to the texture cache, so only the map array is freed here.
+        Raylib.MemFree(_material.Maps);
+        Raylib.UnloadShader(_shader);
+    }
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using BusRoute.Engine.Core;
+using BusRoute.Engine.Rendering;
+using Raylib_cs;
+using Camera = BusRoute.Engine.Rendering.Camera;
+using Material = BusRoute.Engine.Rendering.Material;
+
+namespace BusRoute.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene of a runtime through its active camera: the listed mesh renderers, culled by distance
+/// and view, opaque ones nearest first (so the software rasteriser shades each pixel about once), then the
+/// sky into what is left, then see-through ones (a colour's alpha below 1, or a picture with see-through
+/// pixels) farthest first, blended. Nothing here allocates once the lists have grown to the scene's size.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Fog starts this far along the way to its end.</summary>
+    public const float FogStartFraction = 0.4f;
+
+    // Raylib's names for the faces rlgl culls.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly struct DrawItem(MeshRenderer renderer, Matrix4x4 world)
+    {
+        public readonly MeshRenderer Renderer = renderer;
+        public readonly Matrix4x4 World = world;
+    }
+
+    // Raylib's 3D mode is only entered for its bookkeeping; the matrices are replaced by the camera's own.
+    private static readonly Camera3D RaylibCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective);
+
+    private readonly Runtime _runtime;
+    private readonly MeshCache _meshes;
+    private readonly TextureCache _textures;
+    private readonly LitShader _lit;
+    private readonly SkyRenderer _sky;
+    private readonly Frustum _frustum = new();
+    private DrawItem[] _items = new DrawItem[256];
+    private long[] _opaque = new long[256];
+    private long[] _transparent = new long[64];
+    private int _itemCount;
+    private int _opaqueCount;
+    private int _transparentCount;
+    private Material? _boundMaterial;
+    private uint _boundTexture;
+
+    public SceneRenderer(Runtime runtime, MeshCache meshes, TextureCache textures)
+    {
+        _runtime = runtime;
+        _meshes = meshes;
+        _textures = textures;
+        _lit = new LitShader(runtime.Log);
+        _sky = new SkyRenderer(runtime.Log);
+    }
+
+    public void Draw(double now)
+    {
+        var render = _runtime.Render;
+        var camera = render.ActiveCamera;
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (camera is null || width <= 0 || height <= 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        Raylib.ClearBackground(ColorConversion.ToRaylib(camera.ClearColor));
+
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix((float)width / height);
+        _frustum.Set(view * projection);
+        var cameraPosition = camera.Object.Position;
+        var fogEnd = render.FogEnd > 0 ? render.FogEnd : 0f;
+        var reach = fogEnd > 0 ? MathF.Min(camera.Far, fogEnd) : camera.Far;
+        Gather(render, cameraPosition, reach, now);
+
+        Raylib.BeginMode3D(RaylibCamera);
+        // Raylib keeps column-major matrices: ours go over transposed.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        // Faces wind clockwise in the left-handed world, which the mirrored view makes OpenGL's back faces.
+        Rlgl.SetCullFace(CullFront);
+
+        var light = render.MainLight;
+        var lightColor = light is null ? Vector3.Zero : ColorConversion.ToVector3(light.Color) * light.Intensity;
+        var lightDirection = light is null ? -Vector3.UnitY : Vector3.Normalize(light.Direction);
+        var ambient = ColorConversion.ToVector3(render.AmbientColor) * render.AmbientIntensity;
+        _lit.SetFrame(ambient, lightDirection, lightColor, cameraPosition, ColorConversion.ToVector3(render.FogColor), fogEnd * FogStartFraction, fogEnd);
+        _boundMaterial = null;
+
+        Rlgl.DisableColorBlend();
+        Array.Sort(_opaque, 0, _opaqueCount);
+        for (var i = 0; i < _opaqueCount; i++) DrawItemAt((int)_opaque[i], now);
+        Rlgl.EnableColorBlend();
+
+        if (render.Sky is { } sky) _sky.Draw(sky, render, cameraPosition, _meshes, _textures, now);
+
+        if (_transparentCount > 0)
+        {
+            Array.Sort(_transparent, 0, _transparentCount);
+            Rlgl.DisableDepthMask();
+            for (var i = 0; i < _transparentCount; i++) DrawItemAt((int)_transparent[i], now);
+            Rlgl.EnableDepthMask();
+        }
+
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    public void Dispose()
+    {
+        _sky.Dispose();
+        _lit.Dispose();
+    }
+
+    /// <summary>
+    /// Lists what is in view with sort keys (distance in the high half, item in the low). Every listed
+    /// renderer's mesh and texture is asked for, seen or not, so uploads happen as scenes start and not as
+    /// the camera turns.
+    /// </summary>
+    private void Gather(RenderSettings render, Vector3 cameraPosition, float reach, double now)
+    {
+        _itemCount = 0;
+        _opaqueCount = 0;
+        _transparentCount = 0;
+        var renderers = render.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material) continue;
+            _meshes.Get(mesh, now);
+            var seeThrough = material.Color.A < 0.999f || material.MainTexture is { } texture && _textures.IsSeeThrough(texture, now);
+            if (mesh.TriangleCount == 0) continue;
+
+            var world = renderer.Object.WorldMatrix;
+            var bounds = mesh.Bounds;
+            var center = Vector3.Transform(bounds.Center, world);
+            var radius = bounds.Extents.Length() * MaxScale(world);
+            var distance = Vector3.Distance(center, cameraPosition);
+            if (distance - radius > reach || !_frustum.Intersects(center, radius)) continue;
+
+            if (_itemCount == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+            var index = _itemCount++;
+            _items[index] = new DrawItem(renderer, world);
+            var depth = (long)Math.Clamp(distance * 64f, 0f, int.MaxValue);
+            if (seeThrough)
+            {
+                if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
+                _transparent[_transparentCount++] = ((int.MaxValue - depth) << 32) | (uint)index;
+            }
+            else
+            {
+                if (_opaqueCount == _opaque.Length) Array.Resize(ref _opaque, _opaque.Length * 2);
+                _opaque[_opaqueCount++] = (depth << 32) | (uint)index;
+            }
+        }
+    }
+
+    private void DrawItemAt(int index, double now)
+    {
+        ref readonly var item = ref _items[index];
+        var material = item.Renderer.Material!;
+        var texture = material.MainTexture is { } t ? _textures.Get(t, now) : TextureCache.White;
+        if (!ReferenceEquals(material, _boundMaterial) || texture.Id != _boundTexture)
+        {
+            _lit.SetMaterial(material, texture);
+            _boundMaterial = material;
+            _boundTexture = texture.Id;
+        }
+        var model = Matrix4x4.Transpose(item.World);
+        var parts = _meshes.Get(item.Renderer.Mesh!, now);
+        for (var p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], _lit.Material, model);
+    }
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        var y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+}
