@@ -1,5 +1,7 @@
 using BusRoute.Desktop.Hosting;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Store;
 using BusRoute.Game;
 
 var options = DesktopOptions.Parse(args, out var error);
@@ -14,10 +16,24 @@ if (options.ShowHelp)
     Console.WriteLine(DesktopOptions.Usage);
     return ExitCodes.Success;
 }
-if (options.ScriptPath is not null)
+
+Script? script = null;
+if (options.ScriptPath is { } scriptPath)
 {
-    Console.Error.WriteLine($"Scripts are not wired into this build yet; '{options.ScriptPath}' was not run.");
-    return ExitCodes.Failure;
+    try
+    {
+        script = Script.Parse(File.ReadAllText(scriptPath));
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"The script '{scriptPath}' could not be read: {e.Message}");
+        return ExitCodes.Usage;
+    }
+    catch (ScriptParseException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return ExitCodes.Failure;
+    }
 }
 if (!options.Headless && !WindowHost.HasDisplay())
 {
@@ -25,12 +41,24 @@ if (!options.Headless && !WindowHost.HasDisplay())
     return ExitCodes.Usage;
 }
 
-var runtime = CreateRuntime(options);
-runtime.Log.Written += ConsoleLog.Write;
-BusRouteGame.Install(runtime);
-runtime.Scenes.LoadNow(BusRouteGame.StartupSceneIndex);
+ProgressStore store;
+try
+{
+    store = ProgressStore.Open(options.DataDirectory ?? ProgressStore.DefaultDataDirectory());
+}
+catch (StoreLockedException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return ExitCodes.DataFolderInUse;
+}
 
-return options.Headless ? HeadlessLoop.Run(runtime, options) : WindowHost.Run(runtime, options);
-
-// The one place the runtime is made: the progress store from options.DataDirectory is wired in here.
-static Runtime CreateRuntime(DesktopOptions options) => new();
+using (store)
+{
+    var runtime = new Runtime(store);
+    runtime.Log.Written += ConsoleLog.Write;
+    // Whatever the store found while opening (a damaged file set aside, a folder it cannot write) is said once.
+    foreach (var problem in store.Problems) ConsoleLog.Write(new LogEntry(LogLevel.Error, problem, 0));
+    BusRouteGame.Install(runtime);
+    runtime.Scenes.LoadNow(BusRouteGame.StartupSceneIndex);
+    return options.Headless ? HeadlessLoop.Run(runtime, options, script) : WindowHost.Run(runtime, options, script);
+}

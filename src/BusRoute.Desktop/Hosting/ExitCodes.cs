@@ -10,4 +10,7 @@ public static class ExitCodes
 
     /// <summary>The program could not start as asked: a bad option, or no display to open a window on.</summary>
     public const int Usage = 2;
+
+    /// <summary>Another copy of the game is using the same data folder.</summary>
+    public const int DataFolderInUse = 3;
 }

@@ -1,20 +1,25 @@
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 
 namespace BusRoute.Desktop.Hosting;
 
 /// <summary>Runs the game without a window, one fixed 1/60 s frame after another, as fast as it goes.</summary>
 public static class HeadlessLoop
 {
-    public const double FrameSeconds = 1.0 / 60;
-
-    public static int Run(Runtime runtime, DesktopOptions options)
+    public static int Run(Runtime runtime, DesktopOptions options, Script? script)
     {
+        var host = new HeadlessHost(runtime);
+        if (script is not null)
+        {
+            var result = host.RunScript(script, Console.Out, new NoWindowScreenshotSink(Console.Out));
+            Console.WriteLine(result.Message);
+            return result.Passed ? ExitCodes.Success : ExitCodes.Failure;
+        }
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             if (runtime.App.QuitRequested) break;
-            runtime.Frame(FrameSeconds);
+            host.RunFrame();
         }
-        runtime.Store.Save();
         return ExitCodes.Success;
     }
 }

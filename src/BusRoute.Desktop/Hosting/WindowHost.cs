@@ -3,6 +3,7 @@ using BusRoute.Desktop.Input;
 using BusRoute.Desktop.Rendering;
 using BusRoute.Desktop.UI;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using Raylib_cs;
 
 namespace BusRoute.Desktop.Hosting;
@@ -46,11 +47,11 @@ internal sealed class WindowHost : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public static int Run(Runtime runtime, DesktopOptions options)
+    public static int Run(Runtime runtime, DesktopOptions options, Script? script)
     {
         if (!OpenWindow(options)) return ExitCodes.Usage;
         int result;
-        using (var host = new WindowHost(runtime)) result = host.Loop(options);
+        using (var host = new WindowHost(runtime)) result = host.Loop(options, script);
         Raylib.CloseWindow();
         return result;
     }
@@ -83,26 +84,37 @@ internal sealed class WindowHost : IDisposable
         return true;
     }
 
-    private int Loop(DesktopOptions options)
+    private int Loop(DesktopOptions options, Script? script)
     {
         var result = ExitCodes.Success;
         var frames = 0;
+        var shots = new ScreenshotQueue();
+        var runner = script is null ? null : new ScriptRunner(_runtime, script, Console.Out, shots);
         while (true)
         {
             // A close asked for since the last frame still gets one last drawing, for the screenshot.
             var closing = Raylib.WindowShouldClose() || _runtime.App.QuitRequested;
+            var scriptEnded = false;
             if (!closing)
             {
-                _input.Poll(_runtime.Input, _runtime.Screen);
-                _runtime.Frame(Raylib.GetFrameTime());
-                frames++;
+                // A playing script has the pointer and the keys; the player's would overwrite its presses.
+                scriptEnded = runner is not null && !runner.Step();
+                _input.Poll(_runtime.Input, _runtime.Screen, player: runner is null);
+                if (!scriptEnded)
+                {
+                    _runtime.Frame(Raylib.GetFrameTime());
+                    frames++;
+                }
             }
-            var last = closing || _runtime.App.QuitRequested || frames >= options.Frames;
+            var last = closing || scriptEnded || _runtime.App.QuitRequested || frames >= options.Frames;
 
             var now = Raylib.GetTime();
             Raylib.BeginDrawing();
             _scene.Draw(now);
             DrawUi(now);
+            // A script's screenshot shows the frame after its command, drawn here.
+            while (shots.TryTake(out var shot))
+                if (!SaveScreenshot(shot)) result = ExitCodes.Failure;
             if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path)) result = ExitCodes.Failure;
             _audio?.Feed(_runtime.Audio);
             Raylib.EndDrawing();
@@ -115,7 +127,11 @@ internal sealed class WindowHost : IDisposable
             }
             if (last) break;
         }
-        _runtime.Store.Save();
+        if (runner?.Result is { } outcome)
+        {
+            Console.WriteLine(outcome.Message);
+            if (!outcome.Passed) result = ExitCodes.Failure;
+        }
         return result;
     }
 

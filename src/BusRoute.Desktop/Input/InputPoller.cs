@@ -52,7 +52,16 @@ internal sealed class InputPoller
 
     private readonly bool[] _keyDown = new bool[(int)Key.F12 + 1];
 
-    public void Poll(InputState input, ScreenInfo screen)
+    /// <summary>Reads the window's size and focus, and — unless a script is playing the game — the player's hands.</summary>
+    public void Poll(InputState input, ScreenInfo screen, bool player)
+    {
+        screen.Width = Raylib.GetScreenWidth();
+        screen.Height = Raylib.GetScreenHeight();
+        screen.SetFocus(Raylib.IsWindowFocused());
+        if (player) PollPlayer(input);
+    }
+
+    private void PollPlayer(InputState input)
     {
         // Two Raylib keys may feed one game key (both Enter keys), so a key is down when either is.
         Array.Clear(_keyDown);
@@ -87,9 +96,5 @@ internal sealed class InputPoller
             if (pad && axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger) value = (value + 1f) * 0.5f;
             input.SetGamepadAxis(axis, value);
         }
-
-        screen.Width = Raylib.GetScreenWidth();
-        screen.Height = Raylib.GetScreenHeight();
-        screen.SetFocus(Raylib.IsWindowFocused());
     }
 }
