@@ -2,6 +2,7 @@ using System.Reflection;
 using BusRoute.Engine.Audio;
 using BusRoute.Engine.Device;
 using BusRoute.Engine.Input;
+using BusRoute.Engine.Packages.Ads;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Scenes;
 using BusRoute.Engine.Store;
@@ -32,6 +33,7 @@ public sealed class Runtime
     private double _fixedAccumulator;
     private int _nextCreationOrder;
     private bool _componentsRemoved;
+    private MobileAds? _ads;
 
     public Runtime(ProgressStore? store = null)
     {
@@ -63,6 +65,9 @@ public sealed class Runtime
     public AudioSystem Audio { get; }
     public AssetRegistry Assets { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>The ads SDK of this runtime, made on first use: its overlays are kept across scene loads from then on.</summary>
+    public MobileAds Ads => _ads ??= new MobileAds(this);
 
     public void AddFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Add(system);
 

@@ -1,0 +1,4 @@
+namespace BusRoute.Engine.Packages.Ads;
+
+/// <summary>Where a banner sits in the window.</summary>
+public enum BannerPosition { Top = 0, Bottom = 1, TopLeft = 2, TopRight = 3, BottomLeft = 4, BottomRight = 5, Center = 6 }
