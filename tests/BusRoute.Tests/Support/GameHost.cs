@@ -1,4 +1,5 @@
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Device;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Store;
 using BusRoute.Game;
@@ -70,6 +71,9 @@ public sealed class GameHost : IDisposable
     {
         Runtime = new Runtime(ProgressStore.Open(_folder.Path));
         Runtime.App.Opener = _ => { };
+        // A scripted device: online, with adverts that fill after a fixed short delay.
+        Runtime.Device.ReachabilitySource = () => NetworkReachability.LocalArea;
+        Runtime.Ads.Network.SetDelay(0.5);
         BusRouteGame.Install(Runtime);
         _configure?.Invoke(Runtime);
         Host = new HeadlessHost(Runtime);

@@ -45,6 +45,8 @@ public sealed class MobileAds
         BannerLayer = Layer(root, "Ad_Banners", BannerSortOrder);
         Network = new SimulatedAdNetwork(this);
         Consent = new ConsentInformation(this, Layer(root, "Consent_Layer", ConsentSortOrder));
+        // The window reports its focus to the screen; losing it sends the app to the background.
+        runtime.Screen.FocusChanged += NotifyFocus;
         Presenter = new FullScreenPresenter(this, Layer(root, "Ad_FullScreen", FullScreenSortOrder));
         root.Add<AdsFrameDriver>().Ads = this;
     }
