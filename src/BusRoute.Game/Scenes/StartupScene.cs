@@ -3,6 +3,7 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Scenes;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
+using BusRoute.Game.Menu;
 using BusRoute.Game.Startup;
 
 namespace BusRoute.Game.Scenes;
@@ -33,7 +34,12 @@ public static class StartupScene
 
         var profile = UiFactory.Image(canvas, "Pofile", UiArt.ProfileBackdrop(assets), Color.White).Object;
         profile.Hide();
-        yield return 0.5f;
+        var editor = new ProfileScreen(scene, profile);
+        foreach (var step in editor.BuildPanels()) yield return 0.3f + step * 0.4f;
+
+        // A tap on the splash goes straight on with a saved profile, or fills the editor with what is stored.
+        var skip = UiFactory.Image(splash, nameof(Bus_Profile.Start_Splash), null, Color.Clear);
+        skip.Object.Add<Button>().OnClick.Add(editor.Profile.Start_Splash);
 
         var loading = UiFactory.Image(canvas, "Loading", UiArt.Splash(assets), new Color(0.45f, 0.5f, 0.6f)).Object;
         var strip = UiFactory.Image(loading, "Strip", null, new Color(0.05f, 0.08f, 0.12f, 0.78f)).Object;
@@ -58,6 +64,7 @@ public static class StartupScene
         flow.Loading = loading;
         flow.MainMenu = true;
         flow.loadingText = percent;
+        editor.Connect(flow);
 
         scene.Create("PluginManager").Add<PluginManager>();
         yield return 1f;

@@ -15,6 +15,9 @@ public static class UiFactory
     public static readonly Color Accent = Color.FromHex("#F5B82E");
     public static readonly Color Shadow = new(0, 0, 0, 0.45f);
 
+    /// <summary>Height of a card's header band.</summary>
+    public const int CardHeader = 130;
+
     public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
     {
         var root = scene.Create(name);
@@ -79,6 +82,82 @@ public static class UiFactory
         slider.MaxValue = 1;
         slider.SetValueWithoutNotify(0);
         return slider;
+    }
+
+    /// <summary>A big raised button in <paramref name="color"/> with a white label, placed in its parent.</summary>
+    public static Button Button(SceneObject parent, string name, string label, Color color, AssetRegistry assets,
+        Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = parent.CreateChild(name);
+        Place(obj, anchor, position, size);
+        var face = obj.Add<Image>();
+        face.Sprite = UiArt.Button(assets, (int)size.X, (int)size.Y);
+        face.Color = color;
+        var button = obj.Add<Button>();
+        var text = Title(obj, name + "Label", label, Math.Min(46, size.Y * 0.4f), Color.White);
+        // Centred on the face, above the lip.
+        RectTransform.Of(text.Object.Parent!).Stretch(0, 0, 0, 8);
+        return button;
+    }
+
+    /// <summary>
+    /// A panel with a soft shadow, a coloured header band and its <paramref name="title"/> (and, right, a small
+    /// <paramref name="note"/>); its content goes in as children, placed from its top-left corner.
+    /// </summary>
+    public static SceneObject Card(SceneObject parent, string name, string title, string note, AssetRegistry assets, Vector2 size)
+    {
+        var card = parent.CreateChild(name);
+        Place(card, Anchors.Center, Vector2.Zero, size);
+        var shadow = Image(card, name + "Shadow", UiArt.Shadow(assets), Color.White);
+        shadow.RaycastTarget = false;
+        RectTransform.Of(shadow.Object).Stretch(-34, -20, -34, -56);
+        Image(card, name + "Face", UiArt.Card(assets, (int)size.X, (int)size.Y, CardHeader, "#FFC53D"), Color.White);
+        var heading = Label(card, name + "Title", title, 64, Ink, TextAlign.Left);
+        Place(heading.Object, Anchors.TopLeft, new Vector2(60, 0), new Vector2(size.X - 440, CardHeader));
+        var side = Label(card, name + "Note", note, 32, Ink.WithAlpha(0.7f), TextAlign.Right);
+        Place(side.Object, Anchors.TopRight, new Vector2(-60, 0), new Vector2(360, CardHeader));
+        return card;
+    }
+
+    /// <summary>
+    /// A one-line text box that cuts its text at <paramref name="limit"/> characters; its label is named
+    /// <paramref name="textName"/> and a grey <paramref name="placeholder"/> shows while it is empty.
+    /// </summary>
+    public static InputField InputField(SceneObject parent, string name, string textName, string placeholder, int limit,
+        AssetRegistry assets, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = parent.CreateChild(name);
+        Place(obj, anchor, position, size);
+        var box = obj.Add<Image>();
+        box.Sprite = UiArt.Field(assets, (int)size.X, (int)size.Y);
+        var field = obj.Add<InputField>();
+        var hint = Label(obj, name + "Placeholder", placeholder, 44, Ink.WithAlpha(0.35f), TextAlign.Left);
+        RectTransform.Of(hint.Object).Stretch(30, 0, 30, 0);
+        var text = Label(obj, textName, "", 48, Ink, TextAlign.Left);
+        text.Wrap = false;
+        RectTransform.Of(text.Object).Stretch(30, 0, 30, 0);
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        field.CharacterLimit = limit;
+        return field;
+    }
+
+    /// <summary>A pill that lights up while on, in <paramref name="group"/>, labelled <paramref name="label"/>.</summary>
+    public static Toggle Toggle(SceneObject parent, string name, string label, ToggleGroup group, AssetRegistry assets,
+        Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = parent.CreateChild(name);
+        Place(obj, anchor, position, size);
+        var sprite = UiArt.Button(assets, (int)size.X, (int)size.Y);
+        obj.Add<Image>().Sprite = sprite;
+        var toggle = obj.Add<Toggle>();
+        var glow = Image(obj, name + "On", sprite, Color.FromHex("#FFD35C"));
+        glow.RaycastTarget = false;
+        var text = Label(obj, name + "Label", label, 40, Ink);
+        RectTransform.Of(text.Object).Stretch(0, 0, 0, 8);
+        toggle.Checkmark = glow;
+        toggle.Group = group;
+        return toggle;
     }
 
     public static RectTransform Place(SceneObject obj, Vector2 anchor, Vector2 position, Vector2 size) =>

@@ -24,8 +24,8 @@ public class StartupFlowTests
         Assert.False(game.IsShown("Splash"));
         Assert.True(game.IsShown("Pofile"));
         Assert.False(game.IsShown("Loading"));
-        // The editor comes with the profile work; until then the flow says what is missing and stops.
-        Assert.Contains(MissingProfile, game.Errors);
+        Assert.True(game.IsShown("Profile_Panel_3")); // the editor opens on its privacy policy
+        Assert.Empty(game.Errors);
         Assert.Equal(0, game.Runtime.Scenes.ActiveScene.BuildIndex);
     }
 
@@ -38,7 +38,9 @@ public class StartupFlowTests
         Assert.True(game.IsShown("Pofile"));
         Assert.False(game.IsShown("Loading"));
         Assert.Equal(0, game.Store.GetInt("EditProfile", -1));
-        Assert.Contains(MissingProfile, game.Errors);
+        Assert.True(game.IsShown("Profile_Panel_0"));
+        Assert.False(game.IsShown("Profile_Panel_3"));
+        Assert.DoesNotContain(MissingProfile, game.Errors);
 
         game.RunSeconds(4);
         Assert.False(game.IsShown("Splash"));

@@ -8,8 +8,7 @@ public class StartupSceneTests
     public void Every_reference_the_start_up_components_need_is_wired()
     {
         using var game = new GameHost();
-        // The profile editor is not in the scene yet; the flow reports it when it gets there.
-        Assert.Empty(WiringCheck.Unset(game.Runtime.Scenes.ActiveScene, "Bus_Loading.Stage"));
+        Assert.Empty(WiringCheck.Unset(game.Runtime.Scenes.ActiveScene));
     }
 
     [Fact]
