@@ -18,7 +18,7 @@ namespace BusRoute.Engine.Core;
 /// and enabled, before its first <see cref="OnFrame"/>. For a newly built scene that is after every component
 /// of the scene has run its creation and enable steps.</item>
 /// <item>Each frame: fixed physics steps with the trigger events, then <see cref="OnFrame"/> of every shown,
-/// enabled component in creation order, then sequences resume, then <see cref="OnLateFrame"/>.</item>
+/// enabled component in creation order, then sequences resume, then tweens advance, then <see cref="OnLateFrame"/>.</item>
 /// <item>Leaving the shown hierarchy (hide, destroy, scene unload) runs <see cref="OnDisable"/> and stops
 /// every sequence of the object's components. Setting <see cref="Enabled"/> false runs
 /// <see cref="OnDisable"/> but leaves sequences running.</item>

@@ -4,4 +4,10 @@ namespace BusRoute.Engine.Core;
 public interface IFixedStepSystem
 {
     void FixedStep(float deltaTime);
+
+    /// <summary>
+    /// Runs once a frame after the frame's fixed steps, of which there may have been none. <paramref name="alpha"/>
+    /// is how far the frame's time has gone past the last step, as a fraction of a step, for poses drawn between steps.
+    /// </summary>
+    void AfterFixedSteps(float alpha) { }
 }

@@ -3,6 +3,8 @@ using BusRoute.Engine.Audio;
 using BusRoute.Engine.Device;
 using BusRoute.Engine.Input;
 using BusRoute.Engine.Packages.Ads;
+using BusRoute.Engine.Packages.Tween;
+using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Scenes;
 using BusRoute.Engine.Store;
@@ -14,7 +16,7 @@ namespace BusRoute.Engine.Core;
 /// One running game: the clock, the store, the scenes and the services components reach, and the frame loop.
 /// A frame runs, in order: clock advance → input snapshot → pending first-frame steps → pointer events →
 /// fixed steps (50 per scaled second, at most 5 a frame) → every-frame steps in creation order →
-/// sequences → late-frame steps → end of frame (destroys, then a scene change) → audio.
+/// sequences → tweens → late-frame steps → end of frame (destroys, then a scene change) → audio.
 /// </summary>
 public sealed class Runtime
 {
@@ -34,6 +36,8 @@ public sealed class Runtime
     private int _nextCreationOrder;
     private bool _componentsRemoved;
     private MobileAds? _ads;
+    private PhysicsWorld? _physics;
+    private TweenRunner? _tweens;
 
     public Runtime(ProgressStore? store = null)
     {
@@ -69,6 +73,22 @@ public sealed class Runtime
     /// <summary>The ads SDK of this runtime, made on first use: its overlays are kept across scene loads from then on.</summary>
     public MobileAds Ads => _ads ??= new MobileAds(this);
 
+    /// <summary>This runtime's bodies and colliders; made on first use and stepped with the fixed steps from then on.</summary>
+    public PhysicsWorld Physics
+    {
+        get
+        {
+            if (_physics is null)
+            {
+                _physics = new PhysicsWorld(this);
+                AddFixedStepSystem(_physics);
+            }
+            return _physics;
+        }
+    }
+
+    internal TweenRunner Tweens => _tweens ??= new TweenRunner(Clock);
+
     public void AddFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Add(system);
 
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/>.</summary>
@@ -81,6 +101,7 @@ public sealed class Runtime
         RunFixedSteps();
         RunFrameSteps(_frameComponents, Step.Frame);
         ResumeSequences();
+        _tweens?.Advance();
         RunFrameSteps(_lateComponents, Step.LateFrame);
         EndOfFrame();
         Audio.Advance(Clock.UnscaledDeltaTime);
@@ -204,6 +225,9 @@ public sealed class Runtime
         }
         // A long stall drops the steps it could not run rather than owing them to later frames.
         if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, Clock.FixedDeltaTime);
+
+        var alpha = (float)Math.Clamp(_fixedAccumulator / Clock.FixedDeltaTime, 0, 1);
+        foreach (var system in _fixedSystems) system.AfterFixedSteps(alpha);
     }
 
     private void RunFrameSteps(List<Component> components, Step step)

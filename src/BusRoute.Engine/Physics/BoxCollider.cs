@@ -1,14 +1,91 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace BusRoute.Engine.Physics;
 
-/// <summary>A box on the ground plane with a height; a trigger reports overlaps instead of blocking.</summary>
+/// <summary>
+/// A box on the ground plane with a height; a trigger reports overlaps instead of blocking. While shown and
+/// enabled it is a fixture of the nearest <see cref="Rigidbody"/> at or above its object, or a static body of
+/// its own when there is none (buildings, kerbs, barriers). The object's scale applies. A static box follows
+/// its object when the object moves; a box held by a rigidbody keeps the place it had on that body when it was
+/// attached, until its centre, size or trigger flag changes or it is shown again.
+/// </summary>
 public sealed class BoxCollider : Component
 {
-    public Vector3 Center { get; set; }
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+    private bool _isTrigger;
+    private PhysicsWorld? _world;
 
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            if (_center == value) return;
+            _center = value;
+            Reshape();
+        }
+    }
 
-    public bool IsTrigger { get; set; }
+    /// <summary>Width (X), height (Y) and length (Z) in the object's own space.</summary>
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            if (_size == value) return;
+            _size = value;
+            Reshape();
+        }
+    }
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            Reshape();
+        }
+    }
+
+    /// <summary>Numbers colliders within their world, so each pair of them has one order.</summary>
+    internal int Id { get; set; }
+
+    internal Rigidbody? Holder { get; set; }
+
+    internal Fixture? Fixture { get; set; }
+
+    /// <summary>The body of a box that no rigidbody holds.</summary>
+    internal Body? StaticBody { get; set; }
+
+    internal int StaticIndex { get; set; } = -1;
+
+    /// <summary>Where the static body was put, to notice when the object moves.</summary>
+    internal AVector2 StaticPosition { get; set; }
+
+    internal float StaticAngle { get; set; }
+
+    internal bool IsQueued { get; set; }
+
+    internal bool NeedsShape { get; set; }
+
+    public override void OnEnable()
+    {
+        _world = Runtime.Physics;
+        _world.AddCollider(this);
+    }
+
+    public override void OnDisable() => _world?.RemoveCollider(this);
+
+    private void Reshape()
+    {
+        if (!IsLive || _world is null) return;
+        NeedsShape = true;
+        _world.Queue(this);
+    }
 }

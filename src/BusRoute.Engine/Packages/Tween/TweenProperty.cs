@@ -1,0 +1,3 @@
+namespace BusRoute.Engine.Packages.Tween;
+
+internal enum TweenProperty { Position, Rotation }

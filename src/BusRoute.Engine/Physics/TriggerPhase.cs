@@ -1,0 +1,3 @@
+namespace BusRoute.Engine.Physics;
+
+internal enum TriggerPhase { Enter, Stay, Exit }

@@ -1,0 +1,51 @@
+using System.Numerics;
+using BusRoute.Engine.Physics;
+
+namespace BusRoute.Tests.Physics;
+
+public class CollisionTests
+{
+    private const float WallFace = 8f;
+    private const float Thickness = 0.3f;
+
+    [Theory]
+    [InlineData(1.5f, 1f, 0f, 0f)]      // walking pace
+    [InlineData(19.4f, 1f, 0f, 0f)]     // a bus at 70 km/h
+    [InlineData(25f, 1f, 0f, 0f)]
+    [InlineData(25f, 0.1f, 0f, 0f)]     // a small box covers five times its size in one step
+    [InlineData(25f, 1f, 90f, 0f)]      // the wall's box is long in X, turned to stand across the way
+    [InlineData(25f, 1f, 0f, 30f)]      // glancing off at an angle
+    public void A_box_driven_into_a_thin_wall_never_passes_it(float speed, float boxSize, float wallYaw, float approachDegrees)
+    {
+        var rig = new PhysicsRig();
+        var wallSize = wallYaw == 0 ? new Vector3(Thickness, 2, 40) : new Vector3(40, 2, Thickness);
+        rig.Box("Wall", new Vector3(WallFace + Thickness / 2, 1, 0), wallSize, yawDegrees: wallYaw);
+        // From x = 0.4 whole steps of 0.5 m carry the small box from just short of the wall to just past it.
+        var box = rig.Body("Box", new Vector3(0.4f, 0.5f, 0), new Vector3(boxSize));
+        box.AngularDrag = 0;
+        var approach = approachDegrees * MathF.PI / 180f;
+        box.Velocity = new Vector3(MathF.Cos(approach), 0, MathF.Sin(approach)) * speed;
+
+        var farthest = float.MinValue;
+        rig.Steps((int)((WallFace / speed + 0.5f) * 50), () => farthest = Math.Max(farthest, box.Object.Position.X));
+
+        // However a glance turns it, a box's centre stays at least half its side from a face it rests on.
+        Assert.True(farthest < WallFace - boxSize / 2 + 0.02f, $"reached x = {farthest}");
+        Assert.True(box.Object.Position.X > WallFace - boxSize - 0.5f, $"never reached the wall, stopped at x = {box.Object.Position.X}");
+        Assert.True(box.Velocity.X < 0.1f, $"still going at {box.Velocity.X} m/s into the wall");
+    }
+
+    [Fact]
+    public void A_kinematic_body_follows_its_object_and_pushes_a_dynamic_one_ahead()
+    {
+        var rig = new PhysicsRig();
+        var pusher = rig.Body("Pusher", Vector3.Zero, Vector3.One, kinematic: true);
+        var crate = rig.Body("Crate", new Vector3(2, 0, 0), Vector3.One);
+
+        rig.Steps(50, () => pusher.Object.Position += new Vector3(0.1f, 0, 0));
+
+        Assert.Equal(5f, pusher.Object.Position.X, 3);
+        Assert.True(crate.Object.Position.X > 5.9f, $"crate at {crate.Object.Position.X}");
+        Assert.True(crate.Velocity.X > 4f, $"crate moving at {crate.Velocity.X}");
+    }
+}
