@@ -60,6 +60,7 @@ public static class StartupScene
         flow.loadingText = percent;
 
         scene.Create("PluginManager").Add<PluginManager>();
+        AdsFacadeSetup.Build(scene, BusRouteGame.Options);
         yield return 1f;
     }
 }
