@@ -14,6 +14,7 @@ public class ProfileChainTests
         using var game = new GameHost();
         var profile = Editor(game);
         game.RunSeconds(3.05);
+        game.DismissAdverts();
         Assert.Equal([PolicyPanel], ShownPanels(game));
         Assert.True(profile.Music!.IsPlaying);
 
@@ -103,6 +104,7 @@ public class ProfileChainTests
 
         // Not saved: what there is fills the editor, which the splash opens as usual.
         game.RunSeconds(3.05);
+        game.DismissAdverts();
         Assert.Equal([PolicyPanel], ShownPanels(game));
         Assert.Equal(keys.Contains("UserName") ? "Kofi Mensah" : "", Editor(game).Username!.Text);
     }

@@ -56,6 +56,29 @@ public sealed class GameHost : IDisposable
 
     public void Type(string pathOrName, string text) => Host.Type(Find(pathOrName), text);
 
+    /// <summary>Answers what the adverts put over the game at start-up, as a player would: the consent form, then the app-open advert.</summary>
+    public void DismissAdverts()
+    {
+        foreach (var name in new[] { "Consent_Agree", "Ad_Close" })
+        {
+            if (!IsShownIfAny(name)) continue;
+            Click(name);
+            RunFrames(2); // the advert's closed event arrives on the next frame
+        }
+    }
+
+    private bool IsShownIfAny(string name)
+    {
+        try
+        {
+            return IsShown(name);
+        }
+        catch (ObjectLookupException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Quits in order (the store saves) and launches again on the same data folder.</summary>
     public void Relaunch(bool start = true)
     {
