@@ -75,7 +75,7 @@ public static class AdsFacadeSetup
         [
             Banner("ca-app-pub-0000000000000000/1000000001", BannerPosition.TopLeft, AdmobManager._bannerAd.BannerAdSize.Banner),
             Banner("ca-app-pub-0000000000000000/1000000002", BannerPosition.TopRight, AdmobManager._bannerAd.BannerAdSize.Banner),
-            Banner("ca-app-pub-0000000000000000/1000000003", BannerPosition.Bottom, AdmobManager._bannerAd.BannerAdSize.adaptiveSize),
+            Banner("ca-app-pub-0000000000000000/1000000003", BannerPosition.Bottom, AdmobManager._bannerAd.BannerAdSize.Banner),
         ];
         manager._InterstitialAdUnit = [new() { ANDROID = "ca-app-pub-0000000000000000/2000000001" }];
         manager._RewardedAdUnit = [new() { ANDROID = "ca-app-pub-0000000000000000/3000000001" }];

@@ -114,6 +114,7 @@ public sealed partial class ProfileScreen
     private SceneObject PanelHolder()
     {
         var panel = UiFactory.Container(_screen, "Profile_Panel_" + _profile.Profile_Panel.Count);
+        UiFactory.KeepClearOfBanners(panel);
         panel.Hide();
         _profile.Profile_Panel.Add(panel);
         return panel;

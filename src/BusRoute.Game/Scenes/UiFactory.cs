@@ -18,6 +18,19 @@ public static class UiFactory
     /// <summary>Height of a card's header band.</summary>
     public const int CardHeader = 130;
 
+    /// <summary>Canvas units the banners take at the top and at the bottom of the screen.</summary>
+    public const float BannerRoom = 120;
+
+    /// <summary>
+    /// Shrinks a screen-sized holder so what it holds sits between the top and bottom banners, where the
+    /// player can see and press it.
+    /// </summary>
+    public static void KeepClearOfBanners(SceneObject holder)
+    {
+        var scale = (1080 - 2 * BannerRoom) / 1080;
+        holder.LocalScale = new Vector3(scale, scale, 1);
+    }
+
     public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
     {
         var root = scene.Create(name);

@@ -36,7 +36,7 @@ public class AdsSceneTests
         Assert.Equal((true, false), (facade.TestMode, facade.DebugMode));
         Assert.Equal([AdNetwork.AdMob], facade.adPriority);
         Assert.Equal(
-            [(BannerPosition.TopLeft, BannerAdSize.Banner), (BannerPosition.TopRight, BannerAdSize.Banner), (BannerPosition.Bottom, BannerAdSize.adaptiveSize)],
+            [(BannerPosition.TopLeft, BannerAdSize.Banner), (BannerPosition.TopRight, BannerAdSize.Banner), (BannerPosition.Bottom, BannerAdSize.Banner)],
             manager._BannerAdUnit.Select(u => (u._AdPosition, u.adSize)));
         Assert.Single(manager._InterstitialAdUnit);
         Assert.Single(manager._RewardedAdUnit);
