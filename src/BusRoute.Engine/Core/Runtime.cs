@@ -36,6 +36,7 @@ public sealed class Runtime
     private double _fixedAccumulator;
     private int _nextCreationOrder;
     private bool _componentsRemoved;
+    private long _poseVersions;
     private MobileAds? _ads;
     private PhysicsWorld? _physics;
     private TweenRunner? _tweens;
@@ -196,6 +197,8 @@ public sealed class Runtime
         obj.DestroyRequested = true;
         _pendingDestroy.Add(obj);
     }
+
+    internal long NextPoseVersion() => ++_poseVersions;
 
     internal void AddSequence(Sequence sequence) => _sequences.Add(sequence);
 

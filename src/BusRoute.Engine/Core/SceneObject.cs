@@ -16,6 +16,7 @@ public sealed class SceneObject
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private long _poseVersion;
 
     internal SceneObject(Runtime runtime, string name, Scene? scene)
     {
@@ -92,6 +93,7 @@ public sealed class SceneObject
             parent._children.Add(this);
             SetSceneRecursive(parent.Scene);
         }
+        PoseChanged();
         RefreshHierarchy(ParentShown);
     }
 
@@ -174,11 +176,27 @@ public sealed class SceneObject
 
     // ---- pose ----
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; PoseChanged(); } }
 
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = value; }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value; PoseChanged(); } }
 
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; PoseChanged(); } }
+
+    /// <summary>
+    /// Changes whenever this object's world pose may have changed: the newest pose change of it or any ancestor.
+    /// Lets systems that follow static things skip the matrix work while nothing moved.
+    /// </summary>
+    public long PoseStamp
+    {
+        get
+        {
+            var stamp = 0L;
+            for (var o = this; o is not null; o = o.Parent) stamp = Math.Max(stamp, o._poseVersion);
+            return stamp;
+        }
+    }
+
+    private void PoseChanged() => _poseVersion = Runtime.NextPoseVersion();
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
@@ -190,9 +208,9 @@ public sealed class SceneObject
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.WorldMatrix);
         set
         {
-            if (Parent is null) { _localPosition = value; return; }
+            if (Parent is null) { LocalPosition = value; return; }
             Matrix4x4.Invert(Parent.WorldMatrix, out var inverse);
-            _localPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
         }
     }
 
@@ -200,7 +218,7 @@ public sealed class SceneObject
     {
         // parent * local turns by the local rotation first, then the parent's, as WorldMatrix does.
         get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
-        set => _localRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+        set => LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
     /// <summary>The object's forward direction (+Z turned by its rotation).</summary>

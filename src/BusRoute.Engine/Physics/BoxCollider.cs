@@ -70,6 +70,9 @@ public sealed class BoxCollider : Component
 
     internal float StaticAngle { get; set; }
 
+    /// <summary>The object's pose stamp when its static body was last placed.</summary>
+    internal long StaticPoseStamp { get; set; } = -1;
+
     internal bool IsQueued { get; set; }
 
     internal bool NeedsShape { get; set; }

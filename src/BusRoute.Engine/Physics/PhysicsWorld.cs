@@ -235,6 +235,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
         for (var i = 0; i < _statics.Count; i++)
         {
             var collider = _statics[i];
+            var stamp = collider.Object.PoseStamp;
+            if (stamp == collider.StaticPoseStamp) continue;
+            collider.StaticPoseStamp = stamp;
             var world = collider.Object.WorldMatrix;
             var position = new AVector2(world.M41, world.M43);
             var angle = GroundPlane.AngleOf(world);

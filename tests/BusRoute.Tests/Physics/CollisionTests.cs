@@ -48,4 +48,27 @@ public class CollisionTests
         Assert.True(crate.Object.Position.X > 5.9f, $"crate at {crate.Object.Position.X}");
         Assert.True(crate.Velocity.X > 4f, $"crate moving at {crate.Velocity.X}");
     }
+
+    [Fact]
+    public void A_static_box_moved_through_its_parent_blocks_where_it_now_stands()
+    {
+        var rig = new PhysicsRig();
+        var wall = rig.Box("Wall", new Vector3(WallFace + Thickness / 2, 1, 0), new Vector3(Thickness, 2, 40));
+        var gate = rig.Runtime.Scenes.ActiveScene.Create("Gate");
+        wall.SetParent(gate);
+        rig.Steps(1, () => { });
+
+        // The gate swings the wall 20 m along its face, out of the box's way, and then back.
+        gate.LocalPosition = new Vector3(0, 0, 30);
+        var box = rig.Body("Box", new Vector3(0, 0.5f, 0), Vector3.One);
+        box.Velocity = new Vector3(10, 0, 0);
+        rig.Steps(100, () => { });
+        Assert.True(box.Object.Position.X > WallFace + 2, $"stopped at x = {box.Object.Position.X} with the wall moved away");
+
+        gate.LocalPosition = Vector3.Zero;
+        box.Teleport(new Vector3(0, 0.5f, 0));
+        box.Velocity = new Vector3(10, 0, 0);
+        rig.Steps(100, () => { });
+        Assert.True(box.Object.Position.X < WallFace, $"passed the wall back in place, at x = {box.Object.Position.X}");
+    }
 }
