@@ -14,6 +14,8 @@ public sealed class AdsController : Component
 
     public void HideBannerAd_Admob(int index) => Log.Info($"Banner {index} would hide.");
 
+    public void HideAllBanners_ALL() => Log.Info("Every banner would hide.");
+
     public void ShowInterstitialAd_Admob() => Log.Info("An interstitial would show.");
 
     public void ShowRewardedInterstitialAd_Admob(Action? reward) => ShowRewardedInterstitialAd_Admob(reward, null);
