@@ -14,7 +14,7 @@ public static class Scenarios
             0),
         new("startup",
             "the game's start-up scene",
-            BusRouteGame.Install,
+            runtime => BusRouteGame.Install(runtime),
             BusRouteGame.StartupSceneIndex),
     ];
 }

@@ -1,4 +1,5 @@
 using BusRoute.Engine.Core;
+using BusRoute.Game.Ads;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Scenes;
 
@@ -11,9 +12,15 @@ public static class BusRouteGame
     public const int MenuSceneIndex = 1;
     public const int GameplaySceneIndex = 2;
 
-    public static void Install(Runtime runtime)
+    /// <summary>The options of the runtime the game was last installed in; the scenes read them as they are built.</summary>
+    public static GameOptions Options { get; private set; } = GameOptions.Default;
+
+    public static void Install(Runtime runtime, GameOptions? options = null)
     {
+        Options = options ?? GameOptions.Default;
         Bus_Main.ResetSelection();
+        AdsController.ResetInstance();
+        AdmobManager.ResetProcessState();
         runtime.Scenes.Register(StartupSceneIndex, StartupScene.Name, StartupScene.Build);
         runtime.Scenes.Register(MenuSceneIndex, StartupScene.MenuSceneName, null);
         runtime.Scenes.Register(GameplaySceneIndex, "Bus_Gameplay", null);

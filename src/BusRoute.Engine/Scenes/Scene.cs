@@ -61,7 +61,8 @@ public sealed class Scene
     internal void Activate()
     {
         IsLive = true;
-        for (var i = 0; i < _roots.Count; i++) _roots[i].RefreshHierarchy(true);
+        // A root that keeps itself across loads leaves this list while it activates; go through the roots as built.
+        foreach (var root in _roots.ToArray()) root.RefreshHierarchy(true);
     }
 
     internal void Unload()

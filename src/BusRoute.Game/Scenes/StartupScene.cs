@@ -67,6 +67,7 @@ public static class StartupScene
         editor.Connect(flow);
 
         scene.Create("PluginManager").Add<PluginManager>();
+        AdsFacadeSetup.Build(scene, BusRouteGame.Options);
         yield return 1f;
     }
 }

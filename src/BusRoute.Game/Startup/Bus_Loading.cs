@@ -1,6 +1,7 @@
 using System.Collections;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.UI;
+using BusRoute.Game.Ads;
 using BusRoute.Game.Menu;
 
 namespace BusRoute.Game.Startup;
@@ -95,7 +96,10 @@ public sealed class Bus_Loading : Component
     /// <summary>The start-up banner layout: banners 0 and 2 up, banner 1 down.</summary>
     public void Ads_Start()
     {
-        // The ad facade arrives with the adverts; until then the layout has nothing to show.
-        Log.Warning("Ad facade is not in this build yet; the start-up banners are skipped.");
+        var ads = AdsController.Instance;
+        if (ads is null) return;
+        ads.ShowBannerAd_Admob(0);
+        ads.HideBannerAd_Admob(1);
+        ads.ShowBannerAd_Admob(2);
     }
 }

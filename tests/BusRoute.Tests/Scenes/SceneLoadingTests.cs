@@ -39,6 +39,33 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void A_root_that_keeps_itself_while_its_scene_activates_leaves_the_roots_after_it_starting_too()
+    {
+        _runtime.Scenes.Register(4, "Keeping", scene =>
+        {
+            scene.Create("Kept").Add<KeepsItself>();
+            foreach (var name in new[] { "After", "Last" })
+            {
+                var probe = scene.Create(name).Add<Probe>();
+                probe.Journal = _journal;
+                probe.Label = name;
+            }
+            return [];
+        });
+        _runtime.Scenes.Load(4);
+        _runtime.Frame(Frame);
+
+        Assert.Contains("After.Create", _journal);
+        Assert.Contains("Last.Create", _journal);
+        Assert.Same(_runtime.Scenes.Kept, _runtime.Find("Kept").Scene);
+    }
+
+    private sealed class KeepsItself : Component
+    {
+        public override void OnCreate() => Object.KeepAcrossSceneLoads();
+    }
+
+    [Fact]
     public void A_sync_load_replaces_the_scene_at_the_end_of_the_frame_and_runs_the_old_scenes_steps()
     {
         _runtime.Frame(Frame);

@@ -14,11 +14,13 @@ public sealed class GameHost : IDisposable
 {
     private readonly TempFolder _folder;
     private readonly Action<Runtime>? _configure;
+    private readonly GameOptions? _options;
 
-    public GameHost(Action<Runtime>? configure = null, Action<ProgressStore>? seed = null, bool start = true)
+    public GameHost(Action<Runtime>? configure = null, Action<ProgressStore>? seed = null, bool start = true, GameOptions? options = null)
     {
         _folder = new TempFolder();
         _configure = configure;
+        _options = options;
         if (seed is not null)
         {
             using var store = ProgressStore.Open(_folder.Path);
@@ -74,7 +76,7 @@ public sealed class GameHost : IDisposable
         // A scripted device: online, with adverts that fill after a fixed short delay.
         Runtime.Device.ReachabilitySource = () => NetworkReachability.LocalArea;
         Runtime.Ads.Network.SetDelay(0.5);
-        BusRouteGame.Install(Runtime);
+        BusRouteGame.Install(Runtime, _options);
         _configure?.Invoke(Runtime);
         Host = new HeadlessHost(Runtime);
         if (start) Runtime.Scenes.LoadNow(BusRouteGame.StartupSceneIndex);
