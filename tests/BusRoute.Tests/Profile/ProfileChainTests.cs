@@ -16,6 +16,7 @@ public class ProfileChainTests
         game.RunSeconds(3.05);
         Assert.Equal([PolicyPanel], ShownPanels(game));
         Assert.True(profile.Music!.IsPlaying);
+        game.AgreeToConsent();
 
         game.Click("Policy_Accept");
         Assert.Equal([AvatarPanel], ShownPanels(game));
