@@ -1,4 +1,4 @@
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Menu;
 using BusRoute.Tests.Support;
 using static BusRoute.Tests.Profile.ProfileSteps;
 
@@ -81,7 +81,7 @@ public class ProfileChainTests
         using var game = new GameHost(configure: runtime => runtime.App.Opener = opened.Add);
         GoTo(game, PolicyPanel);
         game.Click("More_Policy");
-        Assert.Equal([new Uri(ProfileScreen.PrivacyPolicyUrl)], opened);
+        Assert.Equal([new Uri(WebLinks.Default.PrivacyPolicy)], opened);
         Assert.Equal("https", opened[0].Scheme);
         Assert.Equal([PolicyPanel], ShownPanels(game));
     }
