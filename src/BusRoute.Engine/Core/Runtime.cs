@@ -4,6 +4,7 @@ using BusRoute.Engine.Device;
 using BusRoute.Engine.Input;
 using BusRoute.Engine.Packages.Ads;
 using BusRoute.Engine.Packages.Tween;
+using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Scenes;
@@ -55,6 +56,7 @@ public sealed class Runtime
         Audio = new AudioSystem();
         Assets = new AssetRegistry();
         Ui = new UiSystem(this);
+        Vehicles = new VehicleSystem(this);
     }
 
     public Clock Clock { get; }
@@ -69,6 +71,9 @@ public sealed class Runtime
     public AudioSystem Audio { get; }
     public AssetRegistry Assets { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>The vehicle package: driving input, the on-screen control mode and the cars it steps with the physics.</summary>
+    public VehicleSystem Vehicles { get; }
 
     /// <summary>The ads SDK of this runtime, made on first use: its overlays are kept across scene loads from then on.</summary>
     public MobileAds Ads => _ads ??= new MobileAds(this);

@@ -1,0 +1,84 @@
+using BusRoute.Engine.Input;
+
+namespace BusRoute.Engine.Packages.Vehicle;
+
+/// <summary>
+/// What the driver asks of the car, read by every <see cref="CarController"/> at each fixed step: the keyboard
+/// (W/S or the arrows, Space for the handbrake), a gamepad (left stick steers, right trigger accelerates, left
+/// trigger brakes, A holds the handbrake) and the shown on-screen controls, all at once. An
+/// <see cref="Override(float, float, float, bool)"/> replaces all of them until it is cleared, so a program
+/// drives exactly the way a player does.
+/// </summary>
+public sealed class VehicleInput
+{
+    // Sticks and triggers rest a little off zero.
+    private const float DeadZone = 0.12f;
+
+    private readonly InputState _input;
+    private bool _overridden;
+    private float _overrideThrottle;
+    private float _overrideBrake;
+    private float _overrideSteer;
+    private bool _overrideHandbrake;
+    private float _screenThrottle;
+    private float _screenBrake;
+    private float _screenSteer;
+
+    internal VehicleInput(InputState input) => _input = input;
+
+    /// <summary>Accelerator, 0 to 1.</summary>
+    public float Throttle => _overridden
+        ? _overrideThrottle
+        : Math.Max(Math.Max(Keys(Key.W, Key.Up), Pedal(_input.GetGamepadAxis(GamepadAxis.RightTrigger))), _screenThrottle);
+
+    /// <summary>Brake, 0 to 1; held at a standstill it puts the car into reverse, where it accelerates backwards.</summary>
+    public float Brake => _overridden
+        ? _overrideBrake
+        : Math.Max(Math.Max(Keys(Key.S, Key.Down), Pedal(_input.GetGamepadAxis(GamepadAxis.LeftTrigger))), _screenBrake);
+
+    /// <summary>−1 full left to 1 full right.</summary>
+    public float Steer => _overridden
+        ? _overrideSteer
+        : Math.Clamp(Stick(_input.GetAxis("Horizontal")) + _screenSteer, -1f, 1f);
+
+    /// <summary>Holds the rear wheels; unlike the brake it never selects reverse.</summary>
+    public bool Handbrake => _overridden ? _overrideHandbrake : _input.GetButton("Brake");
+
+    public bool IsOverridden => _overridden;
+
+    /// <summary>
+    /// Drives with these values instead of the player's until <see cref="ClearOverride"/>. Values are clamped to
+    /// their ranges; a value that is not a number counts as 0.
+    /// </summary>
+    public void Override(float throttle, float brake, float steer, bool handbrake = false)
+    {
+        _overridden = true;
+        _overrideThrottle = Clamp(throttle, 0f, 1f);
+        _overrideBrake = Clamp(brake, 0f, 1f);
+        _overrideSteer = Clamp(steer, -1f, 1f);
+        _overrideHandbrake = handbrake;
+    }
+
+    public void ClearOverride() => _overridden = false;
+
+    /// <summary>Set by the shown <see cref="VehicleControls"/>.</summary>
+    internal void SetScreen(float throttle, float brake, float steer)
+    {
+        _screenThrottle = throttle;
+        _screenBrake = brake;
+        _screenSteer = steer;
+    }
+
+    // The pedals are the keys and triggers only: a stick pushed a little forward or back while steering must not drive.
+    private float Keys(Key key, Key other) => _input.GetKey(key) || _input.GetKey(other) ? 1f : 0f;
+
+    private static float Pedal(float value) => Math.Max(0f, Stick(value));
+
+    private static float Stick(float value)
+    {
+        var size = MathF.Abs(value);
+        return size <= DeadZone ? 0f : MathF.CopySign((size - DeadZone) / (1f - DeadZone), value);
+    }
+
+    private static float Clamp(float value, float min, float max) => float.IsNaN(value) ? 0f : Math.Clamp(value, min, max);
+}
