@@ -48,6 +48,28 @@ public static class DepotArt
         MainTexture = assets.Texture("Depot/DeckTexture", DeckTexture),
     });
 
+    /// <summary>A soft dark patch that grounds what stands on it, drawn see-through.</summary>
+    public static Material Shade(AssetRegistry assets) => assets.Material("Depot/Shade", () => new Material("Depot/Shade")
+    {
+        MainTexture = assets.Texture("Depot/ShadeTexture", () =>
+        {
+            var c = new PixelCanvas(64, 64);
+            for (var i = 0; i < 10; i++) c.FillEllipse(32, 32, 31 - i * 2.6f, 31 - i * 2.6f, new Color(0, 0, 0, 0.07f));
+            var texture = c.ToTexture("Depot/ShadeTexture");
+            texture.Repeat = false;
+            return texture;
+        }),
+        Unlit = true,
+    });
+
+    /// <summary>A one-metre square just above the ground, for <see cref="Shade"/>; scaled to what it lies under.</summary>
+    public static Mesh ContactShadow(AssetRegistry assets) => assets.Mesh("Depot/ContactShadow", () =>
+    {
+        var b = new MeshBuilder();
+        b.AddPlane(new Vector3(0, 0.015f, 0), Vector2.One);
+        return b.Build("Depot/ContactShadow");
+    });
+
     /// <summary>The ground: a wide asphalt plane, its texture repeating.</summary>
     public static Mesh Ground(AssetRegistry assets) => assets.Mesh("Depot/Ground", () =>
     {
@@ -108,7 +130,7 @@ public static class DepotArt
     {
         var b = new MeshBuilder { Color = Color.FromHex("#3A4556") };
         b.AddCylinder(Vector3.Zero, 1.7f, 0.18f, 32);
-        b.Color = Color.FromHex("#DCE3EC");
+        b.Color = Color.FromHex("#8FA2B8");
         b.AddCylinder(new Vector3(0, 0.18f, 0), 1.5f, 0.16f, 32);
         return b.Build("Depot/Podium");
     });
@@ -141,7 +163,7 @@ public static class DepotArt
 
     private static void Apron(MeshBuilder b)
     {
-        b.Color = Color.FromHex("#B9BDC2");
+        b.Color = Color.FromHex("#8D939A");
         b.AddBox(new Vector3(0, 0.01f, 4), new Vector3(46, 0.02f, 34));
         // Bay lanes from the doors out to the yard, and parking lines either side.
         b.Color = Color.FromHex("#F2C230");
@@ -317,16 +339,14 @@ public static class DepotArt
 
     private static Texture SignTexture()
     {
-        var c = new PixelCanvas(520, 96);
+        const string text = "CITY BUS DEPOT";
+        var c = new PixelCanvas(640, 118);
         c.Clear(Color.FromHex("#12345E"));
-        c.FillRoundedRect(6, 6, 508, 84, 10, Color.FromHex("#1F5FA8"));
-        c.FillRoundedRect(12, 12, 496, 72, 8, Color.FromHex("#F7F9FC"));
-        SplashArt.PaintBus(c, 150, 20, 0.3f);
-        for (var i = 0; i < 4; i++)
-        {
-            c.FillRoundedRect(30 + i * 26, 36, 18, 24, 4, Color.FromHex("#F2C230"));
-            c.FillRoundedRect(380 + i * 26, 36, 18, 24, 4, Color.FromHex("#F2C230"));
-        }
+        c.FillRoundedRect(6, 6, 628, 106, 12, Color.FromHex("#1F5FA8"));
+        c.FillRect(6, 92, 628, 10, Color.FromHex("#F2C230"));
+        var cell = 5.6f;
+        BlockFont.Draw(c, text, (640 - BlockFont.Width(text, cell)) / 2 + 44, 26, cell, Color.White);
+        SplashArt.PaintBus(c, 22, 36, 0.12f);
         return c.ToTexture("Depot/SignTexture");
     }
 }

@@ -135,6 +135,16 @@ public static class UiArt
         return new Sprite("Ui/PickFrame", c.ToTexture("Ui/PickFrame"));
     });
 
+    /// <summary>The mark over a picked square picture or swatch: a bright rounded frame with a tick badge.</summary>
+    public static Sprite PickSquare(AssetRegistry assets) => assets.Sprite("Ui/PickSquare", () =>
+    {
+        var c = new PixelCanvas(200, 200);
+        c.StrokeRoundedRect(8, 8, 184, 184, 22, 10, Color.FromHex("#FFC53D"));
+        c.StrokeRoundedRect(3, 3, 194, 194, 26, 2.5f, Color.White);
+        Tick(c, 170, 170, 26);
+        return new Sprite("Ui/PickSquare", c.ToTexture("Ui/PickSquare"));
+    });
+
     /// <summary>An empty portrait slot: a pale disc with a grey driver silhouette.</summary>
     public static Sprite PortraitSlot(AssetRegistry assets) => assets.Sprite("Ui/PortraitSlot", () =>
     {

@@ -3,6 +3,7 @@ using System.Globalization;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Device;
 using BusRoute.Engine.Packages.Tween;
+using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Game.Ads;
 
 namespace BusRoute.Game.Menu;
@@ -199,14 +200,20 @@ public sealed partial class Bus_Main
     public void Tilt() => ChooseControl(2);
 
     /// <summary>
-    /// Ticks the chosen control and stores it under "MyControl" (0 steering wheel, 1 arrows, 2 tilt), which the
-    /// run reads when it sets its controls up.
+    /// Ticks the chosen control, stores it under "MyControl" (0 steering wheel, 1 arrows, 2 tilt) and sets the
+    /// driving controls' mode to it.
     /// </summary>
     private void ChooseControl(int control)
     {
         Click();
         for (var i = 0; i < 3; i++) CB[i].SetShown(i == control);
         Store.SetInt("MyControl", control);
+        Runtime.Vehicles.Mode = control switch
+        {
+            0 => ControlMode.SteeringWheel,
+            1 => ControlMode.TouchButtons,
+            _ => ControlMode.Tilt,
+        };
     }
 
     /// <summary>Moves the menu camera to camera point <paramref name="point"/> over a second.</summary>

@@ -4,6 +4,7 @@ using BusRoute.Engine.Core;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
+using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Menu;
 
 namespace BusRoute.Game.Scenes;
@@ -16,7 +17,7 @@ public sealed partial class MenuScreen
 {
     private static readonly Vector2 TabSize = new(380, 118);
     private static readonly Vector2 SwatchSize = new(150, 150);
-    private const float SwatchStep = 178;
+    private const float SwatchStep = 190;
     private static readonly Vector2 DrawerSize = new(1840, 300);
     private static readonly Vector2 DrawerOpen = new(0, -36);
     private static readonly Vector2 DrawerClosed = new(0, 400);
@@ -49,18 +50,18 @@ public sealed partial class MenuScreen
         slide.OpenPosition = DrawerOpen;
 
         BuildPaints(drawer);
-        BuildStyles(drawer, "Window_Bus", "Window", ShowroomModels.TintSwatches(_assets), ShowroomModels.TintNames, MenuValues.WindowPrices,
+        BuildStyles(drawer, "Window_Bus", "Window", BusTextures.TintSwatches(_assets), BusTextures.TintNames, MenuValues.WindowPrices,
             _main.Set_Window_Index, _main.Window_Selectors, _main.Window_Price, _main.Window_Select, _main.Buy_Window, _main.Watch_Ad_To_Unlock_Window,
             out var windowBus, out var windowButton);
         _main.Window_Bus = windowBus;
         _main.Window_Button = windowButton;
-        _main.Bus_Window_Textures = ShowroomModels.WindowTints(_assets);
-        BuildStyles(drawer, "Shadow_Bus", "Shadow", ShowroomModels.DecalSwatches(_assets), ShowroomModels.DecalNames, MenuValues.ShadowPrices,
+        _main.Bus_Window_Textures = BusTextures.WindowTints(_assets);
+        BuildStyles(drawer, "Shadow_Bus", "Shadow", BusTextures.DecalSwatches(_assets), BusTextures.DecalNames, MenuValues.ShadowPrices,
             _main.Set_Shadow_Index, _main.Shadow_Selectors, _main.Shadow_Price, _main.Shadow_Select, _main.Buy_Shadow, _main.Watch_Ad_To_Unlock_Shadow,
             out var shadowBus, out var shadowButton);
         _main.Shadow_Bus = shadowBus;
         _main.Shadow_Button = shadowButton;
-        _main.Bus_Shadows_Textures = ShowroomModels.Decals(_assets);
+        _main.Bus_Shadows_Textures = BusTextures.Decals(_assets);
     }
 
     /// <summary>A look's tab: its open button and, in the same place, the close button shown while the tab is open.</summary>
@@ -81,9 +82,9 @@ public sealed partial class MenuScreen
         var group = UiFactory.Container(drawer, "Bus_Color");
         group.Hide();
         _main.Bus_Color = group;
-        var swatches = ShowroomModels.LiverySwatches(_assets);
-        var names = ShowroomModels.LiveryNames;
-        for (var bus = 0; bus < ShowroomModels.BusCount; bus++)
+        var swatches = BusTextures.LiverySwatches(_assets);
+        var names = BusTextures.LiveryNames;
+        for (var bus = 0; bus < BusModels.Count; bus++)
         {
             var row = UiFactory.Container(group, "Chose_Texture_" + bus);
             row.Hide();
@@ -96,8 +97,8 @@ public sealed partial class MenuScreen
         }
         _main.Texture_Button = ItemButton(group, "Texture", _main.Texture_Select, _main.Buy_Texture, _main.Watch_Ad_To_Unlock_Texture);
         _main.Texture_Price.AddRange(MenuValues.PaintPrices);
-        _main.Buses_Textures = ShowroomModels.Liveries(_assets);
-        for (var bus = 0; bus < ShowroomModels.BusCount; bus++) _main.Buses_Material.Add(ShowroomModels.Paint(_assets, bus));
+        _main.Buses_Textures = BusTextures.Liveries(_assets);
+        for (var bus = 0; bus < BusModels.Count; bus++) _main.Buses_Material.Add(BusModels.Paint(_assets, bus));
     }
 
     /// <summary>A window or decal drawer: one swatch per style, shared by every bus.</summary>
@@ -125,12 +126,12 @@ public sealed partial class MenuScreen
         var picture = UiFactory.Image(frame.Object, $"Swatch_{look}_{index}", sprite, Color.White);
         picture.RaycastTarget = false;
         RectTransform.Of(picture.Object).Stretch(10, 10, 10, 10);
-        var caption = Line(frame.Object, $"SwatchName_{look}_{index}", name.ToUpperInvariant(), 24, Color.White, TextAlign.Center,
-            Anchors.Bottom, new Vector2(0, 52), new Vector2(SwatchStep, 40));
-        caption.Wrap = false;
-        var highlight = UiFactory.Image(frame.Object, $"{look}_Selectors_{index}", UiArt.PickFrame(_assets), Color.White);
+        var caption = Line(frame.Object, $"SwatchName_{look}_{index}", name.ToUpperInvariant(), 21, Color.White, TextAlign.Top,
+            Anchors.Bottom, new Vector2(0, 62), new Vector2(SwatchStep - 12, 56));
+        caption.Wrap = true;
+        var highlight = UiFactory.Image(frame.Object, $"{look}_Selectors_{index}", UiArt.PickSquare(_assets), Color.White);
         highlight.RaycastTarget = false;
-        RectTransform.Of(highlight.Object).Stretch(-14, -14, -14, -14);
+        RectTransform.Of(highlight.Object).Stretch(-12, -12, -12, -12);
         highlight.Object.Hide();
         return highlight.Object;
     }

@@ -3,6 +3,7 @@ using BusRoute.Engine.Core;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
+using BusRoute.Game.Art.People;
 using BusRoute.Game.Menu;
 
 namespace BusRoute.Game.Scenes;
@@ -16,15 +17,15 @@ public sealed partial class MenuScreen
     {
         var panel = Holder("Character_Panel");
         _main.Character_Panel = panel;
-        Heading(panel, "DriversTitle", "CHOOSE YOUR DRIVER", 64, Anchors.TopLeft, new Vector2(40, 150), new Vector2(760, 90));
+        Heading(panel, "DriversTitle", "CHOOSE YOUR DRIVER", 64, Anchors.TopLeft, new Vector2(40, 150), new Vector2(900, 90));
 
         var size = new Vector2(700, 660);
         var card = UiFactory.Image(panel, "DriverCard", UiArt.Card(_assets, (int)size.X, (int)size.Y, UiFactory.CardHeader, "#FFC53D"), Color.White).Object;
         UiFactory.Place(card, Anchors.Right, new Vector2(-50, 30), size);
         Line(card, "DriverCardTitle", "DRIVERS", 56, UiFactory.Ink, TextAlign.Left, Anchors.TopLeft, new Vector2(50, 0), new Vector2(400, UiFactory.CardHeader));
 
-        var portraits = ShowroomModels.DriverPortraits(_assets);
-        var ring = UiArt.PickRing(_assets);
+        var portraits = PersonModels.DriverPortraits(_assets);
+        var ring = UiArt.PickSquare(_assets);
         for (var i = 0; i < _main.C.Count; i++)
         {
             var pick = UiFactory.Image(card, nameof(Bus_Main.SelectC) + "_" + i, portraits[i], Color.White);
@@ -33,7 +34,7 @@ public sealed partial class MenuScreen
             pick.Object.Add<Button>().OnClick.Add(() => _main.SelectC(index));
             var mark = UiFactory.Image(pick.Object, "C_Selectors_" + i, ring, Color.White);
             mark.RaycastTarget = false;
-            RectTransform.Of(mark.Object).Stretch(-12, -12, -12, -12);
+            RectTransform.Of(mark.Object).Stretch(-10, -10, -10, -10);
             mark.Object.Hide();
             _main.C_Selectors.Add(mark.Object);
         }

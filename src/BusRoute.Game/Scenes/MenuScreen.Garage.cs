@@ -3,6 +3,7 @@ using BusRoute.Engine.Core;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
+using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Menu;
 
 namespace BusRoute.Game.Scenes;
@@ -30,10 +31,10 @@ public sealed partial class MenuScreen
             .OnClick.Add(_main.Garage_Back);
 
         var plate = panel.Add<BusNamePlate>();
-        plate.Names.AddRange(ShowroomModels.BusNames);
-        plate.NameLabel = Line(bar, "BusName", "", 54, Color.White, TextAlign.Left, Anchors.TopLeft, new Vector2(320, 26), new Vector2(460, 70));
+        plate.Names.AddRange(BusModels.Names.Select(n => n.ToUpperInvariant()));
+        plate.NameLabel = Line(bar, "BusName", "", 50, Color.White, TextAlign.Left, Anchors.TopLeft, new Vector2(320, 26), new Vector2(420, 70));
         plate.NameLabel.Wrap = false;
-        plate.CountLabel = Line(bar, "BusCount", "", 30, Color.White.WithAlpha(0.6f), TextAlign.Right, Anchors.TopLeft, new Vector2(700, 38), new Vector2(150, 50));
+        plate.CountLabel = Line(bar, "BusCount", "", 30, Color.White.WithAlpha(0.6f), TextAlign.Right, Anchors.TopLeft, new Vector2(590, 104), new Vector2(150, 50));
         UiFactory.Icon(bar, "PriceCoin", Icon(MenuIcons.Kind.Coin), Color.White, Anchors.TopLeft, new Vector2(320, 102), new Vector2(56));
         _main.Sell_Price = Line(bar, "Sell_Price", "", 48, UiFactory.Accent, TextAlign.Left, Anchors.TopLeft, new Vector2(390, 96), new Vector2(420, 64));
 

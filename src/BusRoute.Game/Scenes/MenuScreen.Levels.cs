@@ -17,9 +17,9 @@ public sealed partial class MenuScreen
         var panel = Holder("Mode_Panel");
         _main.Mode_Panel = panel;
         CoinLabel(panel, Anchors.Top, new Vector2(0, 22), 340);
-        var card = Card(panel, "ModeCard", "SELECT MODE", "", new Vector2(1300, 720));
+        var card = Card(panel, "ModeCard", "SELECT MODE", "", new Vector2(1300, 780));
 
-        var career = ModeTile(card, nameof(Bus_Main.Level_Select1), "CITY ROUTES", "Drive the city's five routes:\npick passengers up, wash the bus\nand bring everyone home.",
+        var career = ModeTile(card, nameof(Bus_Main.Level_Select1), "CITY ROUTES", "Drive the city's five routes: pick passengers up, wash the bus and bring everyone home.",
             MenuIcons.Kind.Bus, Go, new Vector2(70, 170));
         career.Add<Button>().OnClick.Add(_main.Level_Select1);
         var soon = ModeTile(card, "FreeRide", "FREE RIDE", "Roam the city at your own pace.", MenuIcons.Kind.Flag, Back, new Vector2(670, 170));
@@ -32,14 +32,14 @@ public sealed partial class MenuScreen
 
     private SceneObject ModeTile(SceneObject card, string name, string title, string text, MenuIcons.Kind icon, Color color, Vector2 position)
     {
-        var tile = UiFactory.Image(card, name, UiArt.Box(_assets, 560, 400, 36), Color.FromHex("#E3EEF9")).Object;
-        UiFactory.Place(tile, Anchors.TopLeft, position, new Vector2(560, 400));
+        var tile = UiFactory.Image(card, name, UiArt.Box(_assets, 560, 420, 36), Color.FromHex("#E3EEF9")).Object;
+        UiFactory.Place(tile, Anchors.TopLeft, position, new Vector2(560, 420));
         var badge = UiFactory.Image(tile, name + "Badge", UiArt.Box(_assets, 150, 150, 40), color);
         badge.RaycastTarget = false;
         UiFactory.Place(badge.Object, Anchors.Top, new Vector2(0, 28), new Vector2(150, 150));
         UiFactory.Icon(badge.Object, name + "Icon", Icon(icon), Color.White, Anchors.Center, Vector2.Zero, new Vector2(96));
         Line(tile, name + "Title", title, 48, UiFactory.Ink, TextAlign.Center, Anchors.Top, new Vector2(0, 190), new Vector2(540, 64));
-        var about = Line(tile, name + "Text", text, 28, Muted, TextAlign.Top, Anchors.Top, new Vector2(0, 256), new Vector2(500, 120));
+        var about = Line(tile, name + "Text", text, 28, Muted, TextAlign.Top, Anchors.Top, new Vector2(0, 258), new Vector2(480, 110));
         about.Wrap = true;
         return tile;
     }
@@ -49,7 +49,7 @@ public sealed partial class MenuScreen
         var panel = Holder("Level_Panel");
         _main.Level_Panel = panel;
         CoinLabel(panel, Anchors.Top, new Vector2(0, 22), 340);
-        var card = Card(panel, "LevelCard", "SELECT LEVEL", "CITY ROUTES", new Vector2(1500, 720));
+        var card = Card(panel, "LevelCard", "SELECT LEVEL", "CITY ROUTES", new Vector2(1500, 640));
         for (var i = 0; i < MenuValues.LevelNames.Length; i++)
         {
             var button = LevelButton(card, i);

@@ -32,7 +32,7 @@ public sealed partial class MenuScreen
         var left = new (string Name, string Label, MenuIcons.Kind Icon, Color Color, Action Act)[]
         {
             (nameof(Bus_Main.DR0), "DAILY REWARD", MenuIcons.Kind.Gift, Gold, _main.DR0),
-            (nameof(Bus_Main.Calendar), "7-DAY CALENDAR", MenuIcons.Kind.Calendar, Teal, _main.Calendar),
+            (nameof(Bus_Main.Calendar), "CALENDAR", MenuIcons.Kind.Calendar, Teal, _main.Calendar),
             (nameof(Bus_Main.Setting), "SETTINGS", MenuIcons.Kind.Gear, Info, _main.Setting),
         };
         for (var i = 0; i < left.Length; i++)

@@ -36,14 +36,14 @@ public sealed partial class MenuScreen
     /// <summary>A small card with a badge, a heading, a line of text, the balance and an OK button bound to <paramref name="ok"/>.</summary>
     private SceneObject Message(SceneObject holder, string title, string text, MenuIcons.Kind icon, Color color, string okName, Action ok)
     {
-        var card = Card(holder, holder.Name + "Card", title, "", new Vector2(980, 560));
+        var card = Card(holder, holder.Name + "Card", title, "", new Vector2(1120, 600));
         var badge = UiFactory.Image(card, holder.Name + "Badge", UiArt.Box(_assets, 150, 150, 75), color);
         badge.RaycastTarget = false;
         UiFactory.Place(badge.Object, Anchors.TopLeft, new Vector2(70, 180), new Vector2(150, 150));
         UiFactory.Icon(badge.Object, holder.Name + "Icon", Icon(icon), Color.White, Anchors.Center, Vector2.Zero, new Vector2(92));
-        var line = Line(card, holder.Name + "Text", text, 38, UiFactory.Ink, TextAlign.Left, Anchors.TopLeft, new Vector2(260, 176), new Vector2(660, 150));
+        var line = Line(card, holder.Name + "Text", text, 36, UiFactory.Ink, TextAlign.Left, Anchors.TopLeft, new Vector2(270, 180), new Vector2(790, 130));
         line.Wrap = true;
-        if (color == Gold) CoinLabel(card, Anchors.TopLeft, new Vector2(260, 320), 300);
+        if (color == Gold) CoinLabel(card, Anchors.TopLeft, new Vector2(270, 320), 300);
         Button(card, okName, "OK", Info, Anchors.Bottom, new Vector2(0, -44), new Vector2(320, 110)).OnClick.Add(ok);
         return holder;
     }

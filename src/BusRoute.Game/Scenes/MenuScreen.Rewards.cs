@@ -23,11 +23,11 @@ public sealed partial class MenuScreen
         reward.B_Menu = _main;
         reward.Sound = Sound(panel, "ClaimSound", MenuSounds.Coins(_assets), 0.9f);
         CoinLabel(panel, Anchors.Top, new Vector2(0, 22), 340);
-        var card = Card(panel, "DailyCard", "DAILY REWARD", "A GIFT EVERY DAY", new Vector2(1560, 660));
+        var card = Card(panel, "DailyCard", "DAILY REWARD", "A GIFT EVERY DAY", new Vector2(1560, 700));
 
         for (var day = 0; day < RewardWeek.Days; day++)
         {
-            var slot = DayCard(card, "rewardSlots_" + day, day, MenuValues.DailyCoins[day], DaySize);
+            var slot = DayCard(card, "rewardSlots_" + day, day, MenuValues.DailyCoins[day], DaySize, labelled: true);
             UiFactory.Place(slot.Object, Anchors.TopLeft, new Vector2(60 + day * 208, 170), DaySize);
             reward.rewardSlots[day] = slot.Slot;
         }
@@ -74,7 +74,7 @@ public sealed partial class MenuScreen
         {
             Line(strip.Object, "WeekDay_" + day, "DAY " + (day + 1).ToString(CultureInfo.InvariantCulture), 28, Color.White, TextAlign.Center,
                 Anchors.TopLeft, new Vector2(day * 208, 0), new Vector2(180, 60));
-            var slot = DayCard(card, "rewardSlots_" + day, day, MenuValues.DailyCoins[day], CalendarDaySize);
+            var slot = DayCard(card, "rewardSlots_" + day, day, MenuValues.DailyCoins[day], CalendarDaySize, labelled: false);
             UiFactory.Place(slot.Object, Anchors.TopLeft, new Vector2(60 + day * 208, 230), CalendarDaySize);
             calendar.rewardSlots[day] = slot.Slot;
         }
@@ -87,7 +87,7 @@ public sealed partial class MenuScreen
         var wait = UiFactory.Pill(card, "CC", Color.FromHex("#E3EEF9"), _assets, Anchors.Bottom, new Vector2(0, -214), new Vector2(640, 60)).Object;
         wait.Get<Image>()!.RaycastTarget = false;
         UiFactory.Icon(wait, "CCClock", Icon(MenuIcons.Kind.Clock), Muted, Anchors.Left, new Vector2(18, 0), new Vector2(40));
-        Line(wait, "CCText", "COME BACK TOMORROW FOR THE NEXT DAY", 26, Muted, TextAlign.Center, Anchors.Center, new Vector2(20, 0), new Vector2(540, 50));
+        Line(wait, "CCText", "COME BACK TOMORROW", 28, Muted, TextAlign.Center, Anchors.Center, new Vector2(20, 0), new Vector2(540, 50));
         wait.Hide();
         calendar.CC = wait;
 
@@ -113,14 +113,15 @@ public sealed partial class MenuScreen
     }
 
     /// <summary>One day's card: the coins it pays, with a lock until its turn and a tick once claimed.</summary>
-    private (SceneObject Object, RewardSlot Slot) DayCard(SceneObject card, string name, int day, int coins, Vector2 size)
+    private (SceneObject Object, RewardSlot Slot) DayCard(SceneObject card, string name, int day, int coins, Vector2 size, bool labelled)
     {
         var last = day == RewardWeek.Days - 1;
         var face = UiFactory.Image(card, name, UiArt.Box(_assets, (int)size.X, (int)size.Y, 28), last ? Color.FromHex("#FFE08A") : Color.FromHex("#E3EEF9"));
         face.RaycastTarget = false;
         var obj = face.Object;
-        Line(obj, name + "Day", last ? "BIG DAY 7" : "DAY " + (day + 1).ToString(CultureInfo.InvariantCulture), 26, Muted, TextAlign.Center,
-            Anchors.Top, new Vector2(0, 12), new Vector2(180, 36));
+        if (labelled)
+            Line(obj, name + "Day", last ? "BIG DAY 7" : "DAY " + (day + 1).ToString(CultureInfo.InvariantCulture), 26, Muted, TextAlign.Center,
+                Anchors.Top, new Vector2(0, 12), new Vector2(180, 36));
         UiFactory.Icon(obj, name + "Coin", Icon(last ? MenuIcons.Kind.Gift : MenuIcons.Kind.Coin), last ? Gold : Color.White,
             Anchors.Center, new Vector2(0, -6), new Vector2(last ? 96 : 84));
         Line(obj, name + "Amount", coins.ToString("N0", CultureInfo.InvariantCulture), 40, UiFactory.Ink, TextAlign.Center,

@@ -92,7 +92,7 @@ public sealed partial class MenuScreen
     {
         var panel = Holder("Exit_Panel");
         _main.Exit_Panel = panel;
-        var card = Card(panel, "ExitCard", "LEAVING ALREADY?", "", new Vector2(1040, 560));
+        var card = Card(panel, "ExitCard", "QUIT GAME?", "", new Vector2(1040, 560));
         var text = Line(card, "ExitText", "Your buses will wait for you in the depot.\nYour coins and progress are saved.", 40, UiFactory.Ink,
             TextAlign.Center, Anchors.Top, new Vector2(0, 180), new Vector2(920, 160));
         text.Wrap = true;

@@ -4,6 +4,8 @@ using BusRoute.Engine.Core;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Scenes;
 using BusRoute.Game.Art;
+using BusRoute.Game.Art.People;
+using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Widgets;
 
@@ -22,10 +24,10 @@ public sealed class MenuSet(Scene scene, Bus_Main main)
     public static readonly (Vector3 Position, Vector3 LookAt)[] CameraPoints =
     [
         (new(9.5f, 4.6f, -15.5f), new(0.4f, 1.7f, 1.5f)),
-        (new(-7.6f, 2.2f, -10.8f), new(-11.6f, 1.25f, -3.4f)),
-        (new(8.2f, 2.4f, -9.2f), new(0.3f, 0.6f, 0.3f)),
+        (new(-7.1f, 1.9f, -9.4f), new(-9.2f, 1.0f, -2.9f)),
+        (new(10.8f, 3.1f, -12f), new(0.3f, 0.7f, 0.3f)),
         (new(15.5f, 2.4f, -2.5f), new(0, 1.0f, 0.4f)),
-        (new(6f, 4.6f, -7f), new(0, 1.7f, 0.4f)),
+        (new(7.6f, 5.0f, -9.2f), new(0, 1.7f, 0.4f)),
     ];
 
     private readonly AssetRegistry _assets = scene.Runtime.Assets;
@@ -93,16 +95,20 @@ public sealed class MenuSet(Scene scene, Bus_Main main)
     private void BuildBuses()
     {
         var root = scene.Create("Vehicles");
-        for (var i = 0; i < ShowroomModels.BusCount; i++)
+        for (var i = 0; i < BusModels.Count; i++)
         {
             var display = root.CreateChild("Vehicle_" + i);
             var animator = display.Add<Animator>();
             animator.AddParameter(Bus_Main.BusSpan);
             var deck = Part(display, "Deck", DepotArt.DeckTop(_assets), DepotArt.Deck(_assets));
-            var bus = ShowroomModels.BuildBus(deck, i, _assets);
-            bus.LocalPosition = new Vector3(0, DepotArt.TurntableTop, 0);
-            // Parked at a slant, so the first look at it is from its front corner.
-            bus.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f);
+            // Parked at a slant, so the first look at it is from its front corner, its middle over the deck's.
+            var slant = deck.CreateChild("Slant");
+            slant.LocalPosition = new Vector3(0, DepotArt.TurntableTop, 0);
+            slant.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f);
+            var bus = BusModels.Build(slant, i, _assets);
+            bus.Root.LocalPosition = new Vector3(-bus.Center.X, 0, -bus.Center.Z);
+            var shadow = Part(slant, "ContactShadow", DepotArt.ContactShadow(_assets), DepotArt.Shade(_assets));
+            shadow.LocalScale = new Vector3(bus.Bounds.Size.X * 1.25f, 1, bus.Bounds.Size.Z * 1.08f);
             var turntable = display.Add<Turntable>();
             turntable.Animator = animator;
             turntable.Deck = deck;
@@ -110,21 +116,21 @@ public sealed class MenuSet(Scene scene, Bus_Main main)
             main.Vehicle.Add(display);
             main.Bus_Span_Animator.Add(animator);
             main.Vehicle_Price.Add(MenuValues.BusPrices[i]);
-            main.Bus_Window_Material.Add(ShowroomModels.Window(_assets, i));
-            main.Bus_Shadows_Material.Add(ShowroomModels.Shadow(_assets, i));
+            main.Bus_Window_Material.Add(BusModels.Window(_assets, i));
+            main.Bus_Shadows_Material.Add(BusModels.Shadow(_assets, i));
         }
     }
 
     private void BuildDrivers()
     {
-        for (var i = 0; i < ShowroomModels.DriverCount; i++)
+        for (var i = 0; i < PersonModels.DriverCount; i++)
         {
             var index = i;
             main.C.Add(new Bus_Main.PlayableCacter
             {
-                name = ShowroomModels.DriverNames[i].ToUpperInvariant(),
+                name = PersonModels.DriverNames[i].ToUpperInvariant(),
                 price = MenuValues.DriverPrices[i],
-                model = new Prefab("Driver" + i, root => ShowroomModels.BuildDriver(root, index, _assets)),
+                model = new Prefab("Driver" + i, root => PersonModels.BuildDriver(root, index, _assets)),
             });
         }
     }
