@@ -28,9 +28,13 @@ public sealed class Bus_Daily_Reward : Component
     {
         LoadProgress();
         UpdateUI();
+        ShowTimer();
     }
 
-    public override void OnFrame()
+    public override void OnFrame() => ShowTimer();
+
+    /// <summary>The work of every frame, done too as the panel comes up so its first frame is not blank.</summary>
+    private void ShowTimer()
     {
         if (RewardAvailable())
         {

@@ -35,10 +35,13 @@ public sealed partial class Bus_Main
         if (load is null) yield break;
         while (!load.IsDone)
         {
-            loadingText?.Value = LoaderScene.PercentText(Math.Clamp(load.Progress / 0.9f, 0f, 1f));
+            loadingText?.Value = ProfileEditPercent(load.Progress);
             yield return null;
         }
     }
+
+    /// <summary>The loading overlay's percentage: the load's progress over its building part (0 to 0.9), "50%" for 0.45.</summary>
+    internal static string ProfileEditPercent(float progress) => LoaderScene.PercentText(Math.Clamp(progress / 0.9f, 0f, 1f));
 
     /// <summary>The picture at a stored index; none for an index outside the list, which leaves the card's picture as it is.</summary>
     private static Engine.Rendering.Sprite? Picture(List<Engine.Rendering.Sprite> pictures, int index) =>

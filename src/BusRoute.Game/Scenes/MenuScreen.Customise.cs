@@ -35,10 +35,6 @@ public sealed partial class MenuScreen
         (_main.Shadow_Open, _main.Shadow_Closed) = Tab(panel, "Shadow", "DECALS", MenuIcons.Kind.Decal, 2, _main.Bus_S_Open,
             () => { _main.Shadow_Back(); _main.Bus_S_Closed(); });
 
-        var save = IconButton(panel, "Save", "DONE", MenuIcons.Kind.Tick, Go, Anchors.BottomRight, new Vector2(-40, -50), new Vector2(330, 120));
-        save.OnClick.Add(_main.Custom_Panel_Back);
-        _main.Save = save.Object;
-
         var drawer = UiFactory.Pill(panel, "Drawer", Glass, _assets, Anchors.Bottom, DrawerClosed, DrawerSize).Object;
         var animator = drawer.Add<Animator>();
         animator.AddParameter(Bus_Main.CustomFlag);
@@ -62,6 +58,11 @@ public sealed partial class MenuScreen
         _main.Shadow_Bus = shadowBus;
         _main.Shadow_Button = shadowButton;
         _main.Bus_Shadows_Textures = BusTextures.Decals(_assets);
+
+        // Over the drawer, so it can be pressed while the drawer is still sliding away.
+        var save = IconButton(panel, "Save", "DONE", MenuIcons.Kind.Tick, Go, Anchors.BottomRight, new Vector2(-40, -50), new Vector2(330, 120));
+        save.OnClick.Add(_main.Custom_Panel_Back);
+        _main.Save = save.Object;
     }
 
     /// <summary>A look's tab: its open button and, in the same place, the close button shown while the tab is open.</summary>
