@@ -1,5 +1,7 @@
 using BusRoute.Bench.Synthetic;
+using System.Globalization;
 using BusRoute.Game;
+using BusRoute.Game.Menu;
 
 namespace BusRoute.Bench;
 
@@ -16,5 +18,23 @@ public static class Scenarios
             "the game's start-up scene",
             runtime => BusRouteGame.Install(runtime),
             BusRouteGame.StartupSceneIndex),
+        new("menu",
+            "the menu: garage with a turning bus, main panel",
+            runtime =>
+            {
+                BusRouteGame.Install(runtime);
+                // The daily reward has popped up today already, so the menu sets itself up at once.
+                runtime.Store.SetString(Bus_Main.LastRewardClaimKey, DateTime.Now.ToString(CultureInfo.CurrentCulture));
+            },
+            BusRouteGame.MenuSceneIndex),
+        new("menu-daily",
+            "the menu under the daily reward panel, counting down",
+            runtime =>
+            {
+                BusRouteGame.Install(runtime);
+                runtime.Store.SetInt("Total", 1);
+                runtime.Store.SetString("DailyRewardLastClaim", DateTime.Now.ToString(CultureInfo.CurrentCulture));
+            },
+            BusRouteGame.MenuSceneIndex),
     ];
 }

@@ -6,8 +6,6 @@ namespace BusRoute.Tests.Profile;
 
 public class ProfileChainTests
 {
-    private const string MenuNotBuilt = "Scene 'Menu' (build index 1) couldn't be loaded because it is not built yet.";
-
     [Fact]
     public void A_new_driver_clicks_through_every_panel_and_the_loading_screen_takes_over()
     {
@@ -57,8 +55,8 @@ public class ProfileChainTests
             (store.GetInt("Avatar_Pic"), store.GetInt("Country_Pic"), store.GetString("UserName"), store.GetString("Userage"), store.GetString("Gender")));
         Assert.False(store.IsDirty); // saved, not only written
 
-        game.RunFrames(3);
-        Assert.Equal([MenuNotBuilt], game.Errors);
+        game.RunUntil(() => game.Runtime.Scenes.ActiveScene.BuildIndex == BusRoute.Game.BusRouteGame.MenuSceneIndex);
+        Assert.Empty(game.Errors);
     }
 
     [Theory]
