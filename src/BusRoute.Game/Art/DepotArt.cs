@@ -130,7 +130,7 @@ public static class DepotArt
     {
         var b = new MeshBuilder { Color = Color.FromHex("#3A4556") };
         b.AddCylinder(Vector3.Zero, 1.7f, 0.18f, 32);
-        b.Color = Color.FromHex("#8FA2B8");
+        b.Color = Color.FromHex("#6F8299");
         b.AddCylinder(new Vector3(0, 0.18f, 0), 1.5f, 0.16f, 32);
         return b.Build("Depot/Podium");
     });
@@ -185,7 +185,7 @@ public static class DepotArt
     {
         var front = FacadeZ;
         var back = FacadeZ + Depth;
-        var wall = Color.FromHex("#E9E4DA");
+        var wall = Color.FromHex("#E2D9CA");
         // The front wall around the three bays: pillars, then the lintel over them.
         b.Color = wall;
         var edges = new List<float> { -HalfWidth };

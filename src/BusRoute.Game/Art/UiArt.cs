@@ -62,6 +62,25 @@ public static class UiArt
         });
     }
 
+    /// <summary>
+    /// White fading from clear to full towards the bottom (or, <paramref name="up"/>, towards the top), for shading
+    /// an edge of the screen.
+    /// </summary>
+    public static Sprite Fade(AssetRegistry assets, bool up = false)
+    {
+        var name = up ? "Ui/FadeUp" : "Ui/Fade";
+        return assets.Sprite(name, () =>
+        {
+            var c = new PixelCanvas(4, 128);
+            for (var y = 0; y < 128; y++)
+            {
+                var t = (up ? 127 - y : y) / 127f;
+                c.FillRect(0, y, 4, 1, new Color(1, 1, 1, t * t * (3 - 2 * t)));
+            }
+            return new Sprite(name, c.ToTexture(name));
+        });
+    }
+
     /// <summary>A white rounded box for tinting, painted for its own size so the corners stay round.</summary>
     public static Sprite Box(AssetRegistry assets, int width, int height, int radius)
     {

@@ -58,12 +58,17 @@ public sealed class Internet_Check : Component
         Sound!.Play();
         Store.SetInt("Once", 1);
         if (!RewardAvailable()) return;
+        currentDay = RewardWeek.DayToClaim(currentDay, rewardSlots.Count);
+        RewardWeek.Pay(Store, rewardSlots[currentDay]);
         lastClaimTime = Clock.Now;
-        currentDay = RewardWeek.Claim(Store, rewardSlots, currentDay, lastClaimTime);
+        currentDay++;
+        SaveProgress();
         UpdateUI();
     }
 
     private void LoadProgress() => (currentDay, lastClaimTime) = RewardWeek.Load(Store, rewardSlots.Count);
+
+    private void SaveProgress() => RewardWeek.Save(Store, currentDay, lastClaimTime);
 
     private void UpdateUI() => RewardWeek.ShowSlots(rewardSlots, currentDay);
 

@@ -37,21 +37,16 @@ internal static class RewardWeek
 
     public static TimeSpan Remaining(DateTime lastClaim, DateTime now) => Interval - (now - lastClaim);
 
-    /// <summary>
-    /// Claims the next day: its tick comes up, its coins are paid once, and the claim is saved. Past the last
-    /// day a new week begins at the first. Returns the day to claim next.
-    /// </summary>
-    public static int Claim(ProgressStore store, List<RewardSlot> slots, int day, DateTime now)
+    /// <summary>The day to claim now: past the last day of a week, a new week begins at the first.</summary>
+    public static int DayToClaim(int day, int slots) => day >= slots ? 0 : day;
+
+    /// <summary>A day claimed: its tick comes up in place of its lock, and its coins are paid.</summary>
+    public static void Pay(ProgressStore store, RewardSlot slot)
     {
-        if (day >= slots.Count) day = 0;
-        var slot = slots[day];
         slot.claimedImage!.Show();
         slot.lockedImage!.Hide();
         var balance = (long)store.GetInt("Bus_Coins", 0) + Math.Max(0, slot.coinAmount);
         store.SetInt("Bus_Coins", (int)Math.Min(balance, int.MaxValue));
-        day++;
-        Save(store, day, now);
-        return day;
     }
 
     /// <summary>Days claimed show their tick, days to come their lock; the next day to claim shows neither.</summary>

@@ -49,11 +49,11 @@ public sealed partial class MenuScreen
         var panel = Holder("Level_Panel");
         _main.Level_Panel = panel;
         CoinLabel(panel, Anchors.Top, new Vector2(0, 22), 340);
-        var card = Card(panel, "LevelCard", "SELECT LEVEL", "CITY ROUTES", new Vector2(1500, 640));
+        var card = Card(panel, "LevelCard", "SELECT LEVEL", "CITY ROUTES", new Vector2(1500, 700));
         for (var i = 0; i < MenuValues.LevelNames.Length; i++)
         {
             var button = LevelButton(card, i);
-            UiFactory.Place(button, Anchors.TopLeft, new Vector2(60 + i * 280, 190), LevelSize);
+            UiFactory.Place(button, Anchors.TopLeft, new Vector2(60 + i * 280, 180), LevelSize);
             _main.UnLockbtn.Add(button);
         }
         IconButton(card, nameof(Bus_Main.Level_Select_Back1), "BACK", MenuIcons.Kind.Back, Back, Anchors.BottomLeft, new Vector2(60, -40), new Vector2(300, 110))

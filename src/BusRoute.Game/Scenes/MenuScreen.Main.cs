@@ -18,6 +18,13 @@ public sealed partial class MenuScreen
         var bar = UiFactory.Container(_canvas, "Bus_Menu");
         bar.Hide();
         _main.Bus_Menu = bar;
+        // Soft shade at the top and the foot of the screen, so what stands there reads over the garage.
+        var top = UiFactory.Image(bar, "ShadeTop", UiArt.Fade(_assets, up: true), new Color(0.02f, 0.05f, 0.1f, 0.45f));
+        top.RaycastTarget = false;
+        RectTransform.Of(top.Object).SetAnchors(Anchors.TopLeft, Anchors.TopRight).SetOffsets(Vector2.Zero, new Vector2(0, 200));
+        var foot = UiFactory.Image(bar, "ShadeFoot", UiArt.Fade(_assets), new Color(0.02f, 0.05f, 0.1f, 0.6f));
+        foot.RaycastTarget = false;
+        RectTransform.Of(foot.Object).SetAnchors(Anchors.BottomLeft, Anchors.BottomRight).SetOffsets(new Vector2(0, -330), Vector2.Zero);
         CoinLabel(bar, Anchors.Top, new Vector2(0, 22), 340);
     }
 

@@ -51,9 +51,11 @@ public sealed partial class MenuScreen
     private void BuildLoadingPanels()
     {
         var overlay = Holder("LoadingPanel1");
-        UiFactory.Image(overlay, "LoadingDim", null, new Color(0.03f, 0.05f, 0.09f, 0.82f));
-        Heading(overlay, "LoadingTitle", "LOADING...", 72, Anchors.Center, new Vector2(0, -20), new Vector2(900, 100));
-        _main.loadingText = Line(overlay, "loadingText", "", 44, UiFactory.Accent, TextAlign.Center, Anchors.Center, new Vector2(0, 70), new Vector2(600, 60));
+        UiFactory.Image(overlay, "LoadingDim", null, new Color(0.03f, 0.05f, 0.09f, 0.9f));
+        var bus = UiFactory.Icon(overlay, "LoadingBus", UiArt.BusIcon(_assets), Color.White, Anchors.Center, new Vector2(0, -150), new Vector2(380, 170));
+        bus.RaycastTarget = false;
+        Heading(overlay, "LoadingTitle", "LOADING...", 72, Anchors.Center, new Vector2(0, 20), new Vector2(900, 100));
+        _main.loadingText = Line(overlay, "loadingText", "", 44, UiFactory.Accent, TextAlign.Center, Anchors.Center, new Vector2(0, 105), new Vector2(600, 60));
         _main.LoadingPanel1 = overlay;
 
         var loading = Holder("LoadingPanel");

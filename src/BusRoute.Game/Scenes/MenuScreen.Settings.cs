@@ -14,7 +14,7 @@ public sealed partial class MenuScreen
     {
         var panel = Holder("Setting_Panel");
         _main.Setting_Panel = panel;
-        var card = Card(panel, "SettingsCard", "SETTINGS", "SOUND & CONTROLS", new Vector2(1320, 780));
+        var card = Card(panel, "SettingsCard", "SETTINGS", "SOUND · STEERING", new Vector2(1320, 780));
 
         _main.Music_Slider = VolumeRow(card, "Music_Slider", "MUSIC", MenuIcons.Kind.Music, 170);
         _main.Sound_Slider = VolumeRow(card, "Sound_Slider", "SOUNDS", MenuIcons.Kind.Speaker, 290);

@@ -122,11 +122,14 @@ public sealed partial class MenuScreen
         return label;
     }
 
-    /// <summary>A white card with a gold header, centred a little above the middle so a bottom banner leaves it clear.</summary>
+    /// <summary>
+    /// A white card with a gold header, centred between the banners of the top corners and the one along the
+    /// bottom, so neither covers it.
+    /// </summary>
     private SceneObject Card(SceneObject parent, string name, string title, string note, Vector2 size)
     {
         var card = UiFactory.Card(parent, name, title, note, _assets, size);
-        RectTransform.Of(card).AnchoredPosition = new Vector2(0, -70);
+        RectTransform.Of(card).AnchoredPosition = new Vector2(0, -25);
         return card;
     }
 }

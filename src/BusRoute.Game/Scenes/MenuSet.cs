@@ -23,7 +23,7 @@ public sealed class MenuSet(Scene scene, Bus_Main main)
     /// <summary>The camera points by index: 0 main and garage, 1 drivers, 2 paint, 3 mode and decals, 4 windows.</summary>
     public static readonly (Vector3 Position, Vector3 LookAt)[] CameraPoints =
     [
-        (new(9.5f, 4.6f, -15.5f), new(0.4f, 1.7f, 1.5f)),
+        (new(8.6f, 4.1f, -14f), new(0.3f, 1.75f, 1.2f)),
         (new(-7.1f, 1.9f, -9.4f), new(-9.2f, 1.0f, -2.9f)),
         (new(10.8f, 3.1f, -12f), new(0.3f, 0.7f, 0.3f)),
         (new(15.5f, 2.4f, -2.5f), new(0, 1.0f, 0.4f)),
@@ -47,8 +47,8 @@ public sealed class MenuSet(Scene scene, Bus_Main main)
         var sun = root.CreateChild("Sun");
         sun.Rotation = Look(Vector3.Normalize(new Vector3(-0.45f, -0.75f, 0.5f)));
         var light = sun.Add<Light>();
-        light.Intensity = 0.95f;
-        light.Color = new Color(1f, 0.95f, 0.86f);
+        light.Intensity = 1.1f;
+        light.Color = new Color(1f, 0.93f, 0.8f);
 
         var sky = _assets.Material("Menu/Sky", () => new Material("Menu/Sky") { Color = new Color(0.2f, 0.45f, 0.85f) });
         sky.SetFloat("_HorizonR", 0.78f);
@@ -58,16 +58,16 @@ public sealed class MenuSet(Scene scene, Bus_Main main)
         sky.SetFloat("_Stars", 0f);
         var lighting = root.Add<SceneLighting>();
         lighting.Sky = sky;
-        lighting.AmbientColor = new Color(0.6f, 0.65f, 0.74f);
-        lighting.AmbientIntensity = 0.85f;
+        lighting.AmbientColor = new Color(0.55f, 0.61f, 0.72f);
+        lighting.AmbientIntensity = 0.72f;
         lighting.FogColor = new Color(0.78f, 0.87f, 0.96f);
         lighting.FogEnd = 230f;
     }
 
     private void BuildDepot()
     {
+        // Up from the start, so the daily reward that may pop up first stands in front of the depot, not an empty sky.
         var depot = scene.Create("Gerage");
-        depot.Hide();
         main.Gerage = depot;
         Part(depot, "Ground", DepotArt.Ground(_assets), DepotArt.Asphalt(_assets));
         Part(depot, "Yard", DepotArt.Yard(_assets), DepotArt.Plain(_assets));
