@@ -27,16 +27,12 @@ public sealed partial class MenuScreen
     private static readonly Color Muted = Color.FromHex("#5B6B7C");
     private static readonly Color Dim = new(0, 0, 0, 0.6f);
 
-    private static readonly Vector2 RoundButton = new(120, 120);
-
-    private readonly Scene _scene;
     private readonly AssetRegistry _assets;
     private readonly Bus_Main _main;
     private readonly SceneObject _canvas;
 
     public MenuScreen(Scene scene, Bus_Main main)
     {
-        _scene = scene;
         _assets = scene.Runtime.Assets;
         _main = main;
         _canvas = UiFactory.Canvas(scene, "Canvas");

@@ -201,4 +201,22 @@ public class GarageTests
         Assert.True(game.IsShown("Bus_Mode"));
         Assert.False(game.IsShown("Bus_Menu"));
     }
+
+    [Fact]
+    public void The_bus_on_show_turns_on_its_stand_while_its_flag_is_on_and_comes_to_rest_when_it_goes_off()
+    {
+        using var game = InGarage();
+        var turntable = game.Main.Vehicle[0].Get<Turntable>()!;
+        var before = turntable.Angle;
+        game.RunSeconds(2);
+        Assert.True(turntable.Angle > before + 10);
+
+        game.Click("Right_B");
+        game.Click("Left_B");
+        Assert.False(game.Main.Bus_Span_Animator[0].GetBool(Bus_Main.BusSpan));
+        game.RunSeconds(1.5);
+        var resting = turntable.Angle;
+        game.RunSeconds(1);
+        Assert.Equal(resting, turntable.Angle);
+    }
 }
