@@ -1,6 +1,8 @@
 using BusRoute.Bench.Synthetic;
+using System.Globalization;
 using BusRoute.Game;
 using BusRoute.Game.Art.Town;
+using BusRoute.Game.Menu;
 
 namespace BusRoute.Bench;
 
@@ -21,5 +23,23 @@ public static class Scenarios
             "the town alone, pictures painted afresh each build",
             runtime => runtime.Scenes.Register(0, "Town", scene => TownBuilder.Steps(scene.Create("World"), scene.Runtime.Assets, _ => { })),
             0),
+        new("menu",
+            "the menu: garage with a turning bus, main panel",
+            runtime =>
+            {
+                BusRouteGame.Install(runtime);
+                // The daily reward has popped up today already, so the menu sets itself up at once.
+                runtime.Store.SetString(Bus_Main.LastRewardClaimKey, DateTime.Now.ToString(CultureInfo.CurrentCulture));
+            },
+            BusRouteGame.MenuSceneIndex),
+        new("menu-daily",
+            "the menu under the daily reward panel, counting down",
+            runtime =>
+            {
+                BusRouteGame.Install(runtime);
+                runtime.Store.SetInt("Total", 1);
+                runtime.Store.SetString("DailyRewardLastClaim", DateTime.Now.ToString(CultureInfo.CurrentCulture));
+            },
+            BusRouteGame.MenuSceneIndex),
     ];
 }

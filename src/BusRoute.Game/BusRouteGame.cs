@@ -22,7 +22,7 @@ public static class BusRouteGame
         AdsController.ResetInstance();
         AdmobManager.ResetProcessState();
         runtime.Scenes.Register(StartupSceneIndex, StartupScene.Name, StartupScene.Build);
-        runtime.Scenes.Register(MenuSceneIndex, StartupScene.MenuSceneName, null);
-        runtime.Scenes.Register(GameplaySceneIndex, "Bus_Gameplay", null);
+        runtime.Scenes.Register(MenuSceneIndex, StartupScene.MenuSceneName, MenuScene.Build);
+        runtime.Scenes.Register(GameplaySceneIndex, MenuScene.GameplaySceneName, null);
     }
 }

@@ -1,3 +1,5 @@
+using BusRoute.Game.Menu;
+
 namespace BusRoute.Game;
 
 /// <summary>How the host asks the game to run.</summary>
@@ -5,4 +7,7 @@ namespace BusRoute.Game;
 public sealed record GameOptions(bool AdsDebug = false)
 {
     public static GameOptions Default { get; } = new();
+
+    /// <summary>Where the game's links lead: the store, the studio's page, the promoted games and the privacy page.</summary>
+    public WebLinks Links { get; init; } = WebLinks.Default;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using BusRoute.Game.Menu;
 
 namespace BusRoute.Desktop.Hosting;
 
@@ -19,13 +20,24 @@ public sealed class DesktopOptions
           --autopilot         the bus drives its route by itself
           --ping-target IP    the address the network check pings
           --ads-debug         show what the advert stand-in does
+          --store-host URL    the app store the rate and more-games links open (https)
+          --developer NAME    the studio's name on that store
+          --promoted-game-1 ID, --promoted-game-2 ID
+                              the store identifiers of the two games the menu promotes
+          --privacy-page URL  the privacy policy page (https)
           --help              show this text
         """;
 
     public const int MinSize = 320;
     public const int MaxSize = 16_384;
 
-    private static readonly string[] ValueOptions = ["--data-dir", "--width", "--height", "--frames", "--screenshot", "--script", "--ping-target"];
+    private static readonly string[] ValueOptions =
+    [
+        "--data-dir", "--width", "--height", "--frames", "--screenshot", "--script", "--ping-target",
+        "--store-host", "--developer", "--promoted-game-1", "--promoted-game-2", "--privacy-page",
+    ];
+
+    private const int MaxDeveloperName = 64;
     private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--ads-debug", "--help", "-h"];
 
     public string? DataDirectory { get; private set; }
@@ -44,6 +56,9 @@ public sealed class DesktopOptions
     public bool Autopilot { get; private set; }
     public IPAddress? PingTarget { get; private set; }
     public bool AdsDebug { get; private set; }
+
+    /// <summary>Where the game's links lead, with whatever the command line changed.</summary>
+    public WebLinks Links { get; private set; } = WebLinks.Default;
     public bool ShowHelp { get; private set; }
 
     /// <summary>The options in <paramref name="args"/>, or null with the reason in <paramref name="error"/>.</summary>
@@ -105,6 +120,19 @@ public sealed class DesktopOptions
                 if (!IPAddress.TryParse(value, out var address)) return $"--ping-target needs an IP address, not '{value}'.";
                 PingTarget = address;
                 return null;
+            case "--store-host":
+                return Https(name, value!, url => Links = Links with { StoreHost = url });
+            case "--privacy-page":
+                return Https(name, value!, url => Links = Links with { PrivacyPolicy = url });
+            case "--developer":
+                if (value!.Length > MaxDeveloperName || value.Any(char.IsControl) || string.IsNullOrWhiteSpace(value))
+                    return $"--developer needs a name of at most {MaxDeveloperName} printable characters.";
+                Links = Links with { DeveloperName = value };
+                return null;
+            case "--promoted-game-1":
+                return ProductId(name, value!, id => Links = Links with { FirstPromotedGame = id });
+            case "--promoted-game-2":
+                return ProductId(name, value!, id => Links = Links with { SecondPromotedGame = id });
             case "--fullscreen": Fullscreen = true; return null;
             case "--headless": Headless = true; return null;
             case "--autopilot": Autopilot = true; return null;
@@ -112,6 +140,25 @@ public sealed class DesktopOptions
             case "--help" or "-h": ShowHelp = true; return null;
             default: return $"Unknown option '{(value is null ? name : name + "=" + value)}'.";
         }
+    }
+
+    /// <summary>An absolute https address with a host and no credentials in it.</summary>
+    private static string? Https(string name, string text, Action<string> set)
+    {
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps || uri.Host.Length == 0 || uri.UserInfo.Length > 0)
+            return $"{name} needs an https address, not '{text}'.";
+        set(text);
+        return null;
+    }
+
+    /// <summary>A store identifier such as com.example.game: dot-separated words of letters, digits and underscores.</summary>
+    private static string? ProductId(string name, string text, Action<string> set)
+    {
+        var parts = text.Split('.');
+        var valid = parts.Length >= 2 && parts.All(p => p.Length > 0 && p.All(c => char.IsAsciiLetterOrDigit(c) || c == '_')) && char.IsAsciiLetter(text[0]);
+        if (!valid) return $"{name} needs a store identifier such as com.example.game, not '{text}'.";
+        set(text);
+        return null;
     }
 
     private static string? Number(string name, string text, int min, int max, Action<int> set)

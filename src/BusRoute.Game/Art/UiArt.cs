@@ -62,6 +62,25 @@ public static class UiArt
         });
     }
 
+    /// <summary>
+    /// White fading from clear to full towards the bottom (or, <paramref name="up"/>, towards the top), for shading
+    /// an edge of the screen.
+    /// </summary>
+    public static Sprite Fade(AssetRegistry assets, bool up = false)
+    {
+        var name = up ? "Ui/FadeUp" : "Ui/Fade";
+        return assets.Sprite(name, () =>
+        {
+            var c = new PixelCanvas(4, 128);
+            for (var y = 0; y < 128; y++)
+            {
+                var t = (up ? 127 - y : y) / 127f;
+                c.FillRect(0, y, 4, 1, new Color(1, 1, 1, t * t * (3 - 2 * t)));
+            }
+            return new Sprite(name, c.ToTexture(name));
+        });
+    }
+
     /// <summary>A white rounded box for tinting, painted for its own size so the corners stay round.</summary>
     public static Sprite Box(AssetRegistry assets, int width, int height, int radius)
     {
@@ -133,6 +152,16 @@ public static class UiArt
         c.StrokeRoundedRect(3, 3, 234, 162, 20, 2.5f, Color.White);
         Tick(c, 214, 142, 24);
         return new Sprite("Ui/PickFrame", c.ToTexture("Ui/PickFrame"));
+    });
+
+    /// <summary>The mark over a picked square picture or swatch: a bright rounded frame with a tick badge.</summary>
+    public static Sprite PickSquare(AssetRegistry assets) => assets.Sprite("Ui/PickSquare", () =>
+    {
+        var c = new PixelCanvas(200, 200);
+        c.StrokeRoundedRect(8, 8, 184, 184, 22, 10, Color.FromHex("#FFC53D"));
+        c.StrokeRoundedRect(3, 3, 194, 194, 26, 2.5f, Color.White);
+        Tick(c, 170, 170, 26);
+        return new Sprite("Ui/PickSquare", c.ToTexture("Ui/PickSquare"));
     });
 
     /// <summary>An empty portrait slot: a pale disc with a grey driver silhouette.</summary>

@@ -17,9 +17,6 @@ namespace BusRoute.Game.Scenes;
 /// </summary>
 public sealed partial class ProfileScreen
 {
-    /// <summary>The privacy-policy page, a setting; the menu's privacy link is to open the same one.</summary>
-    public const string PrivacyPolicyUrl = "https://busroute.example/privacy";
-
     /// <summary>What the policy panel says; the full text is on the page it links to.</summary>
     public const string PolicyText =
         "Welcome aboard, driver! Here is how Bus Route looks after your information.\n\n" +
@@ -54,7 +51,7 @@ public sealed partial class ProfileScreen
         _screen = screen;
         var holder = scene.Create("Bus_Profile");
         _profile = holder.Add<Bus_Profile>();
-        _profile.PrivacyPolicyUrl = PrivacyPolicyUrl;
+        _profile.PrivacyPolicyUrl = BusRouteGame.Options.Links.PrivacyPolicy;
         _profile.Button_Sound = Sound(holder, "Button_Sound", UiSounds.Click(_assets), 0.8f);
         _profile.Selected_Sound = Sound(holder, "Selected_Sound", UiSounds.Pick(_assets), 0.9f);
         // The music belongs to the screen: it starts when the screen comes up and stops when it goes.

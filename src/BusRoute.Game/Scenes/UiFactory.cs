@@ -173,6 +173,48 @@ public static class UiFactory
         return toggle;
     }
 
+    /// <summary>
+    /// A raised button in <paramref name="color"/> with a pictogram on its left and a white label beside it; with an
+    /// empty label, the pictogram sits in the middle.
+    /// </summary>
+    public static Button IconButton(SceneObject parent, string name, string label, Sprite icon, Color color, AssetRegistry assets,
+        Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = parent.CreateChild(name);
+        Place(obj, anchor, position, size);
+        var face = obj.Add<Image>();
+        face.Sprite = UiArt.Button(assets, (int)size.X, (int)size.Y);
+        face.Color = color;
+        var button = obj.Add<Button>();
+        var side = size.Y * 0.52f;
+        if (label.Length == 0)
+        {
+            Icon(obj, name + "Icon", icon, Color.White, Anchors.Center, new Vector2(0, -4), new Vector2(side));
+            return button;
+        }
+        Icon(obj, name + "Icon", icon, Color.White, Anchors.Left, new Vector2(size.Y * 0.3f, -4), new Vector2(side));
+        var text = Title(obj, name + "Label", label, Math.Min(44, size.Y * 0.36f), Color.White);
+        RectTransform.Of(text.Object.Parent!).Stretch(size.Y * 0.3f + side, 0, 18, 8);
+        return button;
+    }
+
+    /// <summary>A pictogram that takes no pointer.</summary>
+    public static Image Icon(SceneObject parent, string name, Sprite icon, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = Image(parent, name, icon, color);
+        image.RaycastTarget = false;
+        Place(image.Object, anchor, position, size);
+        return image;
+    }
+
+    /// <summary>A rounded bar in <paramref name="color"/>, round at its ends, for counters and captions.</summary>
+    public static Image Pill(SceneObject parent, string name, Color color, AssetRegistry assets, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = Image(parent, name, UiArt.Box(assets, (int)size.X, (int)size.Y, (int)size.Y / 2), color);
+        Place(image.Object, anchor, position, size);
+        return image;
+    }
+
     public static RectTransform Place(SceneObject obj, Vector2 anchor, Vector2 position, Vector2 size) =>
         RectTransform.Place(obj, anchor, position, size);
 }

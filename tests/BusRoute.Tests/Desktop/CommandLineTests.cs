@@ -29,6 +29,13 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--fullscreen=yes")]
     [InlineData("--ping-target", "not-an-address")]
     [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--store-host", "http://play.store.example")]
+    [InlineData("--store-host", "file:///etc/passwd")]
+    [InlineData("--store-host", "https://user:secret@play.store.example")]
+    [InlineData("--privacy-page", "javascript:alert(1)")]
+    [InlineData("--promoted-game-1", "com.example.game&hl=fr")]
+    [InlineData("--promoted-game-2", "notanid")]
+    [InlineData("--developer", "two\nlines")]
     public void A_bad_option_prints_the_usage_and_exits_2(params string[] args)
     {
         var result = DesktopProgram.Run(args);

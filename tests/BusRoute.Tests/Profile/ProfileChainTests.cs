@@ -1,4 +1,4 @@
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Menu;
 using BusRoute.Tests.Support;
 using static BusRoute.Tests.Profile.ProfileSteps;
 
@@ -6,17 +6,15 @@ namespace BusRoute.Tests.Profile;
 
 public class ProfileChainTests
 {
-    private const string MenuNotBuilt = "Scene 'Menu' (build index 1) couldn't be loaded because it is not built yet.";
-
     [Fact]
     public void A_new_driver_clicks_through_every_panel_and_the_loading_screen_takes_over()
     {
         using var game = new GameHost();
         var profile = Editor(game);
         game.RunSeconds(3.05);
-        game.DismissAdverts();
         Assert.Equal([PolicyPanel], ShownPanels(game));
         Assert.True(profile.Music!.IsPlaying);
+        game.AgreeToConsent();
 
         game.Click("Policy_Accept");
         Assert.Equal([AvatarPanel], ShownPanels(game));
@@ -57,8 +55,8 @@ public class ProfileChainTests
             (store.GetInt("Avatar_Pic"), store.GetInt("Country_Pic"), store.GetString("UserName"), store.GetString("Userage"), store.GetString("Gender")));
         Assert.False(store.IsDirty); // saved, not only written
 
-        game.RunFrames(3);
-        Assert.Equal([MenuNotBuilt], game.Errors);
+        game.RunUntil(() => game.Runtime.Scenes.ActiveScene.BuildIndex == BusRoute.Game.BusRouteGame.MenuSceneIndex);
+        Assert.Empty(game.Errors);
     }
 
     [Theory]
@@ -81,7 +79,7 @@ public class ProfileChainTests
         using var game = new GameHost(configure: runtime => runtime.App.Opener = opened.Add);
         GoTo(game, PolicyPanel);
         game.Click("More_Policy");
-        Assert.Equal([new Uri(ProfileScreen.PrivacyPolicyUrl)], opened);
+        Assert.Equal([new Uri(WebLinks.Default.PrivacyPolicy)], opened);
         Assert.Equal("https", opened[0].Scheme);
         Assert.Equal([PolicyPanel], ShownPanels(game));
     }
@@ -104,7 +102,6 @@ public class ProfileChainTests
 
         // Not saved: what there is fills the editor, which the splash opens as usual.
         game.RunSeconds(3.05);
-        game.DismissAdverts();
         Assert.Equal([PolicyPanel], ShownPanels(game));
         Assert.Equal(keys.Contains("UserName") ? "Kofi Mensah" : "", Editor(game).Username!.Text);
     }

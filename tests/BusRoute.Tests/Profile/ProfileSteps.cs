@@ -23,7 +23,7 @@ internal static class ProfileSteps
     public static void GoTo(GameHost game, int panel, int? avatar = 2, int? country = 4)
     {
         game.RunSeconds(3.05);
-        game.DismissAdverts();
+        game.AgreeToConsent();
         if (panel == PolicyPanel) return;
         game.Click("Policy_Accept");
         if (panel == AvatarPanel) return;

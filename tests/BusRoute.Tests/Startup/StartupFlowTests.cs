@@ -87,7 +87,7 @@ public class StartupFlowTests
     [Fact]
     public void The_loading_screen_loads_the_menu_and_a_menu_that_is_not_built_yet_is_logged()
     {
-        using var game = new GameHost();
+        using var game = new GameHost(configure: runtime => runtime.Scenes.Register(1, "Menu", null));
         game.RunFrames(1);
         game.Find("Loading").Show();
         game.RunFrames(3);

@@ -29,6 +29,9 @@ public sealed class GameHost : IDisposable
         Launch(start);
     }
 
+    /// <summary>How long after consent the app-open advert of a first launch may take to come up.</summary>
+    public const double StartupAdvertSeconds = 3;
+
     public Runtime Runtime { get; private set; } = null!;
 
     public HeadlessHost Host { get; private set; } = null!;
@@ -56,27 +59,32 @@ public sealed class GameHost : IDisposable
 
     public void Type(string pathOrName, string text) => Host.Type(Find(pathOrName), text);
 
-    /// <summary>Answers what the adverts put over the game at start-up, as a player would: the consent form, then the app-open advert.</summary>
-    public void DismissAdverts()
-    {
-        foreach (var name in new[] { "Consent_Agree", "Ad_Close" })
-        {
-            if (!IsShownIfAny(name)) continue;
-            Click(name);
-            RunFrames(2); // the advert's closed event arrives on the next frame
-        }
-    }
-
-    private bool IsShownIfAny(string name)
+    /// <summary>True when an object of that name or path exists and is shown.</summary>
+    public bool IsUp(string pathOrName)
     {
         try
         {
-            return IsShown(name);
+            return Find(pathOrName).IsShownInHierarchy;
         }
         catch (ObjectLookupException)
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// A first launch as most players meet it: they agree to the advert network's consent form, then close the
+    /// app-open advert that comes up once it has loaded.
+    /// </summary>
+    public void AgreeToConsent()
+    {
+        RunUntil(() => IsUp("Consent_Agree"));
+        Click("Consent_Agree");
+        var start = Runtime.Clock.RealTime;
+        while (!IsUp("Ad_Close") && Runtime.Clock.RealTime - start < StartupAdvertSeconds) RunFrames(1);
+        if (!IsUp("Ad_Close")) return;
+        Click("Ad_Close");
+        RunUntil(() => !IsUp("BlackBackgroundImage"));
     }
 
     /// <summary>Quits in order (the store saves) and launches again on the same data folder.</summary>

@@ -1,0 +1,61 @@
+using System.Globalization;
+using BusRoute.Engine.Store;
+
+namespace BusRoute.Game.Menu;
+
+/// <summary>
+/// The rules of the seven-day reward that both of its views follow, on the same keys: the first claim at once,
+/// each later one 24 hours after the one before, and after the seventh a new week from the first day.
+/// </summary>
+internal static class RewardWeek
+{
+    public const int Days = 7;
+    public const string ReadyText = "Reward Ready!";
+
+    private static readonly TimeSpan Interval = TimeSpan.FromHours(24);
+
+    /// <summary>Days claimed so far ("Total", kept to 0 to <paramref name="slots"/>) and when the last claim was.</summary>
+    public static (int Day, DateTime LastClaim) Load(ProgressStore store, int slots)
+    {
+        var day = Math.Clamp(store.GetInt("Total", 0), 0, slots);
+        var text = store.GetString("DailyRewardLastClaim", "");
+        // A date that cannot be read counts as a claim long ago.
+        var last = text.Length > 0 && DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var stored)
+            ? stored
+            : DateTime.MinValue;
+        return (day, last);
+    }
+
+    public static void Save(ProgressStore store, int day, DateTime lastClaim)
+    {
+        store.SetInt("Total", day);
+        store.SetString("DailyRewardLastClaim", lastClaim.ToString(CultureInfo.CurrentCulture));
+        store.Save();
+    }
+
+    public static bool Available(int day, DateTime lastClaim, DateTime now) => day == 0 || (now - lastClaim).TotalHours >= Interval.TotalHours;
+
+    public static TimeSpan Remaining(DateTime lastClaim, DateTime now) => Interval - (now - lastClaim);
+
+    /// <summary>The day to claim now: past the last day of a week, a new week begins at the first.</summary>
+    public static int DayToClaim(int day, int slots) => day >= slots ? 0 : day;
+
+    /// <summary>A day claimed: its tick comes up in place of its lock, and its coins are paid.</summary>
+    public static void Pay(ProgressStore store, RewardSlot slot)
+    {
+        slot.claimedImage!.Show();
+        slot.lockedImage!.Hide();
+        var balance = (long)store.GetInt("Bus_Coins", 0) + Math.Max(0, slot.coinAmount);
+        store.SetInt("Bus_Coins", (int)Math.Min(balance, int.MaxValue));
+    }
+
+    /// <summary>Days claimed show their tick, days to come their lock; the next day to claim shows neither.</summary>
+    public static void ShowSlots(List<RewardSlot> slots, int day)
+    {
+        for (var j = 0; j < slots.Count; j++)
+        {
+            slots[j].claimedImage!.SetShown(j < day);
+            slots[j].lockedImage!.SetShown(j > day);
+        }
+    }
+}
