@@ -6,7 +6,7 @@ namespace BusRoute.Game.Art.Town;
 
 /// <summary>
 /// Fills a block with buildings in rows along its four sides, each facing its street, and trees in the
-/// courtyard behind. Parks, the sports ground and the depot are laid out by <see cref="SpecialBlocks"/>.
+/// courtyard behind. Parks, the sports ground and the depot are laid out by <see cref="LandmarkBlocks"/>.
 /// </summary>
 internal static class BlockFiller
 {
@@ -33,9 +33,9 @@ internal static class BlockFiller
     {
         switch (block.Kind)
         {
-            case BlockKind.Park: SpecialBlocks.Park(kit, block); return;
-            case BlockKind.SportsGround: SpecialBlocks.SportsGround(kit, block); return;
-            case BlockKind.Depot: SpecialBlocks.Depot(kit, block); return;
+            case BlockKind.Park: LandmarkBlocks.Park(kit, block); return;
+            case BlockKind.SportsGround: LandmarkBlocks.SportsGround(kit, block); return;
+            case BlockKind.Depot: LandmarkBlocks.Depot(kit, block); return;
         }
         var style = block.Kind switch
         {

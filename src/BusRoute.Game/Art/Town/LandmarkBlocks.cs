@@ -5,7 +5,7 @@ using BusRoute.Game.Scenes.Layout;
 namespace BusRoute.Game.Art.Town;
 
 /// <summary>The blocks laid out by hand: the park with its pond, the sports ground, the bus depot.</summary>
-internal static class SpecialBlocks
+internal static class LandmarkBlocks
 {
     /// <summary>Flat things laid on a block's ground stand this far above it, clear of it at a distance.</summary>
     private const float Lift = 0.04f;
