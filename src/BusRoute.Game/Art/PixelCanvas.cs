@@ -34,6 +34,22 @@ public sealed class PixelCanvas
         }
     }
 
+    /// <summary>Starts from a copy of <paramref name="texture"/>, to paint over a picture already made.</summary>
+    public static PixelCanvas From(Texture texture)
+    {
+        var canvas = new PixelCanvas(texture.Width, texture.Height);
+        var pixels = texture.Pixels;
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            var a = pixels[i + 3] / 255f;
+            canvas._rgba[i] = pixels[i] / 255f * a;
+            canvas._rgba[i + 1] = pixels[i + 1] / 255f * a;
+            canvas._rgba[i + 2] = pixels[i + 2] / 255f * a;
+            canvas._rgba[i + 3] = a;
+        }
+        return canvas;
+    }
+
     public void FillRect(float x, float y, float w, float h, Color color) => FillRoundedRect(x, y, w, h, 0, color);
 
     public void FillRoundedRect(float x, float y, float w, float h, float radius, Color color)
@@ -81,26 +97,53 @@ public sealed class PixelCanvas
     /// <summary>A convex or concave polygon, filled by the even-odd rule.</summary>
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
-        var pts = points.ToArray();
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var p in pts)
+        if (points.Length < 3) return;
+        float minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var p in points)
         {
-            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
-            minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
         }
-        Fill(minX, minY, maxX, maxY, color, (px, py) =>
+        // Scanlines, four to a pixel row, each covering the pixels it crosses by the share it crosses:
+        // the cost grows with the polygon's rows and edges, not with its area times its edges.
+        const int subRows = 4;
+        var y0 = Math.Max(0, (int)MathF.Floor(minY));
+        var y1 = Math.Min(Height, (int)MathF.Ceiling(maxY));
+        var coverage = new float[Width];
+        var crossings = new List<float>();
+        for (var py = y0; py < y1; py++)
         {
-            var inside = false;
-            var best = float.MaxValue;
-            for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
+            var first = Width;
+            var last = -1;
+            for (var s = 0; s < subRows; s++)
             {
-                var a = pts[i];
-                var b = pts[j];
-                if ((a.Y > py) != (b.Y > py) && px < (b.X - a.X) * (py - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-                best = MathF.Min(best, SegmentDistance(new Vector2(px, py), a, b));
+                var sy = py + (s + 0.5f) / subRows;
+                crossings.Clear();
+                for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+                {
+                    var a = points[i];
+                    var b = points[j];
+                    if ((a.Y > sy) != (b.Y > sy)) crossings.Add(a.X + (sy - a.Y) * (b.X - a.X) / (b.Y - a.Y));
+                }
+                crossings.Sort();
+                for (var k = 0; k + 1 < crossings.Count; k += 2)
+                {
+                    var xa = Math.Max(0f, crossings[k]);
+                    var xb = Math.Min(Width, crossings[k + 1]);
+                    if (xb <= xa) continue;
+                    var c0 = (int)MathF.Floor(xa);
+                    var c1 = Math.Min(Width - 1, (int)MathF.Ceiling(xb) - 1);
+                    for (var column = c0; column <= c1; column++) coverage[column] += Overlap(column, xa, xb) / subRows;
+                    first = Math.Min(first, c0);
+                    last = Math.Max(last, c1);
+                }
             }
-            return inside ? -best : best;
-        }, null, null);
+            for (var column = first; column <= last; column++)
+            {
+                if (coverage[column] > 0) Blend((py * Width + column) * 4, color.R, color.G, color.B, color.A * MathF.Min(1f, coverage[column]));
+                coverage[column] = 0;
+            }
+        }
     }
 
     /// <summary>A line with round ends.</summary>
@@ -282,4 +325,6 @@ public sealed class PixelCanvas
             return half < 0 ? Span.None : new Span(_cx - half, _cx + half);
         }
     }
+
+    private static float Overlap(int pixel, float from, float to) => Math.Clamp(MathF.Min(pixel + 1, to) - MathF.Max(pixel, from), 0f, 1f);
 }

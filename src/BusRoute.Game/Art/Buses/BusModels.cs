@@ -1,0 +1,252 @@
+using System.Numerics;
+using BusRoute.Engine.Animation;
+using BusRoute.Engine.Core;
+using BusRoute.Engine.Rendering;
+
+namespace BusRoute.Game.Art.Buses;
+
+/// <summary>
+/// The game's four buses: 0 city bus, 1 coach, 2 school bus, 3 double-decker. Meshes are made once per run
+/// and shared by every copy; materials are shared too, so a livery chosen in the garage is the one the bus
+/// wears on its route.
+/// </summary>
+public static class BusModels
+{
+    public const int Count = 4;
+
+    private const float DoorSlideOut = 0.1f;
+    private const float DoorSeconds = 0.8f;
+    private const float WiperDegrees = 82f;
+    private const float WiperPeriod = 1.3f;
+
+    /// <summary>The buses' names in the garage, by bus index.</summary>
+    public static IReadOnlyList<string> Names { get; } = BusDesigns.All.Select(d => d.Name).ToArray();
+
+    /// <summary>The livery material of bus <paramref name="busIndex"/>, wearing its classic paint until changed.</summary>
+    public static Material Paint(AssetRegistry assets, int busIndex) => assets.Material($"Bus{Check(busIndex)}/Paint", () =>
+        new Material($"Bus{busIndex}/Paint") { MainTexture = BusTextures.Liveries(assets)[BusTextures.ClassicLivery(busIndex)] });
+
+    /// <summary>The glass of bus <paramref name="busIndex"/>, clear until another tint is chosen.</summary>
+    public static Material Window(AssetRegistry assets, int busIndex) => assets.Material($"Bus{Check(busIndex)}/Window", () =>
+        new Material($"Bus{busIndex}/Window") { MainTexture = BusTextures.WindowTints(assets)[0] });
+
+    /// <summary>The side graphic of bus <paramref name="busIndex"/>, none until one is chosen.</summary>
+    public static Material Shadow(AssetRegistry assets, int busIndex) => assets.Material($"Bus{Check(busIndex)}/Shadow", () =>
+        new Material($"Bus{busIndex}/Shadow") { MainTexture = BusTextures.Decals(assets)[0] });
+
+    /// <summary>Builds bus <paramref name="busIndex"/> under <paramref name="parent"/> as an object "Bus{n}".</summary>
+    public static BusRig Build(SceneObject parent, int busIndex, AssetRegistry assets)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(assets);
+        var design = BusDesigns.All[Check(busIndex)];
+        var prefix = $"Bus{busIndex}";
+        var meshes = prefix + "/Mesh";
+        if (!assets.Contains(meshes + "/Body"))
+            foreach (var (name, mesh) in BusMeshFactory.StaticMeshes(design, meshes)) assets.Mesh(name, () => mesh);
+
+        var root = parent.CreateChild(prefix);
+        var trim = Shared(assets, "Bus/Trim");
+        var body = Part(root, "Body", Registered(assets, meshes + "/Body"), Paint(assets, busIndex));
+        var windows = Part(root, "Windows", Registered(assets, meshes + "/Windows"), Window(assets, busIndex));
+        var decal = Part(root, "Decal", Registered(assets, meshes + "/Decal"), Shadow(assets, busIndex));
+        var trimPart = Part(root, "Trim", Registered(assets, meshes + "/Trim"), trim);
+        var interior = Part(root, "Interior", Registered(assets, meshes + "/Interior"), trim);
+
+        var lights = root.CreateChild("Lights");
+        var headlights = Part(lights, "Headlights", Registered(assets, meshes + "/Headlights"), Lamp(assets, "Bus/Headlight", new Color(0.95f, 0.9f, 0.75f)));
+        var taillights = Part(lights, "Taillights", Registered(assets, meshes + "/Taillights"), Lamp(assets, "Bus/Taillight", new Color(0.8f, 0.06f, 0.03f)));
+        var indicators = Part(lights, "Indicators", Registered(assets, meshes + "/Indicators"), Lamp(assets, "Bus/Indicator", new Color(0.85f, 0.42f, 0.02f)));
+        var cabin = Part(lights, "CabinLights", Registered(assets, meshes + "/CabinLights"), Lamp(assets, "Bus/CabinLight", new Color(0.75f, 0.72f, 0.6f)));
+        var sign = Part(lights, "Sign", Registered(assets, meshes + "/Sign"), assets.Material(prefix + "/Sign", () => new Material(prefix + "/Sign")
+        {
+            Unlit = true,
+            MainTexture = assets.Texture(prefix + "/SignText", () => SignArt.Paint(prefix + "/SignText", design.SignText, design.SignHalfWidth * 2 / design.Sign.Length)),
+        }));
+
+        var (wheels, steered) = Wheels(root, design, assets);
+        var (doorAnimator, leaves) = Doors(root, design, meshes, assets, trim, Window(assets, busIndex));
+        var (wiperAnimator, wipers) = Wipers(root, design, meshes, assets, trim);
+
+        var driver = root.CreateChild("DriverSeat");
+        driver.LocalPosition = design.DriverSeat;
+        var seatHolder = root.CreateChild("PassengerSeats");
+        var seats = new List<SceneObject>();
+        foreach (var place in BusSeating.Seats(design))
+        {
+            var seat = seatHolder.CreateChild($"Seat_{seats.Count}");
+            seat.LocalPosition = place;
+            seats.Add(seat);
+        }
+        var doorAnchor = root.CreateChild("DoorAnchor");
+        doorAnchor.LocalPosition = new Vector3(design.HalfWidth + 0.7f, 0, design.Doors[0].Span.Middle);
+        doorAnchor.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
+
+        var (bounds, triangles) = Measure(root);
+        return new BusRig
+        {
+            Index = busIndex,
+            Name = design.Name,
+            Root = root,
+            Body = body,
+            Windows = windows,
+            Decal = decal,
+            Trim = trimPart,
+            Interior = interior,
+            Headlights = headlights,
+            Taillights = taillights,
+            Indicators = indicators,
+            Sign = sign,
+            CabinLights = cabin,
+            Wheels = wheels,
+            SteeredWheels = steered,
+            DoorLeaves = leaves,
+            DoorAnimator = doorAnimator,
+            Wipers = wipers,
+            WiperAnimator = wiperAnimator,
+            DriverSeat = driver,
+            PassengerSeats = seats,
+            DoorAnchor = doorAnchor,
+            Bounds = bounds,
+            TriangleCount = triangles,
+        };
+    }
+
+    private static int Check(int busIndex) => (uint)busIndex < Count
+        ? busIndex
+        : throw new ArgumentOutOfRangeException(nameof(busIndex), $"There is no bus {busIndex}; buses are 0 to {Count - 1}.");
+
+    private static Mesh Registered(AssetRegistry assets, string name) =>
+        assets.Mesh(name, () => throw new InvalidOperationException($"The mesh '{name}' was not made with its bus."));
+
+    private static Material Shared(AssetRegistry assets, string name) => assets.Material(name, () => new Material(name));
+
+    private static Material Lamp(AssetRegistry assets, string name, Color glow) => assets.Material(name, () => new Material(name) { Emission = glow });
+
+    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material)
+    {
+        var obj = parent.CreateChild(name);
+        var renderer = obj.Add<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return obj;
+    }
+
+    private static (List<SceneObject> All, List<SceneObject> Steered) Wheels(SceneObject root, BusDesign d, AssetRegistry assets)
+    {
+        var tyre = Shared(assets, "Bus/Tyre");
+        var right = assets.Mesh("Bus/Mesh/Wheel", () => BusWheelMesh.Build("Bus/Mesh/Wheel", left: false));
+        var left = assets.Mesh("Bus/Mesh/WheelLeft", () => BusWheelMesh.Build("Bus/Mesh/WheelLeft", left: true));
+        var twin = assets.Mesh("Bus/Mesh/WheelInner", () => BusWheelMesh.Inner("Bus/Mesh/WheelInner"));
+        var holder = root.CreateChild("Wheels");
+        var all = new List<SceneObject>();
+        var steered = new List<SceneObject>();
+        for (var a = 0; a < d.Axles.Length; a++)
+        {
+            var axle = d.Axles[a];
+            foreach (var side in new[] { 1f, -1f })
+            {
+                var suffix = side > 0 ? "R" : "L";
+                var outerX = side * (d.HalfWidth - 0.05f - BusWheelMesh.Width * 0.5f);
+                var wheel = Part(holder, $"Wheel_{a}_{suffix}", side > 0 ? right : left, tyre);
+                wheel.LocalPosition = new Vector3(outerX, BusDesign.WheelRadius, axle.Z);
+                all.Add(wheel);
+                if (axle.Steers) steered.Add(wheel);
+                if (!axle.Twin) continue;
+                var inner = Part(holder, $"Wheel_{a}_{suffix}_Inner", twin, tyre);
+                inner.LocalPosition = new Vector3(outerX - side * (BusWheelMesh.Width + 0.02f), BusDesign.WheelRadius, axle.Z);
+                all.Add(inner);
+            }
+        }
+        return (all, steered);
+    }
+
+    /// <summary>
+    /// The door leaves on their hinges under a "Doors" object whose animator opens them: plug leaves step out
+    /// and slide apart, folding ones turn in, a swing door turns out.
+    /// </summary>
+    private static (Animator, List<SceneObject>) Doors(SceneObject root, BusDesign d, string meshes, AssetRegistry assets, Material frame, Material glass)
+    {
+        var holder = root.CreateChild("Doors");
+        var animator = holder.Add<Animator>();
+        var leaves = new List<SceneObject>();
+        var bottom = d.Clearance + 0.03f;
+        var x = d.HalfWidth - 0.028f;
+        for (var di = 0; di < d.Doors.Length; di++)
+        {
+            var door = d.Doors[di];
+            var height = door.Top - 0.03f - bottom;
+            var w = door.Span.Length;
+            // Each leaf as (its hinge's Z, its extent from the hinge).
+            var shapes = door.Kind == DoorKind.Swing
+                ? new[] { (Hinge: door.Span.To, From: -w + 0.01f, To: 0f) }
+                : new[] { (Hinge: door.Span.From, From: 0.01f, To: w * 0.5f), (Hinge: door.Span.To, From: -w * 0.5f, To: -0.01f) };
+            for (var li = 0; li < shapes.Length; li++)
+            {
+                var (hinge, from, to) = shapes[li];
+                var name = $"{meshes}/Door{di}Leaf{li}";
+                var leaf = Part(holder, $"Door_{di}_Leaf_{li}", assets.Mesh(name, () => BusDoorLeafMesh.Frame(name, from, to, height)), frame);
+                leaf.LocalPosition = new Vector3(x, bottom, hinge);
+                Part(leaf, "Glass", assets.Mesh(name + "Glass", () => BusDoorLeafMesh.Glass(name + "Glass", from, to, height)), glass);
+                leaves.Add(leaf);
+                var towardFree = from + to > 0 ? 1f : -1f;
+                switch (door.Kind)
+                {
+                    case DoorKind.Plug:
+                        animator.AddSlide(BusRig.DoorParameter, leaf, new Vector3(DoorSlideOut, 0, -towardFree * (w * 0.5f - 0.08f)), DoorSeconds);
+                        break;
+                    case DoorKind.Folding:
+                        // Free end swings inwards (−X): a leaf running +Z from its hinge turns the negative way.
+                        animator.AddTurn(BusRig.DoorParameter, leaf, Vector3.UnitY, -towardFree * 80f, DoorSeconds);
+                        break;
+                    case DoorKind.Swing:
+                        animator.AddTurn(BusRig.DoorParameter, leaf, Vector3.UnitY, towardFree * 95f, DoorSeconds);
+                        break;
+                }
+            }
+        }
+        return (animator, leaves);
+    }
+
+    /// <summary>Two wipers lying on the windscreen, parked along its foot, under a "Wipers" object whose animator sweeps them.</summary>
+    private static (Animator, List<SceneObject>) Wipers(SceneObject root, BusDesign d, string meshes, AssetRegistry assets, Material material)
+    {
+        var holder = root.CreateChild("Wipers");
+        var animator = holder.Add<Animator>();
+        var screen = d.Windscreens[0].Height;
+        var y = screen.From + 0.07f;
+        var lean = MathF.Atan2(d.FrontAt(screen.From) - d.FrontAt(screen.To), screen.Length);
+        var length = MathF.Min(d.HalfWidth * 0.78f, screen.Length - 0.12f);
+        var mesh = assets.Mesh(meshes + "/Wiper", () => BusWiperMesh.Build(meshes + "/Wiper", length));
+        var wipers = new List<SceneObject>();
+        foreach (var x in new[] { -d.HalfWidth + 0.2f, 0.06f })
+        {
+            var wiper = Part(holder, $"Wiper_{wipers.Count}", mesh, material);
+            wiper.LocalPosition = new Vector3(x, y, d.FrontAt(y) + 0.005f);
+            // Local Z out of the glass, which leans back by the windscreen's rake.
+            wiper.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -lean);
+            animator.AddSweep(BusRig.WiperParameter, wiper, Vector3.UnitZ, WiperDegrees, WiperPeriod);
+            wipers.Add(wiper);
+        }
+        return (animator, wipers);
+    }
+
+    private static (Bounds, int) Measure(SceneObject root)
+    {
+        var renderers = new List<MeshRenderer>();
+        root.GetAllInChildren(renderers);
+        Matrix4x4.Invert(root.WorldMatrix, out var toRoot);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var triangles = 0;
+        foreach (var renderer in renderers)
+        {
+            var mesh = renderer.Mesh!;
+            triangles += mesh.TriangleCount;
+            var box = mesh.Bounds.Transformed(renderer.Object.WorldMatrix * toRoot);
+            min = Vector3.Min(min, box.Min);
+            max = Vector3.Max(max, box.Max);
+        }
+        return (new Bounds(min, max), triangles);
+    }
+}

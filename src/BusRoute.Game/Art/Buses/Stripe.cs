@@ -1,0 +1,6 @@
+using BusRoute.Engine.Rendering;
+
+namespace BusRoute.Game.Art.Buses;
+
+/// <summary>A band of colour all round the bus between two heights.</summary>
+internal readonly record struct Stripe(Interval Height, Color Color);
