@@ -1,5 +1,6 @@
 using BusRoute.Bench.Synthetic;
 using BusRoute.Game;
+using BusRoute.Game.Art.Town;
 
 namespace BusRoute.Bench;
 
@@ -16,5 +17,9 @@ public static class Scenarios
             "the game's start-up scene",
             runtime => BusRouteGame.Install(runtime),
             BusRouteGame.StartupSceneIndex),
+        new("town",
+            "the town alone, pictures painted afresh each build",
+            runtime => runtime.Scenes.Register(0, "Town", scene => TownBuilder.Steps(scene.Create("World"), scene.Runtime.Assets, _ => { })),
+            0),
     ];
 }

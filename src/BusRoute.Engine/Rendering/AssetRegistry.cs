@@ -27,6 +27,10 @@ public sealed class AssetRegistry
         if (_assets.TryGetValue(name, out var existing))
             return existing as T ?? throw new InvalidOperationException($"Asset '{name}' is a {existing.GetType().Name}, not a {typeof(T).Name}.");
         var made = make();
+        // A factory that registered this very name (a material making its picture under the material's name)
+        // would otherwise lose that asset to this one without a word.
+        if (_assets.ContainsKey(name))
+            throw new InvalidOperationException($"Asset '{name}' was registered while it was being made; give the assets it makes names of their own.");
         _assets[name] = made;
         return made;
     }

@@ -33,6 +33,14 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>
+    /// Maps the UVs of the shapes added next to uv × scale + offset: a tile of an atlas, or a texture repeated
+    /// over a large face. Meshes copied in by <see cref="AddMesh"/> keep their own UVs.
+    /// </summary>
+    public Vector2 UvScale { get; set; } = Vector2.One;
+
+    public Vector2 UvOffset { get; set; }
+
     public int VertexCount => _vertices.Count;
 
     public int TriangleCount => _indices.Count / 3;
@@ -218,7 +226,7 @@ public sealed class MeshBuilder
         Indices = _indices.ToArray(),
     };
 
-    /// <summary>Empties the builder; colour and transform stay as they are.</summary>
+    /// <summary>Empties the builder; colour, transform and UV mapping stay as they are.</summary>
     public void Clear()
     {
         _vertices.Clear();
@@ -253,7 +261,7 @@ public sealed class MeshBuilder
     {
         _vertices.Add(Vector3.Transform(position, _transform));
         _normals.Add(SafeNormalize(Vector3.TransformNormal(normal, _normalTransform)));
-        _uvs.Add(uv);
+        _uvs.Add(uv * UvScale + UvOffset);
         _colors.Add(Color);
     }
 

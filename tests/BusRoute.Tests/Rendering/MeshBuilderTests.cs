@@ -106,6 +106,23 @@ public class MeshBuilderTests
     }
 
     [Fact]
+    public void A_uv_mapping_picks_an_atlas_tile_for_new_shapes_and_leaves_copied_meshes_alone()
+    {
+        var part = new MeshBuilder();
+        part.AddQuad(new Vector3(0, 1, 0), new Vector3(1, 1, 0), new Vector3(1, 0, 0), Vector3.Zero);
+        var quad = part.Build("quad");
+
+        var b = new MeshBuilder { UvScale = new Vector2(3, 0.25f), UvOffset = new Vector2(0, 0.5f) };
+        b.AddQuad(new Vector3(0, 1, 0), new Vector3(1, 1, 0), new Vector3(1, 0, 0), Vector3.Zero);
+        b.AddMesh(quad, Matrix4x4.Identity, Color.White);
+        var mesh = b.Build("tiled");
+
+        // Three repeats across, the third quarter of the atlas down.
+        Assert.Equal([new(0, 0.5f), new(3, 0.5f), new(3, 0.75f), new(0, 0.75f)], mesh.Uvs[..4]);
+        Assert.Equal(quad.Uvs, mesh.Uvs[4..]);
+    }
+
+    [Fact]
     public void A_mesh_without_normals_or_uvs_gets_normals_from_its_faces()
     {
         var bare = new Mesh("bare")

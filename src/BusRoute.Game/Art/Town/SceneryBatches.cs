@@ -1,0 +1,57 @@
+using System.Numerics;
+using BusRoute.Engine.Core;
+using BusRoute.Engine.Rendering;
+
+namespace BusRoute.Game.Art.Town;
+
+/// <summary>
+/// Collects the town's static geometry straight into one builder per material and ground cell, the grouping
+/// <see cref="StaticBatching.Combine"/> gives merged scenery, so building it needs no object per lamp or tree
+/// and no second copy. Materials that tile over the ground get their UVs from the world
+/// position (X and Z over the tile size) when the meshes are made.
+/// </summary>
+internal sealed class SceneryBatches
+{
+    /// <summary>The same cells as the engine's merge, small enough to leave what is behind the camera undrawn.</summary>
+    public const float CellSize = 80f;
+
+    private readonly Dictionary<(Material Material, int X, int Z), MeshBuilder> _builders = new();
+    private readonly Dictionary<Material, float> _groundTiles = new();
+
+    public void TileOverGround(Material material, float tileSize) => _groundTiles[material] = tileSize;
+
+    /// <summary>
+    /// The builder for <paramref name="material"/> in the cell holding <paramref name="where"/>, reset to no
+    /// transform, white and the whole texture.
+    /// </summary>
+    public MeshBuilder At(Material material, Vector3 where)
+    {
+        var key = (material, (int)MathF.Floor(where.X / CellSize), (int)MathF.Floor(where.Z / CellSize));
+        if (!_builders.TryGetValue(key, out var builder)) _builders[key] = builder = new MeshBuilder();
+        builder.Transform = Matrix4x4.Identity;
+        builder.Color = Color.White;
+        builder.UvScale = Vector2.One;
+        builder.UvOffset = Vector2.Zero;
+        return builder;
+    }
+
+    /// <summary>One object with a renderer per builder, under <paramref name="parent"/>.</summary>
+    public void Emit(SceneObject parent)
+    {
+        foreach (var ((material, x, z), builder) in _builders)
+        {
+            if (builder.TriangleCount == 0) continue;
+            var name = $"{material.Name}_{x}_{z}";
+            var mesh = builder.Build(name);
+            if (_groundTiles.TryGetValue(material, out var tile))
+            {
+                var uvs = mesh.Uvs;
+                var vertices = mesh.Vertices;
+                for (var i = 0; i < vertices.Length; i++) uvs[i] = new Vector2(vertices[i].X / tile, -vertices[i].Z / tile);
+            }
+            var renderer = parent.CreateChild(name).Add<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = material;
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using BusRoute.Game.Scenes.Layout;
+
+namespace BusRoute.Game.Art.Town;
+
+/// <summary>
+/// Lamps, trees, bins and benches along the pavements of every road, clear of stops, the check-post and
+/// buildings. On the avenue the lamps stand in pairs across the road, for the string lights.
+/// </summary>
+internal static class StreetProps
+{
+    private const float LampOffset = TownLayout.RoadWidth / 2 + 0.6f;
+    private const float TreeOffset = TownLayout.RoadWidth / 2 + 2.2f;
+    private const float BinOffset = TownLayout.RoadWidth / 2 + 0.9f;
+    private const float BenchOffset = TownLayout.RoadWidth / 2 + 3.3f;
+
+    /// <summary>Builds them and gives the tops of the avenue's facing lamp posts, pair by pair along it.</summary>
+    public static List<(Vector3 Left, Vector3 Right)> Build(TownKit kit)
+    {
+        var pairs = new List<(Vector3, Vector3)>();
+        var plan = kit.Layout.Plan;
+        var middle = new Vector3((plan.ColumnsX[0] + plan.ColumnsX[^1]) / 2, 0, (plan.RowsZ[0] + plan.RowsZ[^1]) / 2);
+        foreach (var road in kit.Layout.Roads)
+        {
+            var margin = TownLayout.JunctionHalfSize + 2f;
+            var centre = road.CentreLine.Between(margin, road.CentreLine.Length - margin);
+            var isAvenue = road.Name == plan.AvenueName;
+            var isRing = road.Name == plan.RingName;
+            var lamps = 0;
+
+            if (isAvenue)
+            {
+                for (var s = 6f; s < centre.Length - 2; s += 28f)
+                {
+                    var (left, leftFree) = Spot(kit, centre, s, -1, LampOffset);
+                    var (right, rightFree) = Spot(kit, centre, s, 1, LampOffset);
+                    if (!leftFree || !rightFree) continue;
+                    var across = Vector3.Normalize(right - left);
+                    StreetFurniture.Lamp(kit, left, across);
+                    StreetFurniture.Lamp(kit, right, -across);
+                    pairs.Add((left with { Y = StreetFurniture.LampHeight }, right with { Y = StreetFurniture.LampHeight }));
+                }
+            }
+            else
+            {
+                foreach (var side in new[] { 1, -1 })
+                for (var s = side > 0 ? 8f : 25f; s < centre.Length - 2; s += 34f)
+                {
+                    var (at, free) = Spot(kit, centre, s, side, LampOffset);
+                    if (!free) continue;
+                    StreetFurniture.Lamp(kit, at, TowardRoad(centre, s, side));
+                    if (lamps++ % 3 == 1 && !isRing)
+                    {
+                        var (bin, binFree) = Spot(kit, centre, s + 1.2f, side, BinOffset);
+                        if (binFree) StreetFurniture.Bin(kit, bin);
+                    }
+                }
+            }
+
+            var treeSpacing = isAvenue ? 14f : isRing ? 25f : plan.TreeLinedStreets.Contains(road.Name) ? 22f : 0f;
+            if (treeSpacing > 0)
+            {
+                foreach (var side in new[] { 1, -1 })
+                for (var s = isAvenue ? 13f : 5f; s < centre.Length - 2; s += treeSpacing)
+                {
+                    var (at, free) = Spot(kit, centre, s, side, TreeOffset, radius: 1.5f);
+                    // The ring road's trees stand on its inner side only; the wall is on the outer.
+                    if (!free || isRing && Vector3.Distance(at, middle) > Vector3.Distance(centre.PointAt(s), middle)) continue;
+                    var kind = isRing && (int)(s / treeSpacing) % 2 == 1 ? TreeKind.Poplar : TreeKind.Round;
+                    StreetFurniture.Tree(kit, at, kind, kit.Range(0.72f, 0.85f));
+                }
+            }
+
+            if (isAvenue)
+            {
+                foreach (var side in new[] { 1, -1 })
+                for (var s = 20f; s < centre.Length - 2; s += 56f)
+                {
+                    var (at, free) = Spot(kit, centre, s, side, BenchOffset, radius: 1f);
+                    if (free) StreetFurniture.Bench(kit, at, TowardRoad(centre, s, side));
+                }
+            }
+        }
+        return pairs;
+    }
+
+    /// <summary>The pavement point <paramref name="offset"/> metres to one side of the road, and whether it is free.</summary>
+    private static (Vector3 At, bool Free) Spot(TownKit kit, Polyline centre, float s, int side, float offset, float radius = 0.5f)
+    {
+        var along = centre.DirectionAt(s);
+        var at = centre.PointAt(s) + Polyline.RightOf(along) * (side * offset) + new Vector3(0, TownLayout.KerbHeight, 0);
+        return (at, kit.IsFree(at, radius));
+    }
+
+    private static Vector3 TowardRoad(Polyline centre, float s, int side) => -Polyline.RightOf(centre.DirectionAt(s)) * side;
+}

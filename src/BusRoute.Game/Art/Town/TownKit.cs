@@ -1,0 +1,83 @@
+using System.Numerics;
+using BusRoute.Engine.Rendering;
+using BusRoute.Game.Scenes.Layout;
+
+namespace BusRoute.Game.Art.Town;
+
+/// <summary>What every part of the town's construction works with, and the ground already taken.</summary>
+internal sealed class TownKit(TownLayout layout, AssetRegistry assets, TownMaterials materials, SceneryBatches batches, Solids solids, int seed)
+{
+    /// <summary>Side of the squares the taken ground is filed under, so a question looks at a few entries, not all.</summary>
+    private const float FileCell = 16f;
+
+    private readonly Dictionary<(int, int), List<(Vector2 Centre, float Radius)>> _keepOut = new();
+    private readonly Dictionary<(int, int), List<(Vector2 Min, Vector2 Max)>> _taken = new();
+    private readonly List<Vector3> _lampHeads = new();
+
+    public TownLayout Layout { get; } = layout;
+
+    public AssetRegistry Assets { get; } = assets;
+
+    public TownMaterials Materials { get; } = materials;
+
+    public SceneryBatches Batches { get; } = batches;
+
+    public Solids Solids { get; } = solids;
+
+    public Random Random { get; } = new(seed);
+
+    /// <summary>Where the street lamps' heads hang, for the pools of light under them at night.</summary>
+    public IReadOnlyList<Vector3> LampHeads => _lampHeads;
+
+    public void AddLampHead(Vector3 head) => _lampHeads.Add(head);
+
+    /// <summary>Keeps street furniture out of a circle: round a shelter, the check-post, a tree.</summary>
+    public void KeepOut(Vector3 centre, float radius)
+    {
+        var c = Shapes.Ground(centre);
+        var (x0, z0, x1, z1) = Cells(c - new Vector2(radius), c + new Vector2(radius));
+        for (var x = x0; x <= x1; x++)
+        for (var z = z0; z <= z1; z++)
+        {
+            if (!_keepOut.TryGetValue((x, z), out var circles)) _keepOut[(x, z)] = circles = new();
+            circles.Add((c, radius));
+        }
+    }
+
+    /// <summary>Marks a ground rectangle (X, Z) as built on: a building, a car park, a pitch.</summary>
+    public void AddFootprint(Vector2 a, Vector2 b)
+    {
+        var rect = (Vector2.Min(a, b), Vector2.Max(a, b));
+        var (x0, z0, x1, z1) = Cells(rect.Item1, rect.Item2);
+        for (var x = x0; x <= x1; x++)
+        for (var z = z0; z <= z1; z++)
+        {
+            if (!_taken.TryGetValue((x, z), out var rects)) _taken[(x, z)] = rects = new();
+            rects.Add(rect);
+        }
+    }
+
+    /// <summary>Whether a prop of <paramref name="radius"/> fits at a point without touching anything kept out or built.</summary>
+    public bool IsFree(Vector3 point, float radius)
+    {
+        var p = Shapes.Ground(point);
+        var (x0, z0, x1, z1) = Cells(p - new Vector2(radius), p + new Vector2(radius));
+        for (var x = x0; x <= x1; x++)
+        for (var z = z0; z <= z1; z++)
+        {
+            if (_keepOut.TryGetValue((x, z), out var circles))
+                foreach (var (centre, r) in circles)
+                    if (Vector2.DistanceSquared(p, centre) < (r + radius) * (r + radius)) return false;
+            if (_taken.TryGetValue((x, z), out var rects))
+                foreach (var (min, max) in rects)
+                    if (p.X > min.X - radius && p.X < max.X + radius && p.Y > min.Y - radius && p.Y < max.Y + radius) return false;
+        }
+        return true;
+    }
+
+    public float Range(float min, float max) => min + (float)Random.NextDouble() * (max - min);
+
+    /// <summary>The first and last file cells, each way, that a rectangle touches.</summary>
+    private static (int X0, int Z0, int X1, int Z1) Cells(Vector2 min, Vector2 max) =>
+        ((int)MathF.Floor(min.X / FileCell), (int)MathF.Floor(min.Y / FileCell), (int)MathF.Floor(max.X / FileCell), (int)MathF.Floor(max.Y / FileCell));
+}

@@ -1,0 +1,8 @@
+namespace BusRoute.Game.Scenes.Layout;
+
+public enum TurnKind
+{
+    Straight,
+    Left,
+    Right,
+}
