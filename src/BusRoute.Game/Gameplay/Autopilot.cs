@@ -1,0 +1,136 @@
+using System.Numerics;
+using BusRoute.Engine.Core;
+using BusRoute.Engine.Packages.Vehicle;
+using BusRoute.Game.Scenes.Layout;
+
+namespace BusRoute.Game.Gameplay;
+
+/// <summary>
+/// Drives the bus along the leg being driven, through the vehicle package's input override: the same
+/// accelerator, brake and steering a player's controls give the car controller. It steers for a point a little
+/// way along the route ahead (further the faster it goes), slows for the turns it sees coming and for the
+/// traffic ahead, and brakes to a stand at the stop the leg ends at. Between legs it holds the handbrake; it
+/// never holds the brake at a standstill, where the gearbox would take it for reverse.
+/// </summary>
+public sealed class Autopilot : Component
+{
+    public const float CruiseSpeed = 11f;
+    public const float CornerSpeed = 4.5f;
+
+    private const float StopBraking = 1.6f;
+    private const float CorneringLock = 4.5f;
+    private const float FallbackWheelbase = 6f;
+    private const float BehindWindow = 30f;
+    private const float AheadWindow = 80f;
+
+    private RouteLeg? _leg;
+    private float _progress;
+
+    public RouteGuide? Guide { get; set; }
+
+    /// <summary>The traffic it keeps its distance from.</summary>
+    public List<TrafficSystem> Traffic { get; } = new();
+
+    public override void OnFrame()
+    {
+        var input = Runtime.Vehicles.Input;
+        var car = Guide?.Bus;
+        var leg = Guide?.Leg;
+        if (car is null || leg?.Path is not { } path)
+        {
+            input.Override(0f, 0f, 0f, handbrake: true);
+            return;
+        }
+        if (leg != _leg)
+        {
+            _leg = leg;
+            _progress = 0f;
+        }
+
+        var bus = car.Object;
+        var position = bus.Position;
+        var forward = Flat(bus.Forward);
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var speed = car.ForwardSpeed;
+        _progress = Project(path, position, _progress);
+
+        // Pure pursuit: the arc through the point ahead gives the wheel angle.
+        var lookAhead = Math.Clamp(6f + 0.6f * MathF.Abs(speed), 7f, 16f);
+        var target = path.PointAt(_progress + lookAhead) - position;
+        var alpha = MathF.Atan2(Vector3.Dot(target, right), Vector3.Dot(target, forward));
+        var wheelbase = car.Wheelbase > 0f ? car.Wheelbase : FallbackWheelbase;
+        var wheelAngle = MathF.Atan(2f * wheelbase * MathF.Sin(alpha) / lookAhead);
+        var lockAngle = car.Tuning.MaxSteerAngle * MathF.PI / 180f;
+        var widest = MathF.Min(lockAngle, MathF.Atan(CorneringLock * wheelbase / MathF.Max(speed * speed, 1e-4f)));
+        var steer = Math.Clamp(wheelAngle / widest, -1f, 1f);
+
+        var wanted = MathF.Min(CruiseSpeed, CornerLimit(path));
+        var left = path.Length - _progress;
+        wanted = MathF.Min(wanted, MathF.Sqrt(2f * StopBraking * MathF.Max(0f, left - 1f)));
+        wanted = MathF.Min(wanted, TrafficLimit(position, forward));
+
+        if (wanted < 0.3f && MathF.Abs(speed) < 0.6f)
+        {
+            input.Override(0f, 0f, steer, handbrake: true);
+            return;
+        }
+        var error = wanted - speed;
+        var throttle = Math.Clamp(error * 0.6f, 0f, 1f);
+        var brake = speed > 0.6f ? Math.Clamp(-error * 0.5f, 0f, 1f) : 0f;
+        input.Override(throttle, brake, steer);
+    }
+
+    public override void OnDisable() => Runtime.Vehicles.Input.ClearOverride();
+
+    /// <summary>The speed for the sharpest turn in the next stretch of the route.</summary>
+    private float CornerLimit(Polyline path)
+    {
+        var now = path.DirectionAt(_progress + 2f);
+        var turn = 0f;
+        for (var d = 8f; d <= 32f; d += 8f)
+            turn = MathF.Max(turn, MathF.Acos(Math.Clamp(Vector3.Dot(now, path.DirectionAt(_progress + d)), -1f, 1f)));
+        var share = Math.Clamp(turn / (MathF.PI / 2f), 0f, 1f);
+        return CruiseSpeed + (CornerSpeed - CruiseSpeed) * share;
+    }
+
+    private float TrafficLimit(Vector3 position, Vector3 forward)
+    {
+        var limit = CruiseSpeed;
+        for (var i = 0; i < Traffic.Count; i++)
+        {
+            var group = Traffic[i];
+            if (!group.Object.IsShownInHierarchy) continue;
+            var gap = group.ClearAhead(position + forward * 6f, forward, 0f, null, countBus: false);
+            limit = MathF.Min(limit, MathF.Max(0f, (gap - 4f) * 0.6f));
+        }
+        return limit;
+    }
+
+    /// <summary>How far along the path the bus is: the nearest point within a window round where it last was, so a route passing near itself is not skipped along.</summary>
+    private static float Project(Polyline path, Vector3 position, float last)
+    {
+        var points = path.Points;
+        var best = last;
+        var bestAway = float.MaxValue;
+        for (var i = 0; i + 1 < points.Count; i++)
+        {
+            var from = path.DistanceAtPoint(i);
+            var to = path.DistanceAtPoint(i + 1);
+            if (to < last - BehindWindow || from > last + AheadWindow) continue;
+            var a = points[i];
+            var ab = points[i + 1] - a;
+            var t = Math.Clamp(Vector3.Dot(position - a, ab) / ab.LengthSquared(), 0f, 1f);
+            var away = Vector3.DistanceSquared(position, a + ab * t);
+            if (away >= bestAway) continue;
+            bestAway = away;
+            best = from + t * (to - from);
+        }
+        return best;
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() > 1e-9f ? Vector3.Normalize(v) : Vector3.UnitZ;
+    }
+}
