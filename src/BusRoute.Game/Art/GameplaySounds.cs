@@ -71,6 +71,14 @@ public static class GameplaySounds
     public static AudioClip Chatter(AssetRegistry assets, int voice) =>
         Voice(assets, $"Sound/Gameplay/Chatter{voice}", $"Chatter{voice}", 4f, voice == 0 ? 210f : 260f, (uint)(31 + voice));
 
+    /// <summary>The town's murmur under a run: distant traffic and a breeze, a seamless loop.</summary>
+    public static AudioClip TownHum(AssetRegistry assets) => assets.Clip("Sound/Gameplay/TownHum", () =>
+    {
+        var rumble = new Instrument { Wave = Waveform.Noise, Volume = 0.5f, LowPass = 180, Seed = 41 };
+        var breeze = new Instrument { Wave = Waveform.Noise, Volume = 0.08f, HighPass = 1500, LowPass = 4000, Seed = 43 };
+        return Synth.Loop(4f).Drone(rumble, 0f).Drone(breeze, 0f).Normalize(0.4f).ToClip("TownHum");
+    });
+
     /// <summary>A short fanfare for an objective met.</summary>
     public static AudioClip ObjectiveComplete(AssetRegistry assets) => assets.Clip("Sound/Gameplay/ObjectiveComplete", () =>
     {

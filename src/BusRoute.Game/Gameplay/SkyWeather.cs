@@ -14,8 +14,13 @@ public sealed class SkyWeather : Component
 
     public Light? Sun { get; set; }
 
+    /// <summary>Metres at which the fog hides everything.</summary>
+    public float FogEnd { get; set; }
+
     /// <summary>Each sky with the sun's tint under it.</summary>
     public List<(Material Sky, Color SunTint)> Skies { get; } = new();
+
+    public override void OnEnable() => Render.FogEnd = FogEnd;
 
     public override void OnFrame()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BusRoute.Engine.Audio;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Engine.Rendering;
@@ -88,8 +89,13 @@ public sealed partial class GameplayHud
 
     public SceneObject Map { get; private set; } = null!;
 
-    /// <summary>Builds the driving screen and the music player into <paramref name="music"/>.</summary>
-    public void BuildDriving(Bus_Sound_Management music)
+    /// <summary>The in-run music player, on the music strip, playing on an audio source of its own there.</summary>
+    public Bus_Sound_Management Music { get; private set; } = null!;
+
+    public VehicleControls Controls { get; private set; } = null!;
+
+    /// <summary>Builds the driving screen with its music player.</summary>
+    public void BuildDriving()
     {
         var hud = Canvas;
 
@@ -109,7 +115,7 @@ public sealed partial class GameplayHud
         Coins = UiFactory.Label(wallet, "Coins", "0", 50, Color.White, TextAlign.Right);
         RectTransform.Fill(Coins.Object, 90, 0, 28, 0);
 
-        BuildMusicPlayer(hud, music);
+        BuildMusicPlayer(hud);
 
         Seatbelt_OFF = RoundButton(hud, "Seatbelt_OFF", HudArt.Seatbelt(_assets), Warn, Anchors.Left, new Vector2(40, -20), 130).Object;
         Seatbelt_OFF.Hide();
@@ -135,7 +141,7 @@ public sealed partial class GameplayHud
         BuildSpeedometer(hud);
 
         RC_Control = UiFactory.Container(hud, "RC_Control");
-        VehicleControls.Create(RC_Control);
+        Controls = VehicleControls.Create(RC_Control);
         RC_Control.Hide();
 
         var start = RoundButton(hud, "Engine_Startup", HudArt.Power(_assets), Go, Anchors.BottomRight, new Vector2(-90, -90), 250);
@@ -152,10 +158,15 @@ public sealed partial class GameplayHud
         Main_Door_Panel.Hide();
     }
 
-    private void BuildMusicPlayer(SceneObject hud, Bus_Sound_Management music)
+    private void BuildMusicPlayer(SceneObject hud)
     {
         var panel = Pill(hud, "Music_System", Anchors.TopLeft, new Vector2(30, 270), new Vector2(660, 96));
         Music_System = panel;
+        var music = Music = panel.Add<Bus_Sound_Management>();
+        var player = panel.Add<AudioSource>();
+        player.Loop = true;
+        player.Volume = 0.6f;
+        music.Gameplay_Music_Player = player;
         var playing = UiFactory.Image(panel, "Music_Playing", HudArt.Note(_assets), UiFactory.Accent);
         UiFactory.Place(playing.Object, Anchors.Left, new Vector2(16, 0), new Vector2(64, 64));
         playing.RaycastTarget = false;

@@ -37,7 +37,7 @@ internal static class ControlArt
         {
             var painter = new ControlPainter(width, height);
             paint(painter);
-            var texture = assets.Texture(name, () => new Texture(name, width, height) { Repeat = false });
+            var texture = assets.Texture(name + "/Texture", () => new Texture(name, width, height) { Repeat = false });
             painter.CopyTo(texture);
             return new Sprite(name, texture);
         });
