@@ -1,16 +1,19 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Packages.Vehicle;
+using BusRoute.Engine.Physics;
 using BusRoute.Game.Scenes.Layout;
 
 namespace BusRoute.Game.Gameplay;
 
 /// <summary>
 /// Drives the bus along the leg being driven, through the vehicle package's input override: the same
-/// accelerator, brake and steering a player's controls give the car controller. It steers for a point a little
-/// way along the route ahead (further the faster it goes), slows for the turns it sees coming and for the
+/// accelerator, brake and steering a player's controls give the car controller. It steers the front wheels
+/// along the route, slows for the turns it sees coming and for the
 /// traffic ahead, and brakes to a stand at the stop the leg ends at. Between legs it holds the handbrake; it
-/// never holds the brake at a standstill, where the gearbox would take it for reverse.
+/// never holds the brake at a standstill, where the gearbox would take it for reverse. A bus that has pushed
+/// into something for a while — a lamp post on a tight corner — backs off a few metres, steering the other
+/// way, and tries again.
 /// </summary>
 public sealed class Autopilot : Component
 {
@@ -20,11 +23,31 @@ public sealed class Autopilot : Component
     private const float StopBraking = 1.6f;
     private const float CorneringLock = 4.5f;
     private const float FallbackWheelbase = 6f;
+
+    // The car controller puts the front axle 55% of the wheelbase ahead of the middle.
+    private const float FrontAxleShare = 0.55f;
+
+    private const float CrossTrackGain = 1.4f;
+
+    /// <summary>Seconds ahead the steering looks from: about how long the wheels take to turn.</summary>
+    private const float SteeringLag = 0.45f;
+
+    // From the bus's middle to its front, and half its width with a little room beside.
+    private const float BusFront = 6f;
+    private const float BusHalfWidth = 2.3f;
     private const float BehindWindow = 30f;
     private const float AheadWindow = 80f;
 
+    /// <summary>Seconds of pushing without moving before the bus backs off, and seconds it backs off for.</summary>
+    private const float StuckSeconds = 2.5f;
+    private const float BackOffSeconds = 2.2f;
+
     private RouteLeg? _leg;
     private float _progress;
+    private float _frontProgress;
+    private float _stuck;
+    private float _backingOff;
+    private float _backOffSteer;
 
     public RouteGuide? Guide { get; set; }
 
@@ -44,22 +67,43 @@ public sealed class Autopilot : Component
         if (leg != _leg)
         {
             _leg = leg;
-            _progress = 0f;
+            _progress = _frontProgress = 0f;
+            _stuck = _backingOff = 0f;
+        }
+        var dt = Clock.DeltaTime;
+        if (_backingOff > 0f)
+        {
+            _backingOff -= dt;
+            // In reverse the brake pedal drives backwards; steering the other way swings the nose clear.
+            input.Override(0f, car.IsReversing ? 0.6f : 1f, _backOffSteer);
+            return;
         }
 
         var bus = car.Object;
         var position = bus.Position;
         var forward = Flat(bus.Forward);
-        var right = new Vector3(forward.Z, 0f, -forward.X);
         var speed = car.ForwardSpeed;
         _progress = Project(path, position, _progress);
 
-        // Pure pursuit: the arc through the point ahead gives the wheel angle.
-        var lookAhead = Math.Clamp(6f + 0.6f * MathF.Abs(speed), 7f, 16f);
-        var target = path.PointAt(_progress + lookAhead) - position;
-        var alpha = MathF.Atan2(Vector3.Dot(target, right), Vector3.Dot(target, forward));
+        // Steered from where the bus will be once the wheels have turned: the wheels take a moment to follow,
+        // and steering from the pose of now swings a long bus wide out of every corner.
+        var body = bus.Get<Rigidbody>();
+        var yaw = MathF.Atan2(forward.X, forward.Z) + (body?.AngularVelocity ?? 0f) * SteeringLag;
+        var ahead = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        var from = position + forward * (speed * SteeringLag);
+        var right = new Vector3(ahead.Z, 0f, -ahead.X);
+
+        // The front axle follows the route: it turns the wheels towards the way the route goes a little ahead of
+        // it, and back onto the route when it has strayed. A long bus's tail then cuts inside a corner, onto the
+        // road, instead of its nose swinging wide over the kerb.
         var wheelbase = car.Wheelbase > 0f ? car.Wheelbase : FallbackWheelbase;
-        var wheelAngle = MathF.Atan(2f * wheelbase * MathF.Sin(alpha) / lookAhead);
+        var front = from + ahead * (wheelbase * FrontAxleShare);
+        _frontProgress = Project(path, front, MathF.Max(_frontProgress, _progress));
+        var preview = MathF.Max(2f, MathF.Abs(speed) * 0.35f);
+        var way = path.DirectionAt(_frontProgress + preview);
+        var headingError = MathF.Atan2(Vector3.Dot(way, right), Vector3.Dot(way, ahead));
+        var offRoute = Vector3.Dot(path.PointAt(_frontProgress) - front, right);
+        var wheelAngle = headingError + MathF.Atan(CrossTrackGain * offRoute / (1f + MathF.Abs(speed)));
         var lockAngle = car.Tuning.MaxSteerAngle * MathF.PI / 180f;
         var widest = MathF.Min(lockAngle, MathF.Atan(CorneringLock * wheelbase / MathF.Max(speed * speed, 1e-4f)));
         var steer = Math.Clamp(wheelAngle / widest, -1f, 1f);
@@ -77,6 +121,13 @@ public sealed class Autopilot : Component
         var error = wanted - speed;
         var throttle = Math.Clamp(error * 0.6f, 0f, 1f);
         var brake = speed > 0.6f ? Math.Clamp(-error * 0.5f, 0f, 1f) : 0f;
+        _stuck = throttle > 0.5f && MathF.Abs(speed) < 0.5f ? _stuck + dt : 0f;
+        if (_stuck > StuckSeconds)
+        {
+            _stuck = 0f;
+            _backingOff = BackOffSeconds;
+            _backOffSteer = -MathF.Sign(steer);
+        }
         input.Override(throttle, brake, steer);
     }
 
@@ -100,7 +151,7 @@ public sealed class Autopilot : Component
         {
             var group = Traffic[i];
             if (!group.Object.IsShownInHierarchy) continue;
-            var gap = group.ClearAhead(position + forward * 6f, forward, 0f, null, countBus: false);
+            var gap = group.ClearAhead(position + forward * BusFront, forward, 0f, BusHalfWidth, null, countBus: false);
             limit = MathF.Min(limit, MathF.Max(0f, (gap - 4f) * 0.6f));
         }
         return limit;

@@ -7,9 +7,10 @@ namespace BusRoute.Game.Gameplay;
 /// <summary>
 /// Drives a group of cars along the town's lanes: each keeps to its lane, slows for the turn at the end and
 /// takes one of the junction's other roads, and slows down and stops behind whatever is ahead of it in its
-/// lane — the bus or another car, of this group or of its <see cref="Peers"/>. The cars are kinematic bodies,
-/// so the bus cannot push through them. Shown again after a stop, a car standing where the bus now is goes
-/// elsewhere in the town.
+/// lane — the bus or another car, of this group or of its <see cref="Peers"/> — and they wait at the edge of a
+/// junction the bus is in or close to, so a bus swinging wide round a corner never finds itself boxed in. The
+/// cars are kinematic bodies, so the bus cannot push through them. Shown again after a stop, a car standing
+/// where the bus now is goes elsewhere in the town.
 /// </summary>
 public sealed class TrafficSystem : Component
 {
@@ -26,6 +27,12 @@ public sealed class TrafficSystem : Component
     private const float SlowBeforeTurn = 14f;
     private const float ClearOfBus = 35f;
     private const float FarFromBus = 120f;
+
+    /// <summary>A car does not enter a junction whose middle the bus is this close to.</summary>
+    private const float JunctionYield = TownLayout.JunctionHalfSize + 9f;
+
+    /// <summary>Metres before its lane's end a car starts to look at the junction ahead.</summary>
+    private const float JunctionWatch = 14f;
 
     private readonly List<TrafficCar> _cars = new();
 
@@ -70,7 +77,8 @@ public sealed class TrafficSystem : Component
     /// <see cref="LookAhead"/>: to the bus (unless <paramref name="self"/> is the bus) and to any shown car of
     /// the groups, less their lengths.
     /// </summary>
-    internal float ClearAhead(Vector3 position, Vector3 forward, float halfLength, TrafficCar? self, bool countBus)
+    /// <param name="halfWidth">Half the width of the corridor ahead in which a car counts, a car's centre being in it.</param>
+    internal float ClearAhead(Vector3 position, Vector3 forward, float halfLength, float halfWidth, TrafficCar? self, bool countBus)
     {
         var gap = LookAhead;
         var right = new Vector3(forward.Z, 0f, -forward.X);
@@ -78,13 +86,13 @@ public sealed class TrafficSystem : Component
         {
             var centre = bus.Object.Position;
             var along = bus.Object.Forward * BusHalfLength;
-            gap = MathF.Min(gap, Gap(position, forward, right, centre, halfLength, LaneHalfWidth + BusHalfWidth));
-            gap = MathF.Min(gap, Gap(position, forward, right, centre + along, halfLength, LaneHalfWidth + BusHalfWidth));
-            gap = MathF.Min(gap, Gap(position, forward, right, centre - along, halfLength, LaneHalfWidth + BusHalfWidth));
+            gap = MathF.Min(gap, Gap(position, forward, right, centre, halfLength, halfWidth + BusHalfWidth));
+            gap = MathF.Min(gap, Gap(position, forward, right, centre + along, halfLength, halfWidth + BusHalfWidth));
+            gap = MathF.Min(gap, Gap(position, forward, right, centre - along, halfLength, halfWidth + BusHalfWidth));
         }
-        gap = MathF.Min(gap, GapToCars(this, position, forward, right, halfLength, self));
+        gap = MathF.Min(gap, GapToCars(this, position, forward, right, halfLength, halfWidth, self));
         for (var p = 0; p < Peers.Count; p++)
-            if (Peers[p].Object.IsShownInHierarchy) gap = MathF.Min(gap, GapToCars(Peers[p], position, forward, right, halfLength, self));
+            if (Peers[p].Object.IsShownInHierarchy) gap = MathF.Min(gap, GapToCars(Peers[p], position, forward, right, halfLength, halfWidth, self));
         return gap;
     }
 
@@ -93,13 +101,17 @@ public sealed class TrafficSystem : Component
         var path = car.Path;
         var position = path.PointAt(car.Distance);
         var forward = Heading(path, car.Distance);
-        var gap = ClearAhead(position, forward, car.HalfLength, car, countBus: true);
+        var gap = ClearAhead(position, forward, car.HalfLength, LaneHalfWidth, car, countBus: true);
 
         var cruise = car.Turn is null ? CruiseSpeed : TurnSpeed;
         if (car.Turn is null)
         {
             var toTurn = car.Lane.Length - car.Distance;
             if (toTurn < SlowBeforeTurn) cruise = TurnSpeed + (CruiseSpeed - TurnSpeed) * toTurn / SlowBeforeTurn;
+            // Wait at the junction's edge while the bus is in it or about to be.
+            if (toTurn < JunctionWatch && Guide?.Bus is { } bus
+                && Vector3.DistanceSquared(bus.Object.Position, car.Lane.To.Position) < JunctionYield * JunctionYield)
+                gap = MathF.Min(gap, toTurn + StandingGap - 0.5f);
         }
         var target = MathF.Min(cruise, MathF.Max(0f, (gap - StandingGap) * 0.8f));
         var rate = target > car.Speed ? Acceleration : Braking;
@@ -198,7 +210,7 @@ public sealed class TrafficSystem : Component
         return false;
     }
 
-    private static float GapToCars(TrafficSystem group, Vector3 position, Vector3 forward, Vector3 right, float halfLength, TrafficCar? self)
+    private static float GapToCars(TrafficSystem group, Vector3 position, Vector3 forward, Vector3 right, float halfLength, float halfWidth, TrafficCar? self)
     {
         var gap = LookAhead;
         var cars = group._cars;
@@ -209,7 +221,7 @@ public sealed class TrafficSystem : Component
             var otherForward = other.Root.Forward;
             // Oncoming cars keep to their own lane.
             if (Vector3.Dot(otherForward, forward) < -0.3f) continue;
-            gap = MathF.Min(gap, Gap(position, forward, right, other.Root.Position, halfLength + other.HalfLength, LaneHalfWidth));
+            gap = MathF.Min(gap, Gap(position, forward, right, other.Root.Position, halfLength + other.HalfLength, halfWidth));
         }
         return gap;
     }

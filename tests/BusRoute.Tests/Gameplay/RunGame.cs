@@ -84,8 +84,9 @@ internal sealed class RunGame : IDisposable
         RunUntil(() => IsShown("RC_Control"), 2);
     }
 
-    /// <summary>Lets the autopilot drive until the bus is at the stop and the door button is up.</summary>
-    public void DriveTo(string doorButton, double timeoutSeconds = 300) => RunUntil(() => IsShown(doorButton), timeoutSeconds);
+    /// <summary>Lets the autopilot drive until the bus is at the stop, the screen has come back from black and the door button is up.</summary>
+    public void DriveTo(string doorButton, double timeoutSeconds = 300) =>
+        RunUntil(() => IsShown(doorButton) && !IsShown("Black_Screen"), timeoutSeconds);
 
     /// <summary>The player closes the advert on screen; its closed event arrives in the next frame.</summary>
     public void CloseAdvert()
