@@ -6,8 +6,9 @@ namespace BusRoute.Game.Gameplay;
 
 /// <summary>
 /// Walks one passenger along a few points of the stop (in its parent's space) once its group is shown: after
-/// <see cref="Delay"/> scaled seconds the person appears at the first point and walks on to the last. A
-/// passenger boarding vanishes into the bus at the end; one leaving takes the place of the seated passenger it
+/// <see cref="Delay"/> scaled seconds the person sets off from the first point and walks on to the last. One
+/// boarding stands at the stop until then (<see cref="WaitsInView"/>) and vanishes into the bus at the end; one
+/// leaving steps out of the door after the delay, taking the place of the seated passenger it
 /// <see cref="Replaces"/>, who is gone from the seat as soon as this one is at the door.
 /// </summary>
 public sealed class PassengerWalk : Component
@@ -30,6 +31,9 @@ public sealed class PassengerWalk : Component
 
     public float Delay { get; set; }
 
+    /// <summary>Seen standing at the first point while waiting to set off; otherwise out of sight until then.</summary>
+    public bool WaitsInView { get; set; }
+
     public bool HideOnArrival { get; set; }
 
     /// <summary>Where the walker ends up facing, as a turn about +Y in its parent's space.</summary>
@@ -46,7 +50,7 @@ public sealed class PassengerWalk : Component
         if (Points.Length == 0) return;
         Object.LocalPosition = Points[0];
         if (Points.Length > 1) Object.LocalRotation = Facing(Points[1] - Points[0]);
-        Body?.SetShown(Delay <= 0f);
+        Body?.SetShown(WaitsInView || Delay <= 0f);
         Animator?.SetBool(Art.People.PersonRig.WalkParameter, false);
     }
 

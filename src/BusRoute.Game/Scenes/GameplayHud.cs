@@ -117,15 +117,6 @@ public sealed partial class GameplayHud
 
         BuildMusicPlayer(hud);
 
-        Seatbelt_OFF = RoundButton(hud, "Seatbelt_OFF", HudArt.Seatbelt(_assets), Warn, Anchors.Left, new Vector2(40, -20), 130).Object;
-        Seatbelt_OFF.Hide();
-        var fastened = UiFactory.Image(hud, "Seatbelt_ON", HudArt.RoundButton(_assets), Go);
-        UiFactory.Place(fastened.Object, Anchors.Left, new Vector2(40, -20), new Vector2(130, 130));
-        fastened.RaycastTarget = false;
-        Icon(fastened.Object, HudArt.Seatbelt(_assets));
-        Seatbelt_ON = fastened.Object;
-        Seatbelt_ON.Hide();
-
         // Under the minimap: the weather row, then the wipers and the steering mode.
         var right = Anchors.TopRight;
         Sun = RoundButton(hud, "Sun", HudArt.Sun(_assets), Color.FromHex("#F59F00"), right, new Vector2(-250, 480), 100);
@@ -142,6 +133,15 @@ public sealed partial class GameplayHud
 
         RC_Control = UiFactory.Container(hud, "RC_Control");
         Controls = VehicleControls.Create(RC_Control);
+        // The belt comes up with the controls, unfastened, just as the warning starts to sound.
+        Seatbelt_OFF = RoundButton(RC_Control, "Seatbelt_OFF", HudArt.Seatbelt(_assets), Warn, Anchors.Left, new Vector2(40, -20), 130).Object;
+        var fastened = UiFactory.Image(RC_Control, "Seatbelt_ON", HudArt.RoundButton(_assets), Go);
+        UiFactory.Place(fastened.Object, Anchors.Left, new Vector2(40, -20), new Vector2(130, 130));
+        fastened.RaycastTarget = false;
+        Icon(fastened.Object, HudArt.Seatbelt(_assets));
+        Seatbelt_ON = fastened.Object;
+        Seatbelt_ON.Hide();
+
         RC_Control.Hide();
 
         var start = RoundButton(hud, "Engine_Startup", HudArt.Power(_assets), Go, Anchors.BottomRight, new Vector2(-90, -90), 250);
@@ -173,7 +173,7 @@ public sealed partial class GameplayHud
         var idle = UiFactory.Image(panel, "Music_Idle", HudArt.Note(_assets), new Color(1, 1, 1, 0.35f));
         UiFactory.Place(idle.Object, Anchors.Left, new Vector2(16, 0), new Vector2(64, 64));
         idle.RaycastTarget = false;
-        var name = UiFactory.Label(panel, "songNameText", Bus_Sound_Management.StoppedText, 34, Color.White, TextAlign.Left);
+        var name = UiFactory.Label(panel, "songNameText", "Music", 34, Color.White, TextAlign.Left);
         name.Wrap = false;
         RectTransform.Fill(name.Object, 92, 0, 290, 0);
         var previous = RoundButton(panel, "Previous", HudArt.Previous(_assets), Plain, Anchors.Right, new Vector2(-196, 0), 80);
@@ -181,9 +181,9 @@ public sealed partial class GameplayHud
         var play = RoundButton(panel, "Play", HudArt.Play(_assets), Go, Anchors.Right, new Vector2(-106, 0), 80);
         var next = RoundButton(panel, "Next", HudArt.Next(_assets), Plain, Anchors.Right, new Vector2(-16, 0), 80);
 
-        // Until the engine starts the player is stopped: the play button and the dim note show.
-        stop.Object.Hide();
-        playing.Object.Hide();
+        // The music starts with the engine, so the player looks ready to play: the stop button and the bright note.
+        play.Object.Hide();
+        idle.Object.Hide();
         music.songNameText = name;
         music.A = stop.Object;
         music.B = play.Object;

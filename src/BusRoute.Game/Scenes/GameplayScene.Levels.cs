@@ -193,9 +193,9 @@ public sealed partial class GameplayScene
         return stage;
     }
 
-    /// <summary>From the pavement ahead of the stop, looking back at the bus's door.</summary>
+    /// <summary>From the pavement ahead of the stop, clear of the buildings behind it, looking back at the bus's door.</summary>
     private static Vector3 StopView(StopSite stop) =>
-        Polyline.RightOf(stop.Forward) * 9f + stop.Forward * 9f + new Vector3(0, 2.5f, 0);
+        Polyline.RightOf(stop.Forward) * 2.6f + stop.Forward * 12f + new Vector3(0, 3.2f, 0);
 
     /// <summary>Where a bus's front door is, on the ground beside it, when the bus stands at <paramref name="pose"/>.</summary>
     private Vector3 DoorOf(SceneObject pose, int bus) => OnBus(pose, _rigs[bus].DoorAnchor.LocalPosition);
@@ -221,6 +221,7 @@ public sealed partial class GameplayScene
             var walk = Walker(boarding, $"Boarding_{j}", Look(level, j));
             walk.Points = [WaitingSpot(middle, j), OnBus(second, anchor), OnBus(second, inside)];
             walk.Delay = 3.4f + 3.1f * j;
+            walk.WaitsInView = true;
             walk.HideOnArrival = true;
         }
 

@@ -140,7 +140,10 @@ public sealed partial class GameplayScene
         hud.C2X.OnClick.Add(run.C2X);
         hud.Next_Bus_Level.OnClick.Add(run.Next_Bus_Level);
         // The completion panel shows which level was done: the controller writes it into the level label.
-        hud.CompleteLevel.Object.Add<CopyText>().From = hud.Bus_Play;
+        var done = hud.CompleteLevel.Object.Add<CopyText>();
+        done.From = hud.Bus_Play;
+        done.Prefix = "LEVEL ";
+        done.Suffix = " DONE";
     }
 
     private static void Bind(SceneObject button, Action operation) => button.Get<Button>()!.OnClick.Add(operation);
