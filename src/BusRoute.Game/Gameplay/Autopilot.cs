@@ -37,6 +37,7 @@ public sealed class Autopilot : Component
     private const float BusHalfWidth = 2.3f;
     private const float BehindWindow = 30f;
     private const float AheadWindow = 80f;
+    private const float LostDistance = 15f;
 
     /// <summary>Seconds of pushing without moving before the bus backs off, and seconds it backs off for.</summary>
     private const float StuckSeconds = 2.5f;
@@ -157,8 +158,18 @@ public sealed class Autopilot : Component
         return limit;
     }
 
-    /// <summary>How far along the path the bus is: the nearest point within a window round where it last was, so a route passing near itself is not skipped along.</summary>
+    /// <summary>
+    /// How far along the path the bus is: the nearest point within a window round where it last was, so a route
+    /// passing near itself is not skipped along; the whole path when the bus is nowhere near that window (put
+    /// somewhere else, or a new leg).
+    /// </summary>
     private static float Project(Polyline path, Vector3 position, float last)
+    {
+        var (near, away) = Nearest(path, position, last, BehindWindow, AheadWindow);
+        return away <= LostDistance * LostDistance ? near : Nearest(path, position, last, float.MaxValue, float.MaxValue).Distance;
+    }
+
+    private static (float Distance, float AwaySquared) Nearest(Polyline path, Vector3 position, float last, float behind, float ahead)
     {
         var points = path.Points;
         var best = last;
@@ -167,7 +178,7 @@ public sealed class Autopilot : Component
         {
             var from = path.DistanceAtPoint(i);
             var to = path.DistanceAtPoint(i + 1);
-            if (to < last - BehindWindow || from > last + AheadWindow) continue;
+            if (to < last - behind || from > last + ahead) continue;
             var a = points[i];
             var ab = points[i + 1] - a;
             var t = Math.Clamp(Vector3.Dot(position - a, ab) / ab.LengthSquared(), 0f, 1f);
@@ -176,7 +187,7 @@ public sealed class Autopilot : Component
             bestAway = away;
             best = from + t * (to - from);
         }
-        return best;
+        return (best, bestAway);
     }
 
     private static Vector3 Flat(Vector3 v)

@@ -153,9 +153,8 @@ public sealed partial class GameplayScene
     private void BuildCameras()
     {
         var cover = _scene.Create("RC_Camera_Cover");
+        // Distance and height are the run's to set, as the driving camera comes on.
         var chase = cover.Add<ChaseCamera>();
-        chase.Distance = Bus_Gameplay.ChaseDistance;
-        chase.Height = Bus_Gameplay.ChaseHeight;
         chase.LookHeight = 2.4f;
         var view = cover.CreateChild("RC_Camera");
         var camera = view.Add<Camera>();

@@ -8,6 +8,7 @@ using BusRoute.Game.Gameplay;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Scenes;
 using BusRoute.Tests.Support;
+using Xunit;
 
 namespace BusRoute.Tests.Gameplay;
 
@@ -21,12 +22,19 @@ internal sealed class RunGame : IDisposable
     /// <summary>The introduction and the instructions.</summary>
     public const double InstructionSeconds = 22;
 
+    /// <summary>Metres before a stop the shortcut puts the bus: on the stop's own stretch of road, clear of the junction behind it.</summary>
+    public const float StopRunUp = 30;
+
+    /// <summary>How long a rewarded advert runs before it has paid.</summary>
+    public const double RewardSeconds = 1;
+
     public RunGame(int level = 0, int bus = 0, bool autopilot = true, Action<ProgressStore>? seed = null,
         int memoryMb = 8192, Action<Runtime>? configure = null)
     {
         Host = new GameHost(seed: seed, start: false, options: new GameOptions(Autopilot: autopilot), configure: runtime =>
         {
             runtime.Ads.Network.ConsentRequired = false;
+            runtime.Ads.Network.RewardSeconds = RewardSeconds;
             runtime.Device.MemoryMb = memoryMb;
             runtime.Scenes.Register(BusRouteGame.StartupSceneIndex, StartupScene.Name, scene =>
             {
@@ -93,6 +101,62 @@ internal sealed class RunGame : IDisposable
     {
         Click("Ad_Close");
         RunFrames(2);
+    }
+
+    /// <summary>Watches the rewarded advert on screen to its end and closes it.</summary>
+    public void WatchAdvert()
+    {
+        Assert.NotNull(Runtime.Ads.ShowingAd);
+        RunSeconds(RewardSeconds + 0.2);
+        CloseAdvert();
+    }
+
+    /// <summary>Closes a full-screen advert if one came up (the interstitials the pause and completion panels ask for).</summary>
+    public void CloseAnyAdvert()
+    {
+        if (Runtime.Ads.ShowingAd is not null) CloseAdvert();
+    }
+
+    /// <summary>
+    /// Puts the bus, moving as the autopilot would, <paramref name="metres"/> before the end of the leg being
+    /// driven: a test's way past the long straight bits.
+    /// </summary>
+    public void JumpAlongLeg(float metres)
+    {
+        var leg = Host.Get<RouteGuide>(nameof(RouteGuide)).Leg ?? throw new InvalidOperationException("No leg is being driven.");
+        var path = leg.Path!;
+        var at = Math.Max(0f, path.Length - metres);
+        var forward = path.DirectionAt(at);
+        BusBody.Teleport(path.PointAt(at), System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.Atan2(forward.X, forward.Z)));
+        BusBody.Velocity = forward * 8f;
+        RunFrames(1);
+    }
+
+    /// <summary>From the start of the run to the middle stop's door button, the bus put near the stop and driven in by the autopilot.</summary>
+    public void ReachMiddleStop()
+    {
+        WaitForEngineButton();
+        StartEngine();
+        JumpAlongLeg(StopRunUp);
+        DriveTo("Middel_Door", 60);
+    }
+
+    /// <summary>From the middle stop's door button to the final stop's: boarding, then the second leg.</summary>
+    public void ReachFinalStop()
+    {
+        Click("Middel_Door");
+        RunUntil(() => IsShown("RC_Control"), 23);
+        JumpAlongLeg(StopRunUp);
+        DriveTo("End_Door", 60);
+    }
+
+    /// <summary>From the final stop's door button to the completion panel, closing the interstitial it brings.</summary>
+    public void FinishLevel()
+    {
+        Click("End_Door");
+        RunUntil(() => IsShown("Complete_Panel"), 23);
+        RunFrames(2);
+        CloseAnyAdvert();
     }
 
     public void Dispose() => Host.Dispose();
