@@ -2,6 +2,7 @@ using BusRoute.Engine.Core;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Scenes;
+using BusRoute.Game.Widgets;
 
 namespace BusRoute.Game;
 
@@ -21,8 +22,9 @@ public static class BusRouteGame
         Bus_Main.ResetSelection();
         AdsController.ResetInstance();
         AdmobManager.ResetProcessState();
+        AudioClips.ResetInstance();
         runtime.Scenes.Register(StartupSceneIndex, StartupScene.Name, StartupScene.Build);
         runtime.Scenes.Register(MenuSceneIndex, StartupScene.MenuSceneName, MenuScene.Build);
-        runtime.Scenes.Register(GameplaySceneIndex, MenuScene.GameplaySceneName, null);
+        runtime.Scenes.Register(GameplaySceneIndex, GameplayScene.Name, GameplayScene.Build);
     }
 }

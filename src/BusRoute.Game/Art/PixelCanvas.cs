@@ -277,8 +277,6 @@ public sealed class PixelCanvas
         p[i + 3] = a + p[i + 3] * keep;
     }
 
-    private static float Overlap(int pixel, float from, float to) => Math.Clamp(MathF.Min(pixel + 1, to) - MathF.Max(pixel, from), 0f, 1f);
-
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
@@ -327,4 +325,6 @@ public sealed class PixelCanvas
             return half < 0 ? Span.None : new Span(_cx - half, _cx + half);
         }
     }
+
+    private static float Overlap(int pixel, float from, float to) => Math.Clamp(MathF.Min(pixel + 1, to) - MathF.Max(pixel, from), 0f, 1f);
 }

@@ -49,10 +49,10 @@ public class LevelTests
         Assert.Equal(2, Bus_Main.LevelNo);
         Assert.True(game.IsShown("LoadingPanel"));
         Assert.False(game.IsShown("Level_Panel"));
-        // The loading screen's loader asks for the run scene, which a later build brings.
-        game.RunFrames(2);
+        // The loading screen's loader brings up the run of that level.
         Assert.Equal("Bus_Gameplay", game.Host.Get<LoaderScene>("LoadingPanel").sceneToLoad);
-        Assert.Contains(game.Host.Errors, e => e.StartsWith("Scene 'Bus_Gameplay'", StringComparison.Ordinal));
+        game.Host.RunUntil(() => game.Host.Runtime.Scenes.ActiveScene.Name == "Bus_Gameplay", 10);
+        Assert.Equal(2, Bus_Main.LevelNo);
     }
 
     [Fact]

@@ -1,0 +1,132 @@
+using System.Numerics;
+using BusRoute.Engine.Rendering;
+
+namespace BusRoute.Game.Art;
+
+/// <summary>
+/// What marks a route in the town: chevrons painted along the way, a bright bay and a beam of light at the
+/// stop, a band across the road and a coin over it at each checkpoint, and the streaks of falling rain.
+/// </summary>
+public static class RouteArt
+{
+    /// <summary>Metres between chevrons along a route.</summary>
+    public const float ChevronSpacing = 9f;
+
+    private const float PaintHeight = 0.05f;
+
+    public static Material MarkerMaterial(AssetRegistry assets) => assets.Material("Route/Marker", () =>
+        new Material("Route/Marker") { Color = Color.FromHex("#FFC927"), Unlit = true });
+
+    public static Material BeamMaterial(AssetRegistry assets) => assets.Material("Route/Beam", () =>
+        new Material("Route/Beam") { Color = new Color(1f, 0.8f, 0.2f, 0.28f), Unlit = true });
+
+    public static Material CoinMaterial(AssetRegistry assets) => assets.Material("Route/Coin", () =>
+        new Material("Route/Coin") { Color = Color.FromHex("#F6C343"), Emission = new Color(0.35f, 0.25f, 0.02f) });
+
+    public static Material RainMaterial(AssetRegistry assets) => assets.Material("Weather/Rain", () =>
+        new Material("Weather/Rain") { Color = new Color(0.78f, 0.84f, 0.95f, 0.32f), Unlit = true });
+
+    /// <summary>Chevrons every <see cref="ChevronSpacing"/> metres along <paramref name="points"/> (each with the way it points), in one mesh.</summary>
+    public static Mesh Chevrons(string name, IReadOnlyList<(Vector3 At, Vector3 Forward)> points)
+    {
+        var b = new MeshBuilder();
+        foreach (var (at, forward) in points)
+        {
+            var f = Vector3.Normalize(forward with { Y = 0 });
+            var r = new Vector3(f.Z, 0, -f.X);
+            var up = new Vector3(0, PaintHeight, 0);
+            // Two arms meeting at the tip, each a flat strip seen from above.
+            foreach (var side in new[] { -1f, 1f })
+            {
+                Flat(b, at - f * 0.5f + r * side * 0.9f + up, at + f * 0.7f + up, 0.22f);
+            }
+        }
+        return b.Build(name);
+    }
+
+    /// <summary>The outline of the bay where the bus halts, <paramref name="length"/> along <paramref name="forward"/>.</summary>
+    public static Mesh StopBay(string name, Vector3 centre, Vector3 forward, float width, float length)
+    {
+        var b = new MeshBuilder();
+        var f = Vector3.Normalize(forward with { Y = 0 });
+        var r = new Vector3(f.Z, 0, -f.X);
+        var up = new Vector3(0, PaintHeight, 0);
+        var corners = new[]
+        {
+            centre + f * length / 2 + r * width / 2, centre - f * length / 2 + r * width / 2,
+            centre - f * length / 2 - r * width / 2, centre + f * length / 2 - r * width / 2,
+        };
+        for (var i = 0; i < 4; i++)
+        {
+            var a = corners[i] + up;
+            var c = corners[(i + 1) % 4] + up;
+            Flat(b, a, c, 0.15f);
+        }
+        return b.Build(name);
+    }
+
+    /// <summary>A see-through column of light standing on the stop, seen from streets away.</summary>
+    public static Mesh Beam(AssetRegistry assets) => assets.Mesh("Route/BeamMesh", () =>
+    {
+        var b = new MeshBuilder();
+        b.AddCylinder(Vector3.Zero, 1.6f, 14f, sides: 10, smooth: true, caps: false);
+        // Inside faces too, so the beam shows from within as the bus drives into it.
+        var inside = b.Build("Route/BeamOutside");
+        b.Transform = Matrix4x4.CreateScale(-1, 1, 1);
+        b.AddMesh(inside, Matrix4x4.Identity, Color.White);
+        return b.Build("Route/BeamMesh");
+    });
+
+    /// <summary>A coin standing on its edge, facing +Z, centred on its origin.</summary>
+    public static Mesh Coin(AssetRegistry assets) => assets.Mesh("Route/CoinMesh", () =>
+    {
+        var b = new MeshBuilder { Transform = Matrix4x4.CreateRotationX(MathF.PI / 2) };
+        b.AddCylinder(new Vector3(0, -0.08f, 0), 0.75f, 0.16f, sides: 16, smooth: false);
+        b.Color = new Color(0.8f, 0.55f, 0.1f);
+        b.AddCylinder(new Vector3(0, -0.1f, 0), 0.5f, 0.2f, sides: 16, smooth: false);
+        return b.Build("Route/CoinMesh");
+    });
+
+    /// <summary>A glowing band across the road, <paramref name="width"/> wide, facing up; centred on its origin across local X.</summary>
+    public static Mesh Band(AssetRegistry assets, float width) => assets.Mesh($"Route/Band/{width}", () =>
+    {
+        var b = new MeshBuilder();
+        b.AddPlane(new Vector3(0, PaintHeight, 0), new Vector2(width, 0.7f));
+        return b.Build($"Route/Band/{width}");
+    });
+
+    /// <summary>
+    /// Streaks of rain in a block <paramref name="width"/> across and <paramref name="height"/> high, twice, one
+    /// block above the other; each streak is two crossed strips so it shows from every side.
+    /// </summary>
+    public static Mesh Rain(AssetRegistry assets, float width, float height) => assets.Mesh("Weather/RainMesh", () =>
+    {
+        const int streaks = 420;
+        var random = new Random(97);
+        var b = new MeshBuilder();
+        for (var copy = 0; copy < 2; copy++)
+        {
+            for (var i = 0; i < streaks; i++)
+            {
+                var at = new Vector3(((float)random.NextDouble() - 0.5f) * width, (float)random.NextDouble() * height + copy * height,
+                    ((float)random.NextDouble() - 0.5f) * width);
+                var top = at + new Vector3(0, 0.7f, 0);
+                foreach (var across in new[] { new Vector3(0.015f, 0, 0), new Vector3(0, 0, 0.015f) })
+                {
+                    b.AddQuad(top - across, top + across, at + across, at - across);
+                    b.AddQuad(top + across, top - across, at - across, at + across);
+                }
+            }
+        }
+        return b.Build("Weather/RainMesh");
+    });
+
+    /// <summary>A flat strip on the ground from <paramref name="from"/> to <paramref name="to"/>, <paramref name="halfWidth"/> either side, facing up.</summary>
+    private static void Flat(MeshBuilder b, Vector3 from, Vector3 to, float halfWidth)
+    {
+        var along = to - from;
+        var side = Vector3.Normalize(new Vector3(along.Z, 0, -along.X)) * halfWidth;
+        // Clockwise seen from above (+Y) in the left-handed world: far-left, far-right, near-right, near-left.
+        b.AddQuad(to - side, to + side, from + side, from - side);
+    }
+}

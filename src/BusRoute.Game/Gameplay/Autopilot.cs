@@ -1,0 +1,198 @@
+using System.Numerics;
+using BusRoute.Engine.Core;
+using BusRoute.Engine.Packages.Vehicle;
+using BusRoute.Engine.Physics;
+using BusRoute.Game.Scenes.Layout;
+
+namespace BusRoute.Game.Gameplay;
+
+/// <summary>
+/// Drives the bus along the leg being driven, through the vehicle package's input override: the same
+/// accelerator, brake and steering a player's controls give the car controller. It steers the front wheels
+/// along the route, slows for the turns it sees coming and for the
+/// traffic ahead, and brakes to a stand at the stop the leg ends at. Between legs it holds the handbrake; it
+/// never holds the brake at a standstill, where the gearbox would take it for reverse. A bus that has pushed
+/// into something for a while — a lamp post on a tight corner — backs off a few metres, steering the other
+/// way, and tries again.
+/// </summary>
+public sealed class Autopilot : Component
+{
+    public const float CruiseSpeed = 11f;
+    public const float CornerSpeed = 4.5f;
+
+    private const float StopBraking = 1.6f;
+    private const float CorneringLock = 4.5f;
+    private const float FallbackWheelbase = 6f;
+
+    // The car controller puts the front axle 55% of the wheelbase ahead of the middle.
+    private const float FrontAxleShare = 0.55f;
+
+    private const float CrossTrackGain = 1.4f;
+
+    /// <summary>Seconds ahead the steering looks from: about how long the wheels take to turn.</summary>
+    private const float SteeringLag = 0.45f;
+
+    // From the bus's middle to its front, and half its width with a little room beside.
+    private const float BusFront = 6f;
+    private const float BusHalfWidth = 2.3f;
+    private const float BehindWindow = 30f;
+    private const float AheadWindow = 80f;
+    private const float LostDistance = 15f;
+
+    /// <summary>Seconds of pushing without moving before the bus backs off, and seconds it backs off for.</summary>
+    private const float StuckSeconds = 2.5f;
+    private const float BackOffSeconds = 2.2f;
+
+    private RouteLeg? _leg;
+    private float _progress;
+    private float _frontProgress;
+    private float _stuck;
+    private float _backingOff;
+    private float _backOffSteer;
+
+    public RouteGuide? Guide { get; set; }
+
+    /// <summary>The traffic it keeps its distance from.</summary>
+    public List<TrafficSystem> Traffic { get; } = new();
+
+    public override void OnFrame()
+    {
+        var input = Runtime.Vehicles.Input;
+        var car = Guide?.Bus;
+        var leg = Guide?.Leg;
+        if (car is null || leg?.Path is not { } path)
+        {
+            input.Override(0f, 0f, 0f, handbrake: true);
+            return;
+        }
+        if (leg != _leg)
+        {
+            _leg = leg;
+            _progress = _frontProgress = 0f;
+            _stuck = _backingOff = 0f;
+        }
+        var dt = Clock.DeltaTime;
+        if (_backingOff > 0f)
+        {
+            _backingOff -= dt;
+            // In reverse the brake pedal drives backwards; steering the other way swings the nose clear.
+            input.Override(0f, car.IsReversing ? 0.6f : 1f, _backOffSteer);
+            return;
+        }
+
+        var bus = car.Object;
+        var position = bus.Position;
+        var forward = Flat(bus.Forward);
+        var speed = car.ForwardSpeed;
+        _progress = Project(path, position, _progress);
+
+        // Steered from where the bus will be once the wheels have turned: the wheels take a moment to follow,
+        // and steering from the pose of now swings a long bus wide out of every corner.
+        var body = bus.Get<Rigidbody>();
+        var yaw = MathF.Atan2(forward.X, forward.Z) + (body?.AngularVelocity ?? 0f) * SteeringLag;
+        var ahead = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        var from = position + forward * (speed * SteeringLag);
+        var right = new Vector3(ahead.Z, 0f, -ahead.X);
+
+        // The front axle follows the route: it turns the wheels towards the way the route goes a little ahead of
+        // it, and back onto the route when it has strayed. A long bus's tail then cuts inside a corner, onto the
+        // road, instead of its nose swinging wide over the kerb.
+        var wheelbase = car.Wheelbase > 0f ? car.Wheelbase : FallbackWheelbase;
+        var front = from + ahead * (wheelbase * FrontAxleShare);
+        _frontProgress = Project(path, front, MathF.Max(_frontProgress, _progress));
+        var preview = MathF.Max(2f, MathF.Abs(speed) * 0.35f);
+        var way = path.DirectionAt(_frontProgress + preview);
+        var headingError = MathF.Atan2(Vector3.Dot(way, right), Vector3.Dot(way, ahead));
+        var offRoute = Vector3.Dot(path.PointAt(_frontProgress) - front, right);
+        var wheelAngle = headingError + MathF.Atan(CrossTrackGain * offRoute / (1f + MathF.Abs(speed)));
+        var lockAngle = car.Tuning.MaxSteerAngle * MathF.PI / 180f;
+        var widest = MathF.Min(lockAngle, MathF.Atan(CorneringLock * wheelbase / MathF.Max(speed * speed, 1e-4f)));
+        var steer = Math.Clamp(wheelAngle / widest, -1f, 1f);
+
+        var wanted = MathF.Min(CruiseSpeed, CornerLimit(path));
+        var left = path.Length - _progress;
+        wanted = MathF.Min(wanted, MathF.Sqrt(2f * StopBraking * MathF.Max(0f, left - 1f)));
+        wanted = MathF.Min(wanted, TrafficLimit(position, forward));
+
+        if (wanted < 0.3f && MathF.Abs(speed) < 0.6f)
+        {
+            input.Override(0f, 0f, steer, handbrake: true);
+            return;
+        }
+        var error = wanted - speed;
+        var throttle = Math.Clamp(error * 0.6f, 0f, 1f);
+        var brake = speed > 0.6f ? Math.Clamp(-error * 0.5f, 0f, 1f) : 0f;
+        _stuck = throttle > 0.5f && MathF.Abs(speed) < 0.5f ? _stuck + dt : 0f;
+        if (_stuck > StuckSeconds)
+        {
+            _stuck = 0f;
+            _backingOff = BackOffSeconds;
+            _backOffSteer = -MathF.Sign(steer);
+        }
+        input.Override(throttle, brake, steer);
+    }
+
+    public override void OnDisable() => Runtime.Vehicles.Input.ClearOverride();
+
+    /// <summary>The speed for the sharpest turn in the next stretch of the route.</summary>
+    private float CornerLimit(Polyline path)
+    {
+        var now = path.DirectionAt(_progress + 2f);
+        var turn = 0f;
+        for (var d = 8f; d <= 32f; d += 8f)
+            turn = MathF.Max(turn, MathF.Acos(Math.Clamp(Vector3.Dot(now, path.DirectionAt(_progress + d)), -1f, 1f)));
+        var share = Math.Clamp(turn / (MathF.PI / 2f), 0f, 1f);
+        return CruiseSpeed + (CornerSpeed - CruiseSpeed) * share;
+    }
+
+    private float TrafficLimit(Vector3 position, Vector3 forward)
+    {
+        var limit = CruiseSpeed;
+        for (var i = 0; i < Traffic.Count; i++)
+        {
+            var group = Traffic[i];
+            if (!group.Object.IsShownInHierarchy) continue;
+            var gap = group.ClearAhead(position + forward * BusFront, forward, 0f, BusHalfWidth, null, countBus: false);
+            limit = MathF.Min(limit, MathF.Max(0f, (gap - 4f) * 0.6f));
+        }
+        return limit;
+    }
+
+    /// <summary>
+    /// How far along the path the bus is: the nearest point within a window round where it last was, so a route
+    /// passing near itself is not skipped along; the whole path when the bus is nowhere near that window (put
+    /// somewhere else, or a new leg).
+    /// </summary>
+    private static float Project(Polyline path, Vector3 position, float last)
+    {
+        var (near, away) = Nearest(path, position, last, BehindWindow, AheadWindow);
+        return away <= LostDistance * LostDistance ? near : Nearest(path, position, last, float.MaxValue, float.MaxValue).Distance;
+    }
+
+    private static (float Distance, float AwaySquared) Nearest(Polyline path, Vector3 position, float last, float behind, float ahead)
+    {
+        var points = path.Points;
+        var best = last;
+        var bestAway = float.MaxValue;
+        for (var i = 0; i + 1 < points.Count; i++)
+        {
+            var from = path.DistanceAtPoint(i);
+            var to = path.DistanceAtPoint(i + 1);
+            if (to < last - behind || from > last + ahead) continue;
+            var a = points[i];
+            var ab = points[i + 1] - a;
+            var t = Math.Clamp(Vector3.Dot(position - a, ab) / ab.LengthSquared(), 0f, 1f);
+            var away = Vector3.DistanceSquared(position, a + ab * t);
+            if (away >= bestAway) continue;
+            bestAway = away;
+            best = from + t * (to - from);
+        }
+        return (best, bestAway);
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() > 1e-9f ? Vector3.Normalize(v) : Vector3.UnitZ;
+    }
+}

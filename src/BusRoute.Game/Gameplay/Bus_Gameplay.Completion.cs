@@ -1,0 +1,68 @@
+using System.Collections;
+using BusRoute.Engine.Core;
+using BusRoute.Game.Ads;
+using BusRoute.Game.Menu;
+
+namespace BusRoute.Game.Gameplay;
+
+// The completion panel's buttons, and the two ways out of a run it shares with the pause panel.
+public sealed partial class Bus_Gameplay
+{
+    public const int LastLevel = 4;
+    public const int NextLevelCoins = 500;
+    public const int DoubleCoins = 1200;
+
+    private static readonly Wait NextLevelTime = Wait.Seconds(1);
+    private static readonly Wait LeaveTime = Wait.Seconds(0.5);
+
+    public void Next_Bus_Level() => StartSequence(nameof(Next_Loading), Next_Loading());
+
+    public IEnumerator Next_Loading()
+    {
+        Loading!.Show();
+        yield return NextLevelTime;
+        Store.SetInt("Bus_Coins", Store.GetInt("Bus_Coins", 0) + NextLevelCoins);
+        Store.Save();
+        if (Bus_Main.LevelNo < LastLevel)
+        {
+            Bus_Main.LevelNo++;
+            Scenes.Load(Scenes.ActiveScene.BuildIndex);
+        }
+        else
+        {
+            Bus_Levels();
+        }
+    }
+
+    public void C2X() => RewardedAdvert(C2X_Coin);
+
+    public void C2X_Coin()
+    {
+        Store.SetInt("Bus_Coins", Store.GetInt("Bus_Coins", 0) + DoubleCoins);
+        Store.Save();
+    }
+
+    public void rewarded() => RewardedAdvert(null);
+
+    public void Restart() => StartSequence(nameof(RS), RS());
+
+    public IEnumerator RS()
+    {
+        UI_Ads_Bottom_H();
+        yield return LeaveTime;
+        Scenes.Load(Scenes.ActiveScene.BuildIndex);
+    }
+
+    public void Home() => StartSequence(nameof(Hp), Hp());
+
+    public IEnumerator Hp()
+    {
+        Loading!.Show();
+        AdsController.Instance?.ShowInterstitialAd_Admob();
+        yield return LeaveTime;
+        Store.Save();
+        Bus_Levels();
+    }
+
+    public void Bus_Levels() => Scenes.Load(BusRouteGame.MenuSceneIndex);
+}

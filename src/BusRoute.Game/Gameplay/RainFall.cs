@@ -1,0 +1,32 @@
+using System.Numerics;
+using BusRoute.Engine.Core;
+
+namespace BusRoute.Game.Gameplay;
+
+/// <summary>
+/// Keeps a block of falling streaks round whichever camera draws, so it rains wherever the player looks.
+/// The block is two copies stacked (<see cref="Height"/> apart) that fall and wrap round, so the streaks never
+/// run out; it moves in whole steps of its own size across the ground, so the rain stands still in the world
+/// as the camera drives through it.
+/// </summary>
+public sealed class RainFall : Component
+{
+    public float Height { get; set; } = 24f;
+
+    /// <summary>The streaks' footprint, across and along; the block is moved on in steps of it.</summary>
+    public float Width { get; set; } = 16f;
+
+    public float FallSpeed { get; set; } = 14f;
+
+    private float _fallen;
+
+    public override void OnLateFrame()
+    {
+        if (Render.ActiveCamera is not { } camera) return;
+        _fallen = (_fallen + FallSpeed * Clock.DeltaTime) % Height;
+        var eye = camera.Object.Position;
+        var x = MathF.Round(eye.X / Width) * Width;
+        var z = MathF.Round(eye.Z / Width) * Width;
+        Object.Position = new Vector3(x, eye.Y - Height * 0.5f - _fallen, z);
+    }
+}

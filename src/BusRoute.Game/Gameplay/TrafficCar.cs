@@ -1,0 +1,42 @@
+using BusRoute.Engine.Core;
+using BusRoute.Game.Scenes.Layout;
+
+namespace BusRoute.Game.Gameplay;
+
+/// <summary>One car of the traffic: its object and where it is on the lanes. Moved by its <see cref="TrafficSystem"/>.</summary>
+public sealed class TrafficCar
+{
+    public TrafficCar(SceneObject root, IReadOnlyList<SceneObject> wheels, float halfLength, Lane lane, float distance, int seed)
+    {
+        Root = root;
+        Wheels = wheels;
+        HalfLength = halfLength;
+        Lane = lane;
+        Distance = distance;
+        Seed = seed;
+    }
+
+    public SceneObject Root { get; }
+
+    public IReadOnlyList<SceneObject> Wheels { get; }
+
+    public float HalfLength { get; }
+
+    public Lane Lane { get; internal set; }
+
+    /// <summary>The way across the junction at the end of <see cref="Lane"/> while the car is on it; null while on the lane.</summary>
+    public LaneTurn? Turn { get; internal set; }
+
+    /// <summary>Metres along the lane, or along the turn while on one.</summary>
+    public float Distance { get; internal set; }
+
+    /// <summary>Metres a second.</summary>
+    public float Speed { get; internal set; }
+
+    /// <summary>Picks the car's turns, so each car takes its own way round the town, the same way every run.</summary>
+    internal int Seed { get; set; }
+
+    internal float WheelTurn { get; set; }
+
+    public Polyline Path => Turn?.Path ?? Lane.Path;
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using BusRoute.Engine.Audio;
+using BusRoute.Engine.Core;
+using BusRoute.Engine.Rendering;
+using BusRoute.Engine.UI;
+using BusRoute.Game.Art;
+using BusRoute.Game.Gameplay;
+
+namespace BusRoute.Game.Scenes;
+
+// The panels over the driving screen: the instructions, the pause and completion panels, and the covers.
+public sealed partial class GameplayHud
+{
+    public SceneObject Instruction_Panel { get; private set; } = null!;
+
+    public List<SceneObject> Telling_Instruction { get; } = new();
+
+    public SceneObject Skip { get; private set; } = null!;
+
+    public SceneObject Pause_Panel { get; private set; } = null!;
+
+    public Button Resume { get; private set; } = null!;
+
+    public List<Button> Restart { get; } = new();
+
+    public List<Button> Home { get; } = new();
+
+    public SceneObject Complete_Panel { get; private set; } = null!;
+
+    public Button C2X { get; private set; } = null!;
+
+    public Button Next_Bus_Level { get; private set; } = null!;
+
+    public Text CompleteLevel { get; private set; } = null!;
+
+    public SceneObject Loading { get; private set; } = null!;
+
+    public SceneObject Black_Screen { get; private set; } = null!;
+
+    /// <summary>The instruction card with one page per level, each starting the narration on <paramref name="narration"/> as it shows.</summary>
+    public void BuildInstructions(IReadOnlyList<LevelPlan> levels, AudioSource narration)
+    {
+        var holder = UiFactory.Container(PanelCanvas, "Instruction_Panel");
+        UiFactory.KeepClearOfBanners(holder);
+        var card = UiFactory.Card(holder, "InstructionCard", "YOUR ROUTE", "INSTRUCTIONS", _assets, new Vector2(1240, 620));
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var level = levels[i];
+            var page = card.CreateChild($"Telling_Instruction_{i}");
+            RectTransform.Fill(page, 60, CardHeader + 24, 60, 150);
+            var title = UiFactory.Label(page, "LevelTitle", $"LEVEL {i + 1}: {level.Title.ToUpperInvariant()}", 50, UiFactory.Ink, TextAlign.TopLeft);
+            RectTransform.Fill(title.Object, 0, 0, 0, 320);
+            var route = UiFactory.Label(page, "Route", $"{level.Start}  >  {level.Middle}  >  {level.Final}", 34, Warn, TextAlign.TopLeft);
+            RectTransform.Fill(route.Object, 0, 70, 0, 260);
+            var story = UiFactory.Label(page, "Story", level.Story, 34, UiFactory.Ink.WithAlpha(0.85f), TextAlign.TopLeft);
+            RectTransform.Fill(story.Object, 0, 130, 0, 0);
+            page.Add<Narration>().Source = narration;
+            page.Hide();
+            Telling_Instruction.Add(page);
+        }
+        Skip = UiFactory.Button(card, "Skip", "SKIP  (AD)", Calm, _assets, Anchors.BottomRight, new Vector2(-50, -40), new Vector2(360, 100)).Object;
+        Skip.Hide();
+        Instruction_Panel = holder;
+        holder.Hide();
+    }
+
+    public void BuildPause()
+    {
+        var holder = Cover(PanelCanvas, "Pause_Panel", new Color(0, 0, 0, 0.55f));
+        var inner = UiFactory.Container(holder, "PauseHolder");
+        UiFactory.KeepClearOfBanners(inner);
+        var card = UiFactory.Card(inner, "PauseCard", "PAUSED", "", _assets, new Vector2(760, 640));
+        Resume = UiFactory.Button(card, "Resume", "RESUME", Go, _assets, Anchors.Top, new Vector2(0, 180), new Vector2(520, 110));
+        Restart.Add(UiFactory.Button(card, "Restart", "RESTART", Calm, _assets, Anchors.Top, new Vector2(0, 320), new Vector2(520, 110)));
+        Home.Add(UiFactory.Button(card, "Home", "MENU", Plain, _assets, Anchors.Top, new Vector2(0, 460), new Vector2(520, 110)));
+        Pause_Panel = holder;
+        holder.Hide();
+    }
+
+    public void BuildCompletion()
+    {
+        var holder = Cover(PanelCanvas, "Complete_Panel", new Color(0, 0, 0, 0.55f));
+        var inner = UiFactory.Container(holder, "CompleteHolder");
+        UiFactory.KeepClearOfBanners(inner);
+        var card = UiFactory.Card(inner, "CompleteCard", "LEVEL COMPLETE!", "", _assets, new Vector2(1160, 700));
+        CompleteLevel = UiFactory.Label(card, "CompleteLevel", "", 40, UiFactory.Ink, TextAlign.Center);
+        UiFactory.Place(CompleteLevel.Object, Anchors.Top, new Vector2(0, 160), new Vector2(1000, 60));
+        var thanks = UiFactory.Label(card, "CompleteThanks", "Every passenger got off safely. Well driven!", 34, UiFactory.Ink.WithAlpha(0.75f), TextAlign.Center);
+        UiFactory.Place(thanks.Object, Anchors.Top, new Vector2(0, 224), new Vector2(1000, 50));
+        var coin = UiFactory.Image(card, "CompleteCoin", HudArt.Coin(_assets), Color.White);
+        UiFactory.Place(coin.Object, Anchors.Top, new Vector2(-300, 300), new Vector2(90, 90));
+        coin.RaycastTarget = false;
+        C2X = UiFactory.Button(card, "C2X", "+1200 COINS (AD)", Color.FromHex("#F59F00"), _assets, Anchors.Top, new Vector2(60, 296), new Vector2(560, 100));
+        Next_Bus_Level = UiFactory.Button(card, "Next_Bus_Level", "NEXT LEVEL  +500", Go, _assets, Anchors.Top, new Vector2(0, 430), new Vector2(700, 110));
+        Restart.Add(UiFactory.Button(card, "Restart", "RESTART", Calm, _assets, Anchors.Top, new Vector2(-180, 570), new Vector2(340, 96)));
+        Home.Add(UiFactory.Button(card, "Home", "MENU", Plain, _assets, Anchors.Top, new Vector2(180, 570), new Vector2(340, 96)));
+        Complete_Panel = holder;
+        holder.Hide();
+    }
+
+    public void BuildCovers()
+    {
+        Loading = Cover(CoverCanvas, "Loading", new Color(0.04f, 0.06f, 0.09f));
+        var text = UiFactory.Title(Loading, "LoadingText", "LOADING...", 80, Color.White);
+        RectTransform.Of(text.Object.Parent!).Stretch(0, 420, 0, 420);
+        Loading.Hide();
+        Black_Screen = Cover(CoverCanvas, "Black_Screen", Color.Black);
+        Black_Screen.Hide();
+    }
+
+    private const float CardHeader = UiFactory.CardHeader;
+
+    /// <summary>A screen-wide image that takes the pointer, so nothing under it can be pressed.</summary>
+    private static SceneObject Cover(SceneObject canvas, string name, Color color) => UiFactory.Image(canvas, name, null, color).Object;
+}

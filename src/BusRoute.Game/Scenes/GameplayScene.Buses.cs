@@ -1,0 +1,104 @@
+using System.Numerics;
+using BusRoute.Engine.Core;
+using BusRoute.Engine.Packages.Vehicle;
+using BusRoute.Engine.Physics;
+using BusRoute.Engine.Rendering;
+using BusRoute.Game.Art;
+using BusRoute.Game.Art.Buses;
+using BusRoute.Game.Art.People;
+using BusRoute.Game.Gameplay;
+
+namespace BusRoute.Game.Scenes;
+
+// The four buses, as in the garage: each wears its shared paint, window and shadow materials, has its door and
+// wiper animators and a seated model of every driver, and drives as a body with a car controller.
+public sealed partial class GameplayScene
+{
+    private readonly List<BusRig> _rigs = new();
+
+    private void BuildBuses()
+    {
+        var holder = _scene.Create("Buses");
+        var gate = _hud.RC_Control.Add<DrivingGate>();
+        var speedometer = _hud.Speedometer;
+        for (var i = 0; i < BusModels.Count; i++)
+        {
+            var rig = BusModels.Build(holder, i, _assets);
+            _rigs.Add(rig);
+            var bus = rig.Root;
+            bus.Name = $"Player_{i}";
+
+            var body = bus.Add<Rigidbody>();
+            body.Interpolation = RigidbodyInterpolation.Interpolate;
+            body.Drag = Bus_Gameplay.DrivingDrag;
+            body.AngularDrag = 0.5f;
+            var box = bus.Add<BoxCollider>();
+            var bounds = rig.Bounds;
+            box.Size = bounds.Size;
+            box.Center = bounds.Center;
+
+            var car = bus.Add<CarController>();
+            car.WheelRadius = rig.WheelRadius;
+            foreach (var wheel in rig.Wheels)
+                (rig.SteeredWheels.Contains(wheel) ? car.FrontWheels : car.RearWheels).Add(wheel);
+            // Off until the driving controls come up (see DrivingGate).
+            car.Enabled = false;
+            gate.Cars.Add(car);
+            speedometer.Cars.Add(car);
+            _guide.Buses.Add(car);
+
+            var player = bus.Add<Bus_Player>();
+            player.M = _hud.Music;
+            player.FHNS = _run;
+            player.Thank_You_Sound = Source($"Thank_You_Sound_{i}", GameplaySounds.ThankYou(_assets));
+            player.Door = rig.DoorAnimator;
+            player.Level_3_Middel = HudArt.DoorButton(_assets, boarding: true, special: true);
+            player.Level_3_End = HudArt.DoorButton(_assets, boarding: false, special: true);
+            player.Level_3_Middel_Default = HudArt.DoorButton(_assets, boarding: true, special: false);
+            player.Level_3_End_Default = HudArt.DoorButton(_assets, boarding: false, special: false);
+            player.Middel_Door_Image = _hud.Middel_Door.Find("Middel_Door_Picture")!.Get<Engine.UI.Image>();
+            player.End_Door_Image = _hud.End_Door.Find("End_Door_Picture")!.Get<Engine.UI.Image>();
+            player.Main_Door_Panel = _hud.Main_Door_Panel;
+            player.Middel_Door = _hud.Middel_Door;
+            player.End_Door = _hud.End_Door;
+            player.Door_Open = Source($"Door_Open_{i}", GameplaySounds.DoorOpen(_assets));
+            for (var d = 0; d < PersonModels.DriverCount; d++)
+            {
+                var driver = PersonModels.BuildDriver(rig.DriverSeat, d, _assets);
+                driver.Sit(handsOnWheel: true);
+                driver.Root.Name = $"Driver_{d}";
+                driver.Root.Hide();
+                player.Driver.Add(driver.Root);
+            }
+
+            _run.Player.Add(bus);
+            _run.Door.Add(rig.DoorAnimator);
+            _run.Wipper.Add(rig.WiperAnimator);
+            bus.Hide();
+        }
+        // One pair of door buttons serves whichever bus is on the road.
+        var run = _run;
+        Bind(_hud.Middel_Door, () => run.ChosenBus.Get<Bus_Player>()!.Door_On_Middel());
+        Bind(_hud.End_Door, () => run.ChosenBus.Get<Bus_Player>()!.Door_On_End());
+        _run.Bus_1 = _run.Player[0];
+        _run.Bus_2 = _run.Player[1];
+        _run.Bus_3 = _run.Player[2];
+        _run.Bus_4 = _run.Player[3];
+
+        // Where the dirty buses of the wash stand ready, one for each paint.
+        var wash = _scene.Create("Dummy_Buses_Cover");
+        for (var i = 0; i < PaintCount; i++) _run.Dummy_Buses.Add(Hidden(wash.CreateChild($"Dummy_Buses_{i}")));
+        wash.Hide();
+        _run.Dummy_Buses_Cover = wash;
+        _run.Temporary_Position = _scene.Create("Temporary_Position");
+    }
+
+    private static SceneObject Hidden(SceneObject obj)
+    {
+        obj.Hide();
+        return obj;
+    }
+
+    /// <summary>A point of a bus standing at <paramref name="pose"/>, from the bus's own space into the world.</summary>
+    private static Vector3 OnBus(SceneObject pose, Vector3 local) => pose.Position + Vector3.Transform(local, pose.Rotation);
+}

@@ -1,0 +1,230 @@
+using System.Numerics;
+using BusRoute.Engine.Audio;
+using BusRoute.Engine.Core;
+using BusRoute.Engine.Packages.Vehicle;
+using BusRoute.Engine.Rendering;
+using BusRoute.Engine.Scenes;
+using BusRoute.Engine.UI;
+using BusRoute.Game.Art;
+using BusRoute.Game.Art.Buses;
+using BusRoute.Game.Art.Town;
+using BusRoute.Game.Gameplay;
+using BusRoute.Game.Widgets;
+
+namespace BusRoute.Game.Scenes;
+
+/// <summary>
+/// "Bus_Gameplay": the town with its check-post and traffic, the four buses, the five levels' routes, stops and
+/// passengers, the driving screen and its panels, all wired into the run's controller <see cref="Bus_Gameplay"/>.
+/// The partial files beside this one build the world, the buses, the levels and the traffic.
+/// </summary>
+public sealed partial class GameplayScene
+{
+    public const string Name = "Bus_Gameplay";
+
+    /// <summary>Paints the garage offers over all buses: a dirty model stands ready for each.</summary>
+    public const int PaintCount = 16;
+
+    private readonly Scene _scene;
+    private readonly AssetRegistry _assets;
+    private readonly GameOptions _options;
+    private readonly Bus_Gameplay _run;
+    private readonly RouteGuide _guide;
+    private BuiltTown _town = null!;
+    private GameplayHud _hud = null!;
+    private SceneObject _sounds = null!;
+
+    private GameplayScene(Scene scene, GameOptions options)
+    {
+        _scene = scene;
+        _assets = scene.Runtime.Assets;
+        _options = options;
+        // The controller comes first, so its every-frame step (the coin label and the save) runs before the rest.
+        _run = scene.Create(nameof(Bus_Gameplay)).Add<Bus_Gameplay>();
+        _guide = scene.Create(nameof(RouteGuide)).Add<RouteGuide>();
+    }
+
+    public static IEnumerable<float> Build(Scene scene) => new GameplayScene(scene, BusRouteGame.Options).Steps();
+
+    private IEnumerable<float> Steps()
+    {
+        foreach (var step in BuildWorld()) yield return step * 0.45f;
+        BuildSounds();
+        BuildScreen();
+        yield return 0.55f;
+        BuildBuses();
+        yield return 0.7f;
+        BuildLevels();
+        yield return 0.85f;
+        BuildTraffic();
+        BuildCameras();
+        BuildHelpers();
+        yield return 1f;
+    }
+
+    private void BuildSounds()
+    {
+        _sounds = _scene.Create("Sounds");
+        var run = _run;
+        run.Engine = Source("Engine", GameplaySounds.EngineStart(_assets));
+        run.Paragraph_Sound = Source("Paragraph_Sound", GameplaySounds.Narration(_assets));
+        run.People_Voice_1 = Source("People_Voice_1", GameplaySounds.Chatter(_assets, 0));
+        run.People_Voice_2 = Source("People_Voice_2", GameplaySounds.Chatter(_assets, 1));
+        run.Door_Close = Source("Door_Close", GameplaySounds.DoorClose(_assets));
+        run.Seatbelt_Warring = Source("Seatbelt_Warring", GameplaySounds.SeatbeltWarning(_assets));
+        run.Seatbelt_Warring.Loop = true;
+        run.Seatbelt_Wear = Source("Seatbelt_Wear", GameplaySounds.SeatbeltClick(_assets));
+
+        // The town's murmur while a run is on; the set-up shows it.
+        var bus = _sounds.CreateChild("Bus_Sound");
+        var hum = bus.Add<AudioSource>();
+        hum.Clip = GameplaySounds.TownHum(_assets);
+        hum.Loop = true;
+        hum.Volume = 0.35f;
+        hum.PlayOnEnable = true;
+        bus.Hide();
+        run.Bus_Sound = bus;
+    }
+
+    private AudioSource Source(string name, AudioClip clip)
+    {
+        var source = _sounds.CreateChild(name).Add<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+
+    private void BuildScreen()
+    {
+        var hud = _hud = new GameplayHud(_scene);
+        hud.BuildDriving();
+        hud.BuildInstructions(GameplayLevels.All, _run.Paragraph_Sound!);
+        hud.BuildPause();
+        hud.BuildCompletion();
+        hud.BuildCovers();
+
+        var run = _run;
+        run.Pause_Button = hud.Pause_Button;
+        run.Loading = hud.Loading;
+        run.Bus_Play = hud.Bus_Play;
+        run.Coins = hud.Coins;
+        run.Telling_Instruction.AddRange(hud.Telling_Instruction);
+        run.Black_Screen = hud.Black_Screen;
+        run.Instruction_Panel = hud.Instruction_Panel;
+        run.Pause_Panel = hud.Pause_Panel;
+        run.Complete_Panel = hud.Complete_Panel;
+        run.RC_Control = hud.RC_Control;
+        run.Engine_Startup = hud.Engine_Startup;
+        run.Skip = hud.Skip;
+        run.Music_System = hud.Music_System;
+        run.Wipper_ON = hud.Wipper_ON;
+        run.Wipper_OFF = hud.Wipper_OFF;
+        run.Seatbelt_ON = hud.Seatbelt_ON;
+        run.Seatbelt_OFF = hud.Seatbelt_OFF;
+        run.Door_Open_and_Closed = hud.Main_Door_Panel;
+        run.Track_Play = hud.Music;
+        hud.Music.musicClips = GameplaySounds.Tracks(_assets);
+
+        Bind(hud.Pause_Button, run.Pause);
+        Bind(hud.Resume, run.Resume);
+        foreach (var restart in hud.Restart) restart.OnClick.Add(run.Restart);
+        foreach (var home in hud.Home) home.OnClick.Add(run.Home);
+        Bind(hud.Engine_Startup, run.Engine_Powerup);
+        Bind(hud.Skip, run.Skip_M);
+        Bind(hud.Seatbelt_OFF, run.Seatbelt_Off);
+        Bind(hud.Wipper_ON, run.Wipper_On);
+        Bind(hud.Wipper_OFF, run.Wipper_Off);
+        hud.Sun.OnClick.Add(run.Sun);
+        hud.Rain.OnClick.Add(run.Rain);
+        hud.Night.OnClick.Add(run.Night);
+        hud.Control_Change.OnClick.Add(run.Control_Change);
+        hud.C2X.OnClick.Add(run.C2X);
+        hud.Next_Bus_Level.OnClick.Add(run.Next_Bus_Level);
+        // The completion panel shows which level was done: the controller writes it into the level label.
+        var done = hud.CompleteLevel.Object.Add<CopyText>();
+        done.From = hud.Bus_Play;
+        done.Prefix = "LEVEL ";
+        done.Suffix = " DONE";
+    }
+
+    private static void Bind(SceneObject button, Action operation) => button.Get<Button>()!.OnClick.Add(operation);
+
+    private static void Bind(Button button, Action operation) => button.OnClick.Add(operation);
+
+    private void BuildCameras()
+    {
+        var cover = _scene.Create("RC_Camera_Cover");
+        // Distance and height are the run's to set, as the driving camera comes on.
+        var chase = cover.Add<ChaseCamera>();
+        chase.LookHeight = 2.4f;
+        var view = cover.CreateChild("RC_Camera");
+        var camera = view.Add<Camera>();
+        camera.FieldOfView = 55f;
+        camera.Far = WorldFogEnd + 20f;
+        _run.RC_Camera_Cover = cover;
+        _run.RC_Camera = view;
+        _guide.Chase = chase;
+        var manager = _scene.Create(nameof(VehicleSceneManager)).Add<VehicleSceneManager>();
+        manager.Camera = chase;
+        manager.Controls = _hud.Controls;
+        _guide.Vehicles = manager;
+    }
+
+    /// <summary>The stop guide, the minimap, the interface sounds and, when asked for, the autopilot.</summary>
+    private void BuildHelpers()
+    {
+        var guide = _hud.Canvas.Add<StopGuide>();
+        guide.Guide = _guide;
+        guide.Panel = _hud.Guide;
+        guide.Arrow = _hud.GuideArrow;
+        guide.Arrows = HudArt.Arrows(_assets);
+        guide.StopName = _hud.GuideName;
+        guide.Distance = _hud.GuideDistance;
+        BuildMinimap();
+
+        var clips = _scene.Create(nameof(AudioClips)).Add<AudioClips>();
+        clips.object_complete = GameplaySounds.ObjectiveComplete(_assets);
+        clips.btnSound = UiSounds.Click(_assets);
+        clips.imgview = GameplaySounds.PictureShown(_assets);
+        clips.childLAUGH = GameplaySounds.ChildLaugh(_assets);
+        clips.engineSound = GameplaySounds.EngineStart(_assets);
+        clips.btn = clips.Object.Add<AudioSource>();
+
+        if (!_options.Autopilot) return;
+        var pilot = _scene.Create(nameof(Autopilot)).Add<Autopilot>();
+        pilot.Guide = _guide;
+        pilot.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
+        pilot.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
+    }
+
+    private void BuildMinimap()
+    {
+        var map = _hud.Map;
+        var size = RectTransform.Of(map).SizeDelta;
+        var frame = UiFactory.Image(map, "MapFrame", UiArt.Box(_assets, (int)size.X + 16, (int)size.Y + 16, 28), new Color(0.05f, 0.07f, 0.1f, 0.85f));
+        RectTransform.Fill(frame.Object, -8, -8, -8, -8);
+        frame.RaycastTarget = false;
+        var picture = UiFactory.Image(map, "MapPicture", _town.Map, Color.White);
+        picture.RaycastTarget = false;
+        var minimap = _hud.Canvas.Add<Minimap>();
+        minimap.Guide = _guide;
+        minimap.Layout = _town.Layout;
+        minimap.Panel = map;
+        foreach (var leg in _guide.Legs)
+        {
+            var overlay = UiFactory.Image(map, leg.Object.Name + "_Map", MapArt.Route(_assets, leg.Object.Name, _town.Layout, leg.Path!), Color.White);
+            overlay.RaycastTarget = false;
+            overlay.Object.Hide();
+            minimap.Routes.Add((leg, overlay.Object));
+        }
+        var pin = UiFactory.Image(map, "MapPin", HudArt.MapPin(_assets), Color.White);
+        UiFactory.Place(pin.Object, Anchors.TopLeft, Vector2.Zero, new Vector2(44, 44)).Pivot = new Vector2(0.5f, 0.95f);
+        pin.RaycastTarget = false;
+        minimap.Pin = RectTransform.Of(pin.Object);
+        var marker = UiFactory.Image(map, "MapBus", HudArt.MapMarkers(_assets)[0], Color.White);
+        UiFactory.Place(marker.Object, Anchors.TopLeft, Vector2.Zero, new Vector2(40, 40)).Pivot = Anchors.Center;
+        marker.RaycastTarget = false;
+        minimap.Marker = RectTransform.Of(marker.Object);
+        minimap.MarkerImage = marker;
+        minimap.Markers = HudArt.MapMarkers(_assets);
+    }
+}

@@ -1,0 +1,7 @@
+namespace BusRoute.Game.Scenes;
+
+/// <summary>
+/// One level as scene data: the town's stops where the bus starts, where passengers board and where they get
+/// off, and what the instructions tell the player.
+/// </summary>
+public sealed record LevelPlan(string Title, string Start, string Middle, string Final, string Story);
