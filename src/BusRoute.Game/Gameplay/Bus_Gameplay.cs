@@ -179,8 +179,12 @@ public sealed partial class Bus_Gameplay : Component
     /// <summary>Asks for a rewarded-interstitial advert; without a facade (a scene started on its own) nothing happens.</summary>
     private static void RewardedAdvert(Action? reward) => AdsController.Instance?.ShowRewardedInterstitialAd_Admob(reward, null);
 
-    /// <summary>The boarding, seated and leaving groups of the chosen bus at the current level; none for a bus outside 0 to 3.</summary>
-    private (SceneObject Boarding, SceneObject Seated, SceneObject Leaving)? PassengerGroups() => Bus_Main.Bus_Chose switch
+    /// <summary>
+    /// The boarding, seated and leaving groups of the bus on the road at the current level; none for a bus
+    /// outside 0 to 3. A stored choice the scene has no bus for plays as bus 0, passengers and all: without them
+    /// the stops would run without their waits and leave the bus held by the stop's drag for the rest of the run.
+    /// </summary>
+    private (SceneObject Boarding, SceneObject Seated, SceneObject Leaving)? PassengerGroups() => BusIndex switch
     {
         0 => (Bus_Middle_Car_1[L], Bus_1_Sit[L], Bus_End_Car_1[L]),
         1 => (Bus_Middle_Car_2[L], Bus_2_Sit[L], Bus_End_Car_2[L]),

@@ -51,7 +51,8 @@ internal sealed class RunGame : IDisposable
         Bus_Main.LevelNo = level;
         Bus_Main.Bus_Chose = bus;
         Runtime.Scenes.Load(BusRouteGame.GameplaySceneIndex);
-        RunFrames(1);
+        // The scene comes in at the end of this frame and starts on the next.
+        RunFrames(2);
     }
 
     public GameHost Host { get; }
@@ -145,6 +146,12 @@ internal sealed class RunGame : IDisposable
     public void ReachFinalStop()
     {
         Click("Middel_Door");
+        ReachFinalStopFromBoarding();
+    }
+
+    /// <summary>From the middle door pressed to the final stop's door button.</summary>
+    public void ReachFinalStopFromBoarding()
+    {
         RunUntil(() => IsShown("RC_Control"), 23);
         JumpAlongLeg(StopRunUp);
         DriveTo("End_Door", 60);
