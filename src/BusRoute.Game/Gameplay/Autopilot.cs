@@ -72,6 +72,14 @@ public sealed class Autopilot : Component
             _stuck = _backingOff = 0f;
         }
         var dt = Clock.DeltaTime;
+        var body = car.Object.Get<Rigidbody>();
+        if (!car.Enabled || body is null || body.IsKinematic)
+        {
+            // Held by the run (engine off, paused, at a stop): nothing to push against, nothing to back off from.
+            _stuck = _backingOff = 0f;
+            input.Override(0f, 0f, 0f, handbrake: true);
+            return;
+        }
         if (_backingOff > 0f)
         {
             _backingOff -= dt;
@@ -88,8 +96,7 @@ public sealed class Autopilot : Component
 
         // Steered from where the bus will be once the wheels have turned: the wheels take a moment to follow,
         // and steering from the pose of now swings a long bus wide out of every corner.
-        var body = bus.Get<Rigidbody>();
-        var yaw = MathF.Atan2(forward.X, forward.Z) + (body?.AngularVelocity ?? 0f) * SteeringLag;
+        var yaw = MathF.Atan2(forward.X, forward.Z) + body.AngularVelocity * SteeringLag;
         var ahead = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
         var from = position + forward * (speed * SteeringLag);
         var right = new Vector3(ahead.Z, 0f, -ahead.X);

@@ -217,15 +217,16 @@ public sealed partial class GameplayHud
 
     private void BuildGuide(SceneObject hud)
     {
-        Guide = Pill(hud, "StopGuide", Anchors.Top, new Vector2(0, 18), new Vector2(560, 110));
+        // Narrow enough to sit between the two top banners.
+        Guide = Pill(hud, "StopGuide", Anchors.Top, new Vector2(0, 18), new Vector2(440, 104));
         GuideArrow = UiFactory.Image(Guide, "GuideArrow", HudArt.Arrows(_assets)[0], UiFactory.Accent);
-        UiFactory.Place(GuideArrow.Object, Anchors.Left, new Vector2(14, 0), new Vector2(92, 92));
+        UiFactory.Place(GuideArrow.Object, Anchors.Left, new Vector2(12, 0), new Vector2(86, 86));
         GuideArrow.RaycastTarget = false;
-        GuideName = UiFactory.Label(Guide, "GuideName", "", 34, Color.White, TextAlign.Left);
+        GuideName = UiFactory.Label(Guide, "GuideName", "", 31, Color.White, TextAlign.Left);
         GuideName.Wrap = false;
-        RectTransform.Fill(GuideName.Object, 118, 8, 20, 50);
-        GuideDistance = UiFactory.Label(Guide, "GuideDistance", "", 30, UiFactory.Accent, TextAlign.Left);
-        RectTransform.Fill(GuideDistance.Object, 118, 56, 20, 6);
+        RectTransform.Fill(GuideName.Object, 108, 8, 16, 50);
+        GuideDistance = UiFactory.Label(Guide, "GuideDistance", "", 28, UiFactory.Accent, TextAlign.Left);
+        RectTransform.Fill(GuideDistance.Object, 108, 54, 16, 6);
         Guide.Hide();
     }
 
