@@ -108,6 +108,8 @@ public sealed partial class GameplayScene
         run.Pause_Button = hud.Pause_Button;
         run.Loading = hud.Loading;
         run.Bus_Play = hud.Bus_Play;
+        // The run itself writes the level only once it is done; until then the scene shows the one being played.
+        hud.Bus_Play.Value = (Menu.Bus_Main.LevelNo + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         run.Coins = hud.Coins;
         run.Telling_Instruction.AddRange(hud.Telling_Instruction);
         run.Black_Screen = hud.Black_Screen;
