@@ -51,6 +51,7 @@ public sealed class ScenarioRunner(BenchOptions options)
         var live = NewRuntime(scenario);
         if (!live.Scenes.LoadNow(scenario.BuildIndex)) return ScenarioResult.NotMeasured(scenario, FirstError(live));
         var host = new HeadlessHost(live);
+        scenario.Prepare?.Invoke(host);
         WarmUp(host);
 
         var ticks = new long[_options.Frames];

@@ -19,6 +19,16 @@ public static class Scenarios
             "the game's start-up scene",
             runtime => BusRouteGame.Install(runtime),
             BusRouteGame.StartupSceneIndex),
+        new("gameplay",
+            "a run of level 5 with its traffic out, the autopilot driving",
+            runtime =>
+            {
+                BusRouteGame.Install(runtime, new GameOptions(Autopilot: true));
+                // The longest first leg, so the bus is still on the road with the traffic at the end of the run.
+                Bus_Main.LevelNo = 4;
+            },
+            BusRouteGame.GameplaySceneIndex,
+            GameplayRun.StartDriving),
         new("town",
             "the town alone, pictures painted afresh each build",
             runtime => runtime.Scenes.Register(0, "Town", scene => TownBuilder.Steps(scene.Create("World"), scene.Runtime.Assets, _ => { })),

@@ -18,6 +18,11 @@ public sealed class SceneObject
     private Vector3 _localScale = Vector3.One;
     private long _poseVersion;
 
+    // The world matrix, worked out again only after this object's or an ancestor's pose has changed. A stale
+    // object's descendants are all stale too, so marking a subtree stops at the first one already marked.
+    private Matrix4x4 _world;
+    private bool _worldStale = true;
+
     internal SceneObject(Runtime runtime, string name, Scene? scene)
     {
         Runtime = runtime;
@@ -176,11 +181,35 @@ public sealed class SceneObject
 
     // ---- pose ----
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; PoseChanged(); } }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            PoseChanged();
+        }
+    }
 
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value; PoseChanged(); } }
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            PoseChanged();
+        }
+    }
 
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; PoseChanged(); } }
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            PoseChanged();
+        }
+    }
 
     /// <summary>
     /// Changes whenever this object's world pose may have changed: the newest pose change of it or any ancestor.
@@ -196,19 +225,32 @@ public sealed class SceneObject
         }
     }
 
-    private void PoseChanged() => _poseVersion = Runtime.NextPoseVersion();
-
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (_worldStale)
+            {
+                _world = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                _worldStale = false;
+            }
+            return _world;
+        }
+    }
 
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.WorldMatrix);
         set
         {
-            if (Parent is null) { LocalPosition = value; return; }
+            if (Parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
             Matrix4x4.Invert(Parent.WorldMatrix, out var inverse);
             LocalPosition = Vector3.Transform(value, inverse);
         }
@@ -263,11 +305,25 @@ public sealed class SceneObject
         {
             Parent._children.Remove(this);
             Parent = null;
+            PoseChanged();
         }
         else
         {
             Scene?.RemoveRoot(this);
         }
+    }
+
+    private void PoseChanged()
+    {
+        _poseVersion = Runtime.NextPoseVersion();
+        MarkWorldStale();
+    }
+
+    private void MarkWorldStale()
+    {
+        if (_worldStale) return;
+        _worldStale = true;
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
     }
 
     internal void SetSceneRecursive(Scene? scene)

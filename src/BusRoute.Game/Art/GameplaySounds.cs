@@ -7,7 +7,7 @@ namespace BusRoute.Game.Art;
 public static class GameplaySounds
 {
     /// <summary>The in-run tracks in playlist order; a track's name is what the music player shows.</summary>
-    public static IReadOnlyList<string> TrackNames { get; } = ["City Cruise", "Morning Route", "Rush Hour", "Night Line", "Sunday Drive"];
+    public static IReadOnlyList<string> TrackNames { get; } = ["City Cruise", "Morning Route", "Rush Hour"];
 
     /// <summary>The starter turning the engine over, then the engine catching.</summary>
     public static AudioClip EngineStart(AssetRegistry assets) => assets.Clip("Sound/Gameplay/EngineStart", () =>
@@ -65,11 +65,11 @@ public static class GameplaySounds
     /// A voice reading the instructions, as the murmur of syllables games use for speech: short vowels rising
     /// and falling in phrases, with pauses between sentences.
     /// </summary>
-    public static AudioClip Narration(AssetRegistry assets) => Voice(assets, "Sound/Gameplay/Narration", "Narration", 18f, 150f, 21);
+    public static AudioClip Narration(AssetRegistry assets) => Voice(assets, "Sound/Gameplay/Narration", "Narration", 10f, 150f, 21);
 
     /// <summary>A passenger chatting: a higher, quicker murmur.</summary>
     public static AudioClip Chatter(AssetRegistry assets, int voice) =>
-        Voice(assets, $"Sound/Gameplay/Chatter{voice}", $"Chatter{voice}", 4f, voice == 0 ? 210f : 260f, (uint)(31 + voice));
+        Voice(assets, $"Sound/Gameplay/Chatter{voice}", $"Chatter{voice}", 3f, voice == 0 ? 210f : 260f, (uint)(31 + voice));
 
     /// <summary>The town's murmur under a run: distant traffic and a breeze, a seamless loop.</summary>
     public static AudioClip TownHum(AssetRegistry assets) => assets.Clip("Sound/Gameplay/TownHum", () =>
@@ -114,10 +114,6 @@ public static class GameplaySounds
             "D2 - . . | G1 - . . | B1 - . . | A1 - . .", "A5 . F#5 . | G5 . D5 . | F#5 . B4 . | E5 . C#5 ."),
         Track(assets, 2, 132, "E4+G4+B4 . E4+G4+B4 . | C4+E4+G4 . C4+E4+G4 . | D4+F#4+A4 . D4+F#4+A4 . | B3+D#4+F#4 . B3+D#4+F#4 .",
             "E2 E2 E3 E2 | C2 C2 C3 C2 | D2 D2 D3 D2 | B1 B1 B2 B1", "B5 A5 G5 E5 | G5 . E5 . | A5 F#5 D5 . | F#5 . D#5 ."),
-        Track(assets, 3, 84, "A3+C4+E4 - - - | F3+A3+C4 - - - | D3+F3+A3 - - - | E3+G#3+B3 - - -",
-            "A1 - - . | F1 - - . | D2 - - . | E1 - - .", "E5 . C5 . | A4 . C5 . | F5 . D5 . | B4 . G#4 ."),
-        Track(assets, 4, 104, "G3+B3+D4 - . . | E3+G3+B3 - . . | C4+E4+G4 - . . | D4+F#4+A4 - . .",
-            "G1 . G2 . | E1 . E2 . | C2 . C3 . | D2 . D3 .", "D5 G5 B5 G5 | E5 . B4 . | G5 E5 C5 . | F#5 A5 D5 ."),
     ];
 
     private static AudioClip Track(AssetRegistry assets, int index, float tempo, string chords, string bass, string melody) =>

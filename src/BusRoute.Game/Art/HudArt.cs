@@ -14,7 +14,7 @@ public static class HudArt
     public const int Directions = 32;
 
     /// <summary>Steps the speedometer needle is painted at, from 0 to the top of the dial.</summary>
-    public const int NeedleSteps = 49;
+    public const int NeedleSteps = 33;
 
     /// <summary>Degrees the dial sweeps, centred on twelve o'clock.</summary>
     public const float DialSweep = 240f;
@@ -166,44 +166,44 @@ public static class HudArt
     /// <summary>The speedometer's face: a dark dial with ticks every 10 km/h over its sweep.</summary>
     public static Sprite Dial(AssetRegistry assets) => assets.Sprite("Hud/Dial", () =>
     {
-        const int size = 256;
+        const int size = 192;
         var c = new PixelCanvas(size, size);
         const float m = size / 2f;
         c.FillCircle(m, m, m - 1, new Color(0.05f, 0.07f, 0.1f, 0.82f));
-        c.StrokeCircle(m, m, m - 5, 5, new Color(1, 1, 1, 0.85f));
+        c.StrokeCircle(m, m, m - 4, 4, new Color(1, 1, 1, 0.85f));
         for (var kmh = 0; kmh <= DialTopSpeedKmh; kmh += 5)
         {
             var (s, k) = MathF.SinCos(DialAngle(kmh / (float)DialTopSpeedKmh));
             var major = kmh % 10 == 0;
-            var inner = major ? m - 30 : m - 22;
+            var inner = major ? m - 23 : m - 17;
             var colour = kmh >= 60 ? Color.FromHex("#FF6B5A") : Color.White;
-            c.Line(new Vector2(m + s * inner, m - k * inner), new Vector2(m + s * (m - 12), m - k * (m - 12)), major ? 5 : 3, colour);
+            c.Line(new Vector2(m + s * inner, m - k * inner), new Vector2(m + s * (m - 9), m - k * (m - 9)), major ? 4 : 2.5f, colour);
         }
         return new Sprite("Hud/Dial", c.ToTexture("Hud/Dial"));
     });
 
     /// <summary>The speedometer needle at <see cref="NeedleSteps"/> steps from 0 to the top of the dial, over one sheet.</summary>
-    public static IReadOnlyList<Sprite> Needles(AssetRegistry assets) => Sheet(assets, "Hud/Needle", NeedleSteps, 128, (c, i, at) =>
+    public static IReadOnlyList<Sprite> Needles(AssetRegistry assets) => Sheet(assets, "Hud/Needle", NeedleSteps, 96, (c, i, at) =>
     {
         var (s, k) = MathF.SinCos(DialAngle(i / (float)(NeedleSteps - 1)));
-        var m = at + new Vector2(64);
-        c.Line(m + new Vector2(-s * 10, k * 10), m + new Vector2(s * 54, -k * 54), 5, Color.FromHex("#FF5A3C"));
-        c.FillCircle(m.X, m.Y, 9, Color.White);
+        var m = at + new Vector2(48);
+        c.Line(m + new Vector2(-s * 8, k * 8), m + new Vector2(s * 41, -k * 41), 4, Color.FromHex("#FF5A3C"));
+        c.FillCircle(m.X, m.Y, 7, Color.White);
     });
 
     /// <summary>A chunky arrow pointing at each of <see cref="Directions"/> headings, clockwise from up.</summary>
-    public static IReadOnlyList<Sprite> Arrows(AssetRegistry assets) => Sheet(assets, "Hud/Arrow", Directions, 128, (c, i, at) =>
+    public static IReadOnlyList<Sprite> Arrows(AssetRegistry assets) => Sheet(assets, "Hud/Arrow", Directions, 80, (c, i, at) =>
     {
-        var shape = new Vector2[] { new(0, -54), new(40, -6), new(16, -6), new(16, 46), new(-16, 46), new(-16, -6), new(-40, -6) };
-        Turned(c, shape, i, at + new Vector2(64, 68), new Color(0, 0, 0, 0.4f));
-        Turned(c, shape, i, at + new Vector2(64), Color.White);
+        var shape = new Vector2[] { new(0, -34), new(25, -4), new(10, -4), new(10, 29), new(-10, 29), new(-10, -4), new(-25, -4) };
+        Turned(c, shape, i, at + new Vector2(40, 43), new Color(0, 0, 0, 0.4f));
+        Turned(c, shape, i, at + new Vector2(40), Color.White);
     });
 
     /// <summary>The bus on the minimap: a small pointed marker at each heading, clockwise from up (north).</summary>
-    public static IReadOnlyList<Sprite> MapMarkers(AssetRegistry assets) => Sheet(assets, "Hud/MapBus", Directions, 64, (c, i, at) =>
+    public static IReadOnlyList<Sprite> MapMarkers(AssetRegistry assets) => Sheet(assets, "Hud/MapBus", Directions, 40, (c, i, at) =>
     {
-        Turned(c, [new(0, -28), new(20, 24), new(0, 14), new(-20, 24)], i, at + new Vector2(32), Color.White);
-        Turned(c, [new(0, -20), new(13, 17), new(0, 10), new(-13, 17)], i, at + new Vector2(32), Color.FromHex("#FF8A1F"));
+        Turned(c, [new(0, -18), new(13, 15), new(0, 9), new(-13, 15)], i, at + new Vector2(20), Color.White);
+        Turned(c, [new(0, -12), new(8, 10), new(0, 6), new(-8, 10)], i, at + new Vector2(20), Color.FromHex("#FF8A1F"));
     });
 
     /// <summary>A stop's pin on the minimap.</summary>
@@ -249,8 +249,11 @@ public static class HudArt
             for (var i = 0; i < count; i++) paint(sheet, i, new Vector2(i % columns * cell, i / columns * cell));
             return sheet.ToTexture(name);
         });
-        return new AssetList<Sprite>(count, i =>
-            assets.Sprite($"{name}/{i}", () => new Sprite($"{name}/{i}", texture, i % columns * cell, i / columns * cell, cell, cell)));
+        // Made all at once, so picking one each frame costs no lookup by name.
+        var sprites = new Sprite[count];
+        for (var i = 0; i < count; i++)
+            sprites[i] = assets.Sprite($"{name}/{i}", () => new Sprite($"{name}/{i}", texture, i % columns * cell, i / columns * cell, cell, cell));
+        return sprites;
     }
 
     /// <summary>A polygon turned clockwise to the heading of <paramref name="direction"/>, about <paramref name="centre"/>.</summary>

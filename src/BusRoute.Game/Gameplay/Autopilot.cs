@@ -28,6 +28,7 @@ public sealed class Autopilot : Component
     private const float FrontAxleShare = 0.55f;
 
     private const float CrossTrackGain = 1.4f;
+    private const float RightTurnWidening = 1.6f;
 
     /// <summary>Seconds ahead the steering looks from: about how long the wheels take to turn.</summary>
     private const float SteeringLag = 0.45f;
@@ -110,7 +111,7 @@ public sealed class Autopilot : Component
         var preview = MathF.Max(2f, MathF.Abs(speed) * 0.35f);
         var way = path.DirectionAt(_frontProgress + preview);
         var headingError = MathF.Atan2(Vector3.Dot(way, right), Vector3.Dot(way, ahead));
-        var offRoute = Vector3.Dot(path.PointAt(_frontProgress) - front, right);
+        var offRoute = Vector3.Dot(path.PointAt(_frontProgress) + Polyline.RightOf(way) * RightTurnShift(path) - front, right);
         var wheelAngle = headingError + MathF.Atan(CrossTrackGain * offRoute / (1f + MathF.Abs(speed)));
         var lockAngle = car.Tuning.MaxSteerAngle * MathF.PI / 180f;
         var widest = MathF.Min(lockAngle, MathF.Atan(CorneringLock * wheelbase / MathF.Max(speed * speed, 1e-4f)));
@@ -140,6 +141,20 @@ public sealed class Autopilot : Component
     }
 
     public override void OnDisable() => Runtime.Vehicles.Input.ClearOverride();
+
+    /// <summary>
+    /// Metres to the right of the route the front axle keeps to: none, or a little to the left through a right
+    /// turn, which is too tight for a bus's lock. The tail cuts inside a turn; keeping wide lets it clear the
+    /// corner's kerb and the lamp posts beside the road it turns into.
+    /// </summary>
+    private float RightTurnShift(Polyline path)
+    {
+        var before = path.DirectionAt(_frontProgress - 12f);
+        var after = path.DirectionAt(_frontProgress + 16f);
+        // Positive when the route turns clockwise seen from above: to the right.
+        var turn = MathF.Atan2(Vector3.Dot(after, Polyline.RightOf(before)), Vector3.Dot(after, before));
+        return -RightTurnWidening * Math.Clamp(turn / (MathF.PI / 2f), 0f, 1f);
+    }
 
     /// <summary>The speed for the sharpest turn in the next stretch of the route.</summary>
     private float CornerLimit(Polyline path)

@@ -21,6 +21,7 @@ public sealed class TrafficSystem : Component
     private const float Braking = 7f;
     private const float LookAhead = 32f;
     private const float StandingGap = 2.5f;
+    private const float CreepSpeed = 0.4f;
     private const float BusHalfLength = 6.2f;
     private const float BusHalfWidth = 1.4f;
     private const float LaneHalfWidth = 1.5f;
@@ -114,6 +115,8 @@ public sealed class TrafficSystem : Component
                 gap = MathF.Min(gap, toTurn + StandingGap - 0.5f);
         }
         var target = MathF.Min(cruise, MathF.Max(0f, (gap - StandingGap) * 0.8f));
+        // Close up and stand still, rather than creep forward a hand's breadth at a time.
+        if (target < CreepSpeed) target = 0f;
         var rate = target > car.Speed ? Acceleration : Braking;
         car.Speed = gap < StandingGap ? 0f : MoveTowards(car.Speed, target, rate * dt);
 

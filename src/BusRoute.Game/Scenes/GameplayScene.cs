@@ -68,6 +68,8 @@ public sealed partial class GameplayScene
         var run = _run;
         run.Engine = Source("Engine", GameplaySounds.EngineStart(_assets));
         run.Paragraph_Sound = Source("Paragraph_Sound", GameplaySounds.Narration(_assets));
+        // The voice goes on reading for as long as the instructions are up.
+        run.Paragraph_Sound.Loop = true;
         run.People_Voice_1 = Source("People_Voice_1", GameplaySounds.Chatter(_assets, 0));
         run.People_Voice_2 = Source("People_Voice_2", GameplaySounds.Chatter(_assets, 1));
         run.Door_Close = Source("Door_Close", GameplaySounds.DoorClose(_assets));
@@ -106,6 +108,8 @@ public sealed partial class GameplayScene
         run.Pause_Button = hud.Pause_Button;
         run.Loading = hud.Loading;
         run.Bus_Play = hud.Bus_Play;
+        // The run itself writes the level only once it is done; until then the scene shows the one being played.
+        hud.Bus_Play.Value = (Menu.Bus_Main.LevelNo + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         run.Coins = hud.Coins;
         run.Telling_Instruction.AddRange(hud.Telling_Instruction);
         run.Black_Screen = hud.Black_Screen;

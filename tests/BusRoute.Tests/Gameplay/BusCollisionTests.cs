@@ -46,6 +46,25 @@ public class BusCollisionTests
         Assert.True(busAlong < carAlong, $"the bus is {busAlong:0.0} m along, the car {carAlong:0.0} m");
     }
 
+    [Theory]
+    [InlineData(12f)]
+    [InlineData(35f)]
+    public void A_lowered_barrier_stops_the_bus(float speed)
+    {
+        using var game = StartedRun();
+        // Without its zone the check-post never raises its arms.
+        var zone = game.Host.Find("Going");
+        zone.Hide();
+        var first = game.Host.Find("Barrier_Block_0");
+        var along = zone.Forward;
+        var from = first.Position - along * 25f + Polyline.RightOf(along) * TownLayout.LaneOffset;
+
+        Drive(game, from, along, speed, seconds: 3);
+
+        Assert.True(Vector3.Dot(game.Bus.Position - first.Position, along) < 0f, "the bus went through the lowered barrier");
+        Assert.All(game.Run.Checker_Box, b => Assert.False(b.GetBool(Bus_Player.BarrierParameter)));
+    }
+
     private static RunGame StartedRun()
     {
         var game = new RunGame(autopilot: false);

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Globalization;
+using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
+using BusRoute.Game;
+using BusRoute.Game.Menu;
+
+namespace BusRoute.Bench;
+
+/// <summary>
+/// A run of the gameplay scene played as a player would, the autopilot at the wheel: to the engine start for the
+/// frame figures, or a whole level to the completion panel for how much faster than real time it plays headless.
+/// </summary>
+public static class GameplayRun
+{
+    public const double RealTimeBudget = 200;
+
+    /// <summary>Frames of a tenth of a second: each runs the five fixed steps that make up its time, so the run is simulated in full.</summary>
+    public const double LevelFrameTime = 0.1;
+
+    private const double InstructionsTimeout = 30;
+    private const double StopTimeout = 400;
+
+    /// <summary>Through the instructions to the engine start, and on until the bus is on its way.</summary>
+    public static void StartDriving(HeadlessHost host)
+    {
+        RunUntil(host, "Engine_Startup", InstructionsTimeout);
+        host.Click(host.Runtime.Find("Engine_Startup"));
+        host.RunSeconds(3);
+    }
+
+    /// <summary>
+    /// Plays level <paramref name="level"/> from the scene's start to its completion panel and says how it went, and
+    /// how long the scene takes to build again (a restart or the next level, its pictures and sounds already made).
+    /// </summary>
+    public static string MeasureLevel(int level)
+    {
+        var runtime = new Runtime();
+        BusRouteGame.Install(runtime, new GameOptions(Autopilot: true));
+        Bus_Main.LevelNo = level;
+        if (!runtime.Scenes.LoadNow(BusRouteGame.GameplaySceneIndex)) return "whole level: the gameplay scene did not build";
+        var rebuilds = new double[5];
+        for (var i = 0; i < rebuilds.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            runtime.Scenes.LoadNow(BusRouteGame.GameplaySceneIndex);
+            rebuilds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(rebuilds);
+        var rebuild = string.Create(CultureInfo.InvariantCulture,
+            $"gameplay scene built again in its runtime (restart, next level): median {rebuilds[rebuilds.Length / 2]:0.0} ms");
+        var host = new HeadlessHost(runtime, LevelFrameTime);
+        var watch = Stopwatch.StartNew();
+        var startTime = runtime.Clock.Time;
+        try
+        {
+            StartDriving(host);
+            DoorStop(host, "Middel_Door");
+            DoorStop(host, "End_Door");
+            RunUntil(host, "Complete_Panel", StopTimeout);
+        }
+        catch (TimeoutException e)
+        {
+            return $"{rebuild}\nwhole level {level + 1}: did not finish ({e.Message})";
+        }
+        var wall = watch.Elapsed.TotalSeconds;
+        var played = runtime.Clock.Time - startTime;
+        var speed = played / wall;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{rebuild}\nwhole level {level + 1}, autopilot, headless, frames of {LevelFrameTime} s: {played:0} s of play in {wall:0.00} s, " +
+            $"{speed:0}x real time (budget >= {RealTimeBudget:0}x) {(speed >= RealTimeBudget ? "pass" : "MISS")}");
+    }
+
+    private static void DoorStop(HeadlessHost host, string door)
+    {
+        host.RunUntil(() => Shown(host, door) && !Shown(host, "Black_Screen"), StopTimeout);
+        host.Click(host.Runtime.Find(door));
+    }
+
+    private static void RunUntil(HeadlessHost host, string name, double timeout) => host.RunUntil(() => Shown(host, name), timeout);
+
+    private static bool Shown(HeadlessHost host, string name) => host.Runtime.Find(name).IsShownInHierarchy;
+}
