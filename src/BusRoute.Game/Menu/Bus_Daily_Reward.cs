@@ -61,17 +61,10 @@ public sealed class Bus_Daily_Reward : Component
         Sound!.Play();
         Store.SetInt("Once", 1);
         if (!RewardAvailable()) return;
-        currentDay = RewardWeek.DayToClaim(currentDay, rewardSlots.Count);
-        RewardWeek.Pay(Store, rewardSlots[currentDay]);
-        lastClaimTime = Clock.Now;
-        currentDay++;
-        SaveProgress();
-        UpdateUI();
+        (currentDay, lastClaimTime) = RewardWeek.Claim(Store, rewardSlots, currentDay, Clock.Now);
     }
 
     private void LoadProgress() => (currentDay, lastClaimTime) = RewardWeek.Load(Store, rewardSlots.Count);
-
-    private void SaveProgress() => RewardWeek.Save(Store, currentDay, lastClaimTime);
 
     private void UpdateUI() => RewardWeek.ShowSlots(rewardSlots, currentDay);
 

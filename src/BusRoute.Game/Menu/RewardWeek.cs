@@ -26,7 +26,7 @@ internal static class RewardWeek
         return (day, last);
     }
 
-    public static void Save(ProgressStore store, int day, DateTime lastClaim)
+    private static void Save(ProgressStore store, int day, DateTime lastClaim)
     {
         store.SetInt("Total", day);
         store.SetString("DailyRewardLastClaim", lastClaim.ToString(CultureInfo.CurrentCulture));
@@ -37,11 +37,22 @@ internal static class RewardWeek
 
     public static TimeSpan Remaining(DateTime lastClaim, DateTime now) => Interval - (now - lastClaim);
 
-    /// <summary>The day to claim now: past the last day of a week, a new week begins at the first.</summary>
-    public static int DayToClaim(int day, int slots) => day >= slots ? 0 : day;
+    /// <summary>
+    /// Claims the day that is due (past the last day of a week, a new week begins at the first), pays it, saves,
+    /// and shows the slots; returns the days claimed and the claim time to keep.
+    /// </summary>
+    public static (int Day, DateTime LastClaim) Claim(ProgressStore store, List<RewardSlot> slots, int day, DateTime now)
+    {
+        day = day >= slots.Count ? 0 : day;
+        Pay(store, slots[day]);
+        day++;
+        Save(store, day, now);
+        ShowSlots(slots, day);
+        return (day, now);
+    }
 
     /// <summary>A day claimed: its tick comes up in place of its lock, and its coins are paid.</summary>
-    public static void Pay(ProgressStore store, RewardSlot slot)
+    private static void Pay(ProgressStore store, RewardSlot slot)
     {
         slot.claimedImage!.Show();
         slot.lockedImage!.Hide();
