@@ -153,18 +153,24 @@ public class MusicPlayerTests
         Assert.Equal("Track 2", stage.Playing?.Name);
     }
 
-    [Fact]
-    public void A_stored_track_beyond_the_playlist_leaves_the_player_silent_until_next_starts_the_first()
+    [Theory]
+    [InlineData(7, "Next", 0)]
+    [InlineData(int.MaxValue, "Next", 0)]
+    [InlineData(-3, "Previous", 4)]
+    [InlineData(int.MinValue, "Previous", 4)]
+    [InlineData(-3, "Next", null)]
+    [InlineData(6, "Previous", null)]
+    public void A_stored_track_outside_the_playlist_leaves_the_player_silent_until_a_press_wraps_into_it(int stored, string press, int? starts)
     {
-        var stage = new Stage(5, s => s.SetInt("SelectedMusic", 7));
+        var stage = new Stage(5, s => s.SetInt("SelectedMusic", stored));
         stage.Player.Ignite();
         Assert.Null(stage.Playing);
-        Assert.Equal(7, stage.Player.currentTrackIndex);
-        Assert.Equal(7, stage.Stored);
+        Assert.Equal(stored, stage.Player.currentTrackIndex);
+        Assert.Equal(stored, stage.Stored);
 
-        stage.Press("Next");
-        Assert.Equal("Track 0", stage.Playing?.Name);
-        Assert.Equal(0, stage.Stored);
+        stage.Press(press);
+        Assert.Equal(starts is { } track ? $"Track {track}" : null, stage.Playing?.Name);
+        Assert.Equal(starts ?? stored, stage.Stored);
     }
 
     [Fact]
