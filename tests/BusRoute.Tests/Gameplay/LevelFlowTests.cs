@@ -142,7 +142,7 @@ public class LevelFlowTests
     [Theory]
     [InlineData(true, 1200)]
     [InlineData(false, 0)]
-    public void Double_coins_pay_1200_for_each_watched_advert_and_nothing_without_one(bool advertAvailable, int paidEach)
+    public void Double_coins_pay_1200_for_each_watched_advert_and_nothing_without_one_and_the_plain_advert_pays_nothing(bool advertAvailable, int paidEach)
     {
         using var game = new RunGame(level: 0, configure: r =>
         {
@@ -160,6 +160,12 @@ public class LevelFlowTests
             game.RunSeconds(1.5);
             Assert.Equal(coins + i * paidEach, game.Coins);
         }
+
+        // The plain advert button shows one just the same and pays nothing.
+        game.Click("Watch_Ad");
+        if (advertAvailable) game.WatchAdvert();
+        game.RunSeconds(1.5);
+        Assert.Equal(coins + 2 * paidEach, game.Coins);
     }
 
     private static int CheckpointsOf(RunGame game, string leg)
