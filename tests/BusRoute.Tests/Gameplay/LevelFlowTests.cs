@@ -9,7 +9,7 @@ namespace BusRoute.Tests.Gameplay;
 public class LevelFlowTests
 {
     [Fact]
-    public void A_whole_level_from_the_menu_pays_for_every_checkpoint_and_the_final_stop_goes_on_to_the_next_level_and_home()
+    public void A_whole_level_from_the_menu_pays_for_every_checkpoint_and_the_final_stop_goes_on_to_the_next_level_restarts_it_and_goes_home()
     {
         using var game = RunGame.FromMenu(level: 0, bus: 1);
         Assert.Equal(0, Bus_Main.LevelNo);
@@ -41,8 +41,18 @@ public class LevelFlowTests
         Assert.Equal(1, Bus_Main.LevelNo);
         Assert.Equal(1, Bus_Main.Bus_Chose);
 
-        // The next level is on, with the same bus; from its pause panel the player goes home.
+        // The next level is on, with the same bus; from its pause panel the player starts it again, then goes home.
         game.RunFrames(2);
+        Assert.Same(game.Run.Player[1], game.Bus);
+        Assert.Equal(game.Run.First_Position[1].Position, game.Bus.Position);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        game.RunSeconds(3);
+        game.Click("Pause_Button");
+        game.CloseAnyAdvert();
+        game.Click("Restart");
+        game.RunSeconds(0.6);
+        Assert.Equal((1, 1), (Bus_Main.LevelNo, Bus_Main.Bus_Chose));
         Assert.Same(game.Run.Player[1], game.Bus);
         Assert.Equal(game.Run.First_Position[1].Position, game.Bus.Position);
         game.WaitForEngineButton();
