@@ -7,8 +7,9 @@ namespace BusRoute.Game.Gameplay;
 /// <summary>
 /// Drives a group of cars along the town's lanes: each keeps to its lane, slows for the turn at the end and
 /// takes one of the junction's other roads, and slows down and stops behind whatever is ahead of it in its
-/// lane — the bus or another car, of this group or of its <see cref="Peers"/> — and they wait at the edge of a
-/// junction the bus is in or close to, so a bus swinging wide round a corner never finds itself boxed in. The
+/// lane — the bus or another car, of this group or of its <see cref="Peers"/>. They wait short of a junction the
+/// bus is in or close to, so a bus swinging wide round a corner never finds itself boxed in, and short of one a
+/// car from another road is crossing, so no two cars meet in the middle. The
 /// cars are kinematic bodies, so the bus cannot push through them. Shown again after a stop, a car standing
 /// where the bus now is goes elsewhere in the town.
 /// </summary>
