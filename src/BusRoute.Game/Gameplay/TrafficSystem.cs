@@ -7,8 +7,9 @@ namespace BusRoute.Game.Gameplay;
 /// <summary>
 /// Drives a group of cars along the town's lanes: each keeps to its lane, slows for the turn at the end and
 /// takes one of the junction's other roads, and slows down and stops behind whatever is ahead of it in its
-/// lane — the bus or another car, of this group or of its <see cref="Peers"/> — and they wait at the edge of a
-/// junction the bus is in or close to, so a bus swinging wide round a corner never finds itself boxed in. The
+/// lane — the bus or another car, of this group or of its <see cref="Peers"/>. They wait short of a junction the
+/// bus is in or close to, so a bus swinging wide round a corner never finds itself boxed in, and short of one a
+/// car from another road is crossing, so no two cars meet in the middle. The
 /// cars are kinematic bodies, so the bus cannot push through them. Shown again after a stop, a car standing
 /// where the bus now is goes elsewhere in the town.
 /// </summary>
@@ -28,6 +29,9 @@ public sealed class TrafficSystem : Component
     private const float SlowBeforeTurn = 14f;
     private const float ClearOfBus = 35f;
     private const float FarFromBus = 120f;
+
+    /// <summary>Points either side of the bus's middle at which cars look for it.</summary>
+    private const int BusSamples = 2;
 
     /// <summary>A car does not enter a junction whose middle the bus is this close to.</summary>
     private const float JunctionYield = TownLayout.JunctionHalfSize + 9f;
@@ -62,7 +66,9 @@ public sealed class TrafficSystem : Component
         for (var i = 0; i < _cars.Count; i++)
         {
             var car = _cars[i];
-            if (Vector3.DistanceSquared(car.Root.Position, at) < ClearOfBus * ClearOfBus) MoveAway(car, at);
+            // The other groups drove on while this one was away: one of theirs may stand where this car stood.
+            if (Vector3.DistanceSquared(car.Root.Position, at) < ClearOfBus * ClearOfBus || IsTakenByPeers(car.Root.Position, car))
+                MoveAway(car, at);
         }
     }
 
@@ -85,11 +91,12 @@ public sealed class TrafficSystem : Component
         var right = new Vector3(forward.Z, 0f, -forward.X);
         if (countBus && Guide?.Bus is { } bus)
         {
+            // Points along the bus closer together than the corridor is wide, so a bus across the way is seen
+            // wherever the corridor meets its side.
             var centre = bus.Object.Position;
-            var along = bus.Object.Forward * BusHalfLength;
-            gap = MathF.Min(gap, Gap(position, forward, right, centre, halfLength, halfWidth + BusHalfWidth));
-            gap = MathF.Min(gap, Gap(position, forward, right, centre + along, halfLength, halfWidth + BusHalfWidth));
-            gap = MathF.Min(gap, Gap(position, forward, right, centre - along, halfLength, halfWidth + BusHalfWidth));
+            var step = bus.Object.Forward * (BusHalfLength / BusSamples);
+            for (var k = -BusSamples; k <= BusSamples; k++)
+                gap = MathF.Min(gap, Gap(position, forward, right, centre + step * k, halfLength, halfWidth + BusHalfWidth));
         }
         gap = MathF.Min(gap, GapToCars(this, position, forward, right, halfLength, halfWidth, self));
         for (var p = 0; p < Peers.Count; p++)
@@ -109,10 +116,21 @@ public sealed class TrafficSystem : Component
         {
             var toTurn = car.Lane.Length - car.Distance;
             if (toTurn < SlowBeforeTurn) cruise = TurnSpeed + (CruiseSpeed - TurnSpeed) * toTurn / SlowBeforeTurn;
-            // Wait at the junction's edge while the bus is in it or about to be.
-            if (toTurn < JunctionWatch && Guide?.Bus is { } bus
-                && Vector3.DistanceSquared(bus.Object.Position, car.Lane.To.Position) < JunctionYield * JunctionYield)
-                gap = MathF.Min(gap, toTurn + StandingGap - 0.5f);
+            if (toTurn < JunctionWatch)
+            {
+                var busNear = Guide?.Bus is { } bus
+                    && Vector3.DistanceSquared(bus.Object.Position, car.Lane.To.Position) < JunctionYield * JunctionYield;
+                // Wait short of the junction, nose out of it, while the bus is in it or about to be, or while a car
+                // from another road is crossing it; a car already nosing in only waits for the bus.
+                if (toTurn > EnterLine(car))
+                {
+                    if (busNear || IsCrossed(car.Lane)) gap = MathF.Min(gap, toTurn - EnterLine(car) - 0.5f + StandingGap);
+                }
+                else if (busNear)
+                {
+                    gap = MathF.Min(gap, toTurn + StandingGap - 0.5f);
+                }
+            }
         }
         var target = MathF.Min(cruise, MathF.Max(0f, (gap - StandingGap) * 0.8f));
         // Close up and stand still, rather than creep forward a hand's breadth at a time.
@@ -124,6 +142,35 @@ public sealed class TrafficSystem : Component
         while (car.Distance >= car.Path.Length) Advance(car);
         Place(car);
         SpinWheels(car, dt);
+    }
+
+    /// <summary>How far before its lane's end a car's nose reaches the junction, with a little to spare.</summary>
+    private static float EnterLine(TrafficCar car) => car.HalfLength + 1f;
+
+    /// <summary>
+    /// True while a car that came by another lane than <paramref name="lane"/> is in the junction at its end or
+    /// nosing into it. Cars from the same lane follow one another in; any other two would cross paths there.
+    /// </summary>
+    private bool IsCrossed(Lane lane)
+    {
+        if (IsCrossedBy(this, lane)) return true;
+        for (var p = 0; p < Peers.Count; p++)
+            if (Peers[p].Object.IsShownInHierarchy && IsCrossedBy(Peers[p], lane)) return true;
+        return false;
+    }
+
+    private static bool IsCrossedBy(TrafficSystem group, Lane lane)
+    {
+        var junction = lane.To;
+        var cars = group._cars;
+        for (var i = 0; i < cars.Count; i++)
+        {
+            var other = cars[i];
+            var from = other.Turn?.From ?? other.Lane;
+            if (from == lane || from.To != junction) continue;
+            if (other.Turn is not null || from.Length - other.Distance <= EnterLine(other)) return true;
+        }
+        return false;
     }
 
     private void Advance(TrafficCar car)
@@ -206,10 +253,21 @@ public sealed class TrafficSystem : Component
         }
     }
 
-    private bool IsTaken(Vector3 point, TrafficCar self)
+    /// <summary>True when a car of this group or of a shown peer group, other than <paramref name="self"/>, is near <paramref name="point"/>.</summary>
+    private bool IsTaken(Vector3 point, TrafficCar self) => IsTakenBy(this, point, self) || IsTakenByPeers(point, self);
+
+    private bool IsTakenByPeers(Vector3 point, TrafficCar self)
     {
-        for (var i = 0; i < _cars.Count; i++)
-            if (_cars[i] != self && Vector3.DistanceSquared(_cars[i].Root.Position, point) < 100f) return true;
+        for (var p = 0; p < Peers.Count; p++)
+            if (Peers[p].Object.IsShownInHierarchy && IsTakenBy(Peers[p], point, self)) return true;
+        return false;
+    }
+
+    private static bool IsTakenBy(TrafficSystem group, Vector3 point, TrafficCar self)
+    {
+        var cars = group._cars;
+        for (var i = 0; i < cars.Count; i++)
+            if (cars[i] != self && Vector3.DistanceSquared(cars[i].Root.Position, point) < 100f) return true;
         return false;
     }
 

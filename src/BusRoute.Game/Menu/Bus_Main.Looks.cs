@@ -50,18 +50,29 @@ public sealed partial class Bus_Main
             for (var bus = 0; bus < Buses_Material.Count; bus++) Store.SetInt("Texture_Index" + bus, FreePaint(bus));
             Store.SetInt("onetime", 1);
         }
-        for (var bus = 0; bus < Buses_Material.Count; bus++) PutOn(Buses_Material[bus], Buses_Textures, StoredPaint(bus));
+        DressBuses();
         S_Bus_Texture_Index = StoredPaint(Bus_Chose);
         Apply_Bus_Texture();
 
         S_Bus_Shadow_Index = StoredStyle(Look.Shadow);
         Bus_Window_Index = StoredStyle(Look.Window);
-        for (var bus = 0; bus < Bus_Shadows_Material.Count; bus++) PutOn(Bus_Shadows_Material[bus], Bus_Shadows_Textures, S_Bus_Shadow_Index);
-        for (var bus = 0; bus < Bus_Window_Material.Count; bus++) PutOn(Bus_Window_Material[bus], Bus_Window_Textures, Bus_Window_Index);
         Window_Car();
         Texture_Car();
         Shadow_Car();
         Fail_Safe();
+    }
+
+    /// <summary>
+    /// Puts each bus's stored paint and the stored window and shadow styles on the shared materials. They outlive
+    /// the scene, so a look previewed when the menu was last left would otherwise still show.
+    /// </summary>
+    private void DressBuses()
+    {
+        for (var bus = 0; bus < Buses_Material.Count; bus++) PutOn(Buses_Material[bus], Buses_Textures, StoredPaint(bus));
+        var shadow = StoredStyle(Look.Shadow);
+        var window = StoredStyle(Look.Window);
+        for (var bus = 0; bus < Bus_Shadows_Material.Count; bus++) PutOn(Bus_Shadows_Material[bus], Bus_Shadows_Textures, shadow);
+        for (var bus = 0; bus < Bus_Window_Material.Count; bus++) PutOn(Bus_Window_Material[bus], Bus_Window_Textures, window);
     }
 
     public void Fail_Safe()

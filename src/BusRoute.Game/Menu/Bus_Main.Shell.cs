@@ -22,6 +22,8 @@ public sealed partial class Bus_Main
     public void Offroad_Bus()
     {
         Bus_Menu!.Show();
+        // Before the daily reward can hold the set-up back: the buses behind it wear their own looks.
+        DressBuses();
         AdsController.Instance?.HideBannerAd_Admob(1);
         AdsController.Instance?.ShowBannerAd_Admob(2);
         if (ShouldShowDailyReward())

@@ -31,6 +31,8 @@ public sealed partial class GameplayHud
 
     public Button Next_Bus_Level { get; private set; } = null!;
 
+    public Button Watch_Ad { get; private set; } = null!;
+
     public Text CompleteLevel { get; private set; } = null!;
 
     public SceneObject Loading { get; private set; } = null!;
@@ -92,8 +94,10 @@ public sealed partial class GameplayHud
         coin.RaycastTarget = false;
         C2X = UiFactory.Button(card, "C2X", "+1200 COINS (AD)", Color.FromHex("#F59F00"), _assets, Anchors.Top, new Vector2(60, 296), new Vector2(560, 100));
         Next_Bus_Level = UiFactory.Button(card, "Next_Bus_Level", "NEXT LEVEL  +500", Go, _assets, Anchors.Top, new Vector2(0, 430), new Vector2(700, 110));
-        Restart.Add(UiFactory.Button(card, "Restart", "RESTART", Calm, _assets, Anchors.Top, new Vector2(-180, 570), new Vector2(340, 96)));
-        Home.Add(UiFactory.Button(card, "Home", "MENU", Plain, _assets, Anchors.Top, new Vector2(180, 570), new Vector2(340, 96)));
+        Restart.Add(UiFactory.Button(card, "Restart", "RESTART", Calm, _assets, Anchors.Top, new Vector2(-370, 570), new Vector2(340, 96)));
+        Home.Add(UiFactory.Button(card, "Home", "MENU", Plain, _assets, Anchors.Top, new Vector2(0, 570), new Vector2(340, 96)));
+        // An advert the player may watch to support the game; it pays nothing.
+        Watch_Ad = UiFactory.Button(card, "Watch_Ad", "WATCH AN AD", Plain, _assets, Anchors.Top, new Vector2(370, 570), new Vector2(340, 96));
         Complete_Panel = holder;
         holder.Hide();
     }

@@ -51,6 +51,8 @@ public sealed partial class GameplayHud
 
     public SceneObject Engine_Startup { get; private set; } = null!;
 
+    public Button Quiet_Start { get; private set; } = null!;
+
     public SceneObject Seatbelt_ON { get; private set; } = null!;
 
     public SceneObject Seatbelt_OFF { get; private set; } = null!;
@@ -148,6 +150,8 @@ public sealed partial class GameplayHud
         var startLabel = UiFactory.Title(start.Object, "StartLabel", "START", 40, Color.White);
         RectTransform.Of(startLabel.Object.Parent!).Stretch(0, 250, 0, -60);
         Engine_Startup = start.Object;
+        // Beside the start button and going with it: a start without the engine's sounds and music.
+        Quiet_Start = UiFactory.Button(Engine_Startup, "Quiet_Start", "QUIET START", Plain, _assets, Anchors.Left, new Vector2(-290, 0), new Vector2(260, 96));
         Engine_Startup.Hide();
 
         Main_Door_Panel = UiFactory.Container(hud, "Main_Door_Panel");

@@ -133,6 +133,7 @@ public sealed partial class GameplayScene
         foreach (var restart in hud.Restart) restart.OnClick.Add(run.Restart);
         foreach (var home in hud.Home) home.OnClick.Add(run.Home);
         Bind(hud.Engine_Startup, run.Engine_Powerup);
+        Bind(hud.Quiet_Start, run.S);
         Bind(hud.Skip, run.Skip_M);
         Bind(hud.Seatbelt_OFF, run.Seatbelt_Off);
         Bind(hud.Wipper_ON, run.Wipper_On);
@@ -143,6 +144,7 @@ public sealed partial class GameplayScene
         hud.Control_Change.OnClick.Add(run.Control_Change);
         hud.C2X.OnClick.Add(run.C2X);
         hud.Next_Bus_Level.OnClick.Add(run.Next_Bus_Level);
+        hud.Watch_Ad.OnClick.Add(run.rewarded);
         // The completion panel shows which level was done: the controller writes it into the level label.
         var done = hud.CompleteLevel.Object.Add<CopyText>();
         done.From = hud.Bus_Play;
@@ -192,12 +194,33 @@ public sealed partial class GameplayScene
         clips.childLAUGH = GameplaySounds.ChildLaugh(_assets);
         clips.engineSound = GameplaySounds.EngineStart(_assets);
         clips.btn = clips.Object.Add<AudioSource>();
+        WireInterfaceSounds(clips);
 
         if (!_options.Autopilot) return;
         var pilot = _scene.Create(nameof(Autopilot)).Add<Autopilot>();
         pilot.Guide = _guide;
         pilot.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
         pilot.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
+    }
+
+    /// <summary>
+    /// Every button clicks, but the engine start, which has the engine's own sound; the final stop's door button
+    /// comes up with the objective's chime, each instruction page with its picture's, and the passengers getting
+    /// off with a child's laugh.
+    /// </summary>
+    private void WireInterfaceSounds(AudioClips clips)
+    {
+        var buttons = new List<Button>();
+        _hud.Canvas.GetAllInChildren(buttons);
+        _hud.PanelCanvas.GetAllInChildren(buttons);
+        var start = _hud.Engine_Startup.Get<Button>();
+        foreach (var button in buttons)
+            if (button != start) button.OnClick.Add(clips.BtnSound);
+        _hud.End_Door.Add<SoundCue>().Cue = clips.objectiveComplete;
+        foreach (var page in _hud.Telling_Instruction) page.Add<SoundCue>().Cue = clips.ImgView;
+        foreach (var leaving in new[] { _run.Bus_End_Car_1, _run.Bus_End_Car_2, _run.Bus_End_Car_3, _run.Bus_End_Car_4 })
+        foreach (var group in leaving)
+            group.Add<SoundCue>().Cue = clips.ChildLaughing;
     }
 
     private void BuildMinimap()

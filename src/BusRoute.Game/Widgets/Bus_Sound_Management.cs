@@ -57,9 +57,10 @@ public sealed class Bus_Sound_Management : Component
         songNameText!.Value = musicClips[index].Name;
     }
 
-    public void NextTrack() => PlayMusic(currentTrackIndex + 1 >= musicClips.Length ? 0 : currentTrackIndex + 1);
+    // Worked out in long: a stored index at the ends of int must still wrap, not overflow past the playlist.
+    public void NextTrack() => PlayMusic(currentTrackIndex + 1L >= musicClips.Length ? 0 : currentTrackIndex + 1);
 
-    public void PreviousTrack() => PlayMusic(currentTrackIndex - 1 < 0 ? musicClips.Length - 1 : currentTrackIndex - 1);
+    public void PreviousTrack() => PlayMusic(currentTrackIndex - 1L < 0 ? musicClips.Length - 1 : currentTrackIndex - 1);
 
     public void StopMusic()
     {

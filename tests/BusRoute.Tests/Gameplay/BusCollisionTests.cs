@@ -12,6 +12,8 @@ public class BusCollisionTests
     [InlineData(10f)]
     [InlineData(19.5f)]
     [InlineData(40f)]
+    [InlineData(120f)]
+    [InlineData(400f)]
     public void The_bus_stops_at_a_building_however_fast_it_drives_at_it(float speed)
     {
         using var game = StartedRun();
@@ -31,6 +33,8 @@ public class BusCollisionTests
     [Theory]
     [InlineData(15f)]
     [InlineData(35f)]
+    [InlineData(120f)]
+    [InlineData(400f)]
     public void The_bus_cannot_drive_through_a_car_of_the_traffic(float speed)
     {
         using var game = StartedRun();
@@ -49,6 +53,8 @@ public class BusCollisionTests
     [Theory]
     [InlineData(12f)]
     [InlineData(35f)]
+    [InlineData(120f)]
+    [InlineData(400f)]
     public void A_lowered_barrier_stops_the_bus(float speed)
     {
         using var game = StartedRun();

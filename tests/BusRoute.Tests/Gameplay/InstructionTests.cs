@@ -139,15 +139,19 @@ public class InstructionTests
         game.WaitForEngineButton();
         var car = game.Bus.Get<CarController>()!;
 
-        game.Run.S();
+        // The quiet start sits on the engine-start button and goes with it.
+        game.Click("Quiet_Start");
         game.RunSeconds(1.0);
         Assert.False(game.IsShown("RC_Control"));
         game.RunSeconds(0.05);
         Assert.True(game.IsShown("RC_Control"));
         Assert.False(game.IsShown("Engine_Startup"));
+        Assert.False(game.IsShown("Quiet_Start"));
+        Assert.False(game.Run.Engine!.IsPlaying);
         Assert.False(game.Run.Seatbelt_Warring!.IsPlaying);
         Assert.False(game.Run.Track_Play!.Gameplay_Music_Player!.IsPlaying);
         Assert.Equal(0f, car.MaxEngineSoundVolume);
+        Assert.True(car.Enabled);
     }
 
     [Fact]

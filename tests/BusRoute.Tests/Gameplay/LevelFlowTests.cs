@@ -9,9 +9,11 @@ namespace BusRoute.Tests.Gameplay;
 public class LevelFlowTests
 {
     [Fact]
-    public void A_whole_level_pays_for_every_checkpoint_and_the_final_stop_and_goes_on_to_the_next_level()
+    public void A_whole_level_from_the_menu_pays_for_every_checkpoint_and_the_final_stop_goes_on_to_the_next_level_restarts_it_and_goes_home()
     {
-        using var game = new RunGame(level: 0, bus: 1);
+        using var game = RunGame.FromMenu(level: 0, bus: 1);
+        Assert.Equal(0, Bus_Main.LevelNo);
+        Assert.Same(game.Run.Player[1], game.Bus);
         var checkpoints = CheckpointsOf(game, "First_Checkpoint_0") + CheckpointsOf(game, "Second_Checkpoint_0");
         Assert.True(checkpoints >= 2, $"level 1 has only {checkpoints} checkpoints");
 
@@ -38,6 +40,30 @@ public class LevelFlowTests
         Assert.Equal(BusRouteGame.GameplaySceneIndex, game.SceneIndex);
         Assert.Equal(1, Bus_Main.LevelNo);
         Assert.Equal(1, Bus_Main.Bus_Chose);
+
+        // The next level is on, with the same bus; from its pause panel the player starts it again, then goes home.
+        game.RunFrames(2);
+        Assert.Same(game.Run.Player[1], game.Bus);
+        Assert.Equal(game.Run.First_Position[1].Position, game.Bus.Position);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        game.RunSeconds(3);
+        game.Click("Pause_Button");
+        game.CloseAnyAdvert();
+        game.Click("Restart");
+        game.RunSeconds(0.6);
+        Assert.Equal((1, 1), (Bus_Main.LevelNo, Bus_Main.Bus_Chose));
+        Assert.Same(game.Run.Player[1], game.Bus);
+        Assert.Equal(game.Run.First_Position[1].Position, game.Bus.Position);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        game.Click("Pause_Button");
+        game.CloseAnyAdvert();
+        game.Click("Home");
+        game.RunUntil(() => game.SceneIndex == BusRouteGame.MenuSceneIndex, 2);
+        game.RunFrames(2);
+        Assert.NotNull(game.Host.Find("Bus_Main").Get<Bus_Main>());
+        Assert.Equal(1, game.Store.GetInt("UnlockLevel_All_Type0", 0));
         Assert.Empty(game.Errors);
     }
 
@@ -142,7 +168,7 @@ public class LevelFlowTests
     [Theory]
     [InlineData(true, 1200)]
     [InlineData(false, 0)]
-    public void Double_coins_pay_1200_for_each_watched_advert_and_nothing_without_one(bool advertAvailable, int paidEach)
+    public void Double_coins_pay_1200_for_each_watched_advert_and_nothing_without_one_and_the_plain_advert_pays_nothing(bool advertAvailable, int paidEach)
     {
         using var game = new RunGame(level: 0, configure: r =>
         {
@@ -160,6 +186,12 @@ public class LevelFlowTests
             game.RunSeconds(1.5);
             Assert.Equal(coins + i * paidEach, game.Coins);
         }
+
+        // The plain advert button shows one just the same and pays nothing.
+        game.Click("Watch_Ad");
+        if (advertAvailable) game.WatchAdvert();
+        game.RunSeconds(1.5);
+        Assert.Equal(coins + 2 * paidEach, game.Coins);
     }
 
     private static int CheckpointsOf(RunGame game, string leg)

@@ -153,18 +153,73 @@ public class MusicPlayerTests
         Assert.Equal("Track 2", stage.Playing?.Name);
     }
 
-    [Fact]
-    public void A_stored_track_beyond_the_playlist_leaves_the_player_silent_until_next_starts_the_first()
+    [Theory]
+    [InlineData(7, "Next", 0)]
+    [InlineData(int.MaxValue, "Next", 0)]
+    [InlineData(-3, "Previous", 4)]
+    [InlineData(int.MinValue, "Previous", 4)]
+    [InlineData(-3, "Next", null)]
+    [InlineData(6, "Previous", null)]
+    public void A_stored_track_outside_the_playlist_leaves_the_player_silent_until_a_press_wraps_into_it(int stored, string press, int? starts)
     {
-        var stage = new Stage(5, s => s.SetInt("SelectedMusic", 7));
+        var stage = new Stage(5, s => s.SetInt("SelectedMusic", stored));
         stage.Player.Ignite();
         Assert.Null(stage.Playing);
-        Assert.Equal(7, stage.Player.currentTrackIndex);
-        Assert.Equal(7, stage.Stored);
+        Assert.Equal(stored, stage.Player.currentTrackIndex);
+        Assert.Equal(stored, stage.Stored);
 
-        stage.Press("Next");
-        Assert.Equal("Track 0", stage.Playing?.Name);
-        Assert.Equal(0, stage.Stored);
+        stage.Press(press);
+        Assert.Equal(starts is { } track ? $"Track {track}" : null, stage.Playing?.Name);
+        Assert.Equal(starts ?? stored, stage.Stored);
+    }
+
+    public enum Cue { ButtonPress, FinalStopReached, InstructionPage, PassengersGetOff }
+
+    [Theory]
+    [InlineData(Cue.ButtonPress, 0.1f)]
+    [InlineData(Cue.FinalStopReached, 0.2f)]
+    [InlineData(Cue.InstructionPage, 0.3f)]
+    [InlineData(Cue.PassengersGetOff, 0.4f)]
+    public void The_run_plays_each_interface_sound_of_the_holder_at_its_moment(Cue cue, float level)
+    {
+        using var game = new RunGame(autopilot: false);
+        game.RunSeconds(3);
+        var clips = AudioClips.instance!;
+        // Each clip a steady level of its own, every other sound of the scene muted: what is heard says which played.
+        AudioClip Steady(string name, float value) => new(name, Enumerable.Repeat(value, 4_410).ToArray(), 44_100);
+        clips.btnSound = Steady("Click", 0.1f);
+        clips.object_complete = Steady("Complete", 0.2f);
+        clips.imgview = Steady("Picture", 0.3f);
+        clips.childLAUGH = Steady("Laugh", 0.4f);
+        clips.engineSound = Steady("Engine", 0.5f);
+        var sources = new List<AudioSource>();
+        foreach (var root in game.Runtime.Scenes.ActiveScene.Roots) root.GetAllInChildren(sources);
+        foreach (var source in sources)
+            if (source != clips.btn) source.Mute = true;
+        game.Runtime.Audio.AttachOutput();
+
+        switch (cue)
+        {
+            case Cue.ButtonPress:
+                game.Click("Wipper_ON");
+                break;
+            case Cue.FinalStopReached:
+                game.Host.Find("Main_Door_Panel").Show();
+                game.Host.Find("End_Door").Show();
+                break;
+            case Cue.InstructionPage:
+                game.Host.Find("Telling_Instruction_0").Hide();
+                game.Host.Find("Telling_Instruction_0").Show();
+                break;
+            case Cue.PassengersGetOff:
+                game.Host.Find("Bus_End_Car_1_0").Show();
+                break;
+        }
+        var mix = new float[2 * 256];
+        game.Runtime.Audio.Mix(mix, 44_100);
+
+        Assert.InRange(mix.Max(), level * 0.9f, level * 1.1f);
+        AudioClips.instance = null;
     }
 
     [Fact]

@@ -28,6 +28,8 @@ internal sealed class RunGame : IDisposable
     /// <summary>How long a rewarded advert runs before it has paid.</summary>
     public const double RewardSeconds = 1;
 
+    private RunGame(GameHost host) => Host = host;
+
     public RunGame(int level = 0, int bus = 0, bool autopilot = true, Action<ProgressStore>? seed = null,
         int memoryMb = 8192, Action<Runtime>? configure = null)
     {
@@ -53,6 +55,41 @@ internal sealed class RunGame : IDisposable
         Runtime.Scenes.Load(BusRouteGame.GameplaySceneIndex);
         // The scene comes in at the end of this frame and starts on the next.
         RunFrames(2);
+    }
+
+    /// <summary>
+    /// The whole game as a returning player meets it, adverts and all, the autopilot on: into the menu, past the
+    /// daily reward, bus <paramref name="bus"/> (owned) picked in the garage, then the level panel's button for
+    /// <paramref name="level"/>, closing the interstitial it brings, until the run starts.
+    /// </summary>
+    public static RunGame FromMenu(int level, int bus)
+    {
+        var menu = new Menu.MenuGame(adverts: true, options: new GameOptions(Autopilot: true),
+            seed: store =>
+            {
+                if (bus > 0) store.SetInt("Vehicle" + bus, 1);
+                for (var done = 0; done < level; done++) store.SetInt("UnlockLevel_All_Type" + done, 1);
+            },
+            configure: runtime =>
+            {
+                runtime.Ads.Network.RewardSeconds = RewardSeconds;
+                runtime.Device.MemoryMb = 8192;
+            });
+        menu.CloseDailyReward();
+        menu.GoToGarage();
+        for (var i = 0; i < bus; i++) menu.Click("Right_B");
+        menu.Click("Selected_B");
+        menu.RunSeconds(0.7);
+        menu.Click("Level_Select1");
+        menu.Click($"Bus_Level_{level}");
+        var game = new RunGame(menu.Host);
+        game.RunUntil(() =>
+        {
+            if (game.Host.IsUp("Ad_Close")) game.Click("Ad_Close");
+            return game.SceneIndex == BusRouteGame.GameplaySceneIndex;
+        }, 20);
+        game.RunFrames(2);
+        return game;
     }
 
     public GameHost Host { get; }

@@ -130,6 +130,36 @@ public class RunSetupTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(4, 4, 7, 16)]
+    [InlineData(-1, -5, -2, -3)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue, int.MinValue, int.MinValue, int.MinValue)]
+    public void Values_out_of_the_scenes_range_still_give_a_run_that_drives(int bus, int character, int music, int mud)
+    {
+        using var game = new RunGame(bus: bus, seed: s =>
+        {
+            s.SetInt("SelectedCharacter", character);
+            s.SetInt("SelectedMusic", music);
+            s.SetInt("Mud_Texture_Index", mud);
+        });
+        Assert.Same(game.Run.Player[0], game.Bus);
+        Assert.All(game.Run.Dummy_Buses, d => Assert.False(d.IsShown));
+        Assert.All(game.Bus.Get<Bus_Player>()!.Driver, d => Assert.False(d.IsShown));
+
+        game.WaitForEngineButton();
+        game.StartEngine();
+        var from = game.Bus.Position;
+        game.RunSeconds(6);
+
+        // No track for the stored index: silence, and the stored choice kept, until the player picks one.
+        var player = game.Run.Track_Play!;
+        Assert.False(player.Gameplay_Music_Player!.IsPlaying);
+        Assert.Equal(music, game.Store.GetInt("SelectedMusic", 0));
+        Assert.True(System.Numerics.Vector3.Distance(from, game.Bus.Position) > 10f, "the bus did not drive off");
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void The_stored_driver_sits_at_the_wheel()
     {

@@ -18,6 +18,8 @@ public class SwitchTests
         game.StartEngine();
         game.RunSeconds(5);
         var interstitials = game.Runtime.Ads.Network.Requests.Count(r => r.Kind == AdKind.Interstitial);
+        static bool Banner(int slot) => BusRoute.Game.Ads.AdsController.Instance!._admobManager!._bannerViews[slot]?.IsOnScreen ?? false;
+        Assert.Equal((true, false), (Banner(1), Banner(2)));
 
         game.Click("Pause_Button");
         var heldAt = game.Bus.Position;
@@ -30,6 +32,7 @@ public class SwitchTests
         game.CloseAnyAdvert();
         game.RunSeconds(3);
         Assert.Equal(heldAt, game.Bus.Position);
+        Assert.Equal((false, true), (Banner(1), Banner(2)));
         // Time goes on while paused: the traffic keeps moving.
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
 
@@ -39,6 +42,7 @@ public class SwitchTests
         Assert.True(game.IsShown("RC_Control"));
         Assert.False(game.BusBody.IsKinematic);
         Assert.Equal(heldAt, game.Bus.Position);
+        Assert.Equal((true, false), (Banner(1), Banner(2)));
         game.RunSeconds(3);
         Assert.True(Vector3.Distance(heldAt, game.Bus.Position) > 3f);
     }

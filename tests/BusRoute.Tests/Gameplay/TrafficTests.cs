@@ -62,6 +62,68 @@ public class TrafficTests
         Assert.True(Vector3.Distance(car.Root.Position, game.Bus.Position) > 100f);
     }
 
+    [Fact]
+    public void Cars_never_overlap_one_another_or_the_bus_not_even_in_junctions()
+    {
+        // The autopilot drives the bus through the town's junctions among the cars.
+        using var game = new RunGame();
+        game.WaitForEngineButton();
+        game.StartEngine();
+        var cars = Groups(game).SelectMany(g => g.Cars).ToList();
+        var boarded = false;
+        var secondLeg = 0;
+        for (var step = 0; step < 3000 && !game.IsShown("End_Door"); step++)
+        {
+            game.RunFrames(5);
+            // The stop hides the main group; it comes back among the others once the passengers are on.
+            if (!boarded && game.IsShown("Middel_Door") && !game.IsShown("Black_Screen"))
+            {
+                game.Click("Middel_Door");
+                boarded = true;
+            }
+            if (boarded && game.IsShown("Traffic")) secondLeg++;
+            // A hand's breadth off the bus's box: touching, as when it runs into a car, is not driving through.
+            var bus = Footprint(game.Run.ChosenBus) is var b ? b with { HalfLength = b.HalfLength - 0.1f, HalfWidth = b.HalfWidth - 0.1f } : default;
+            for (var i = 0; i < cars.Count; i++)
+            {
+                if (!cars[i].Root.IsShownInHierarchy) continue;
+                var a = Footprint(cars[i].Root);
+                Assert.False(Overlap(a, bus), $"{cars[i].Root.Name} drove into the bus at {a.Centre}");
+                for (var j = i + 1; j < cars.Count; j++)
+                    if (cars[j].Root.IsShownInHierarchy)
+                        Assert.False(Overlap(a, Footprint(cars[j].Root)), $"{cars[i].Root.Parent!.Name}/{cars[i].Root.Name} and {cars[j].Root.Parent!.Name}/{cars[j].Root.Name} overlap at {a.Centre} (step {step}) {Describe(cars[i])} | {Describe(cars[j])}");
+            }
+        }
+        Assert.True(boarded, "the bus never reached the middle stop");
+        Assert.True(secondLeg > 100, "the main group of cars never came back");
+    }
+
+    private static string Describe(TrafficCar c) => $"{c.Lane} turn={c.Turn?.Kind} d={c.Distance:0.0} v={c.Speed:0.0}";
+
+    private readonly record struct Box(Vector2 Centre, Vector2 Forward, float HalfLength, float HalfWidth);
+
+    private static Box Footprint(BusRoute.Engine.Core.SceneObject obj)
+    {
+        var collider = obj.Get<BusRoute.Engine.Physics.BoxCollider>() ?? obj.GetInChildren<BusRoute.Engine.Physics.BoxCollider>()!;
+        var forward = obj.Forward;
+        var centre = obj.Position + Vector3.Transform(collider.Center, obj.Rotation);
+        return new Box(new Vector2(centre.X, centre.Z), Vector2.Normalize(new Vector2(forward.X, forward.Z)), collider.Size.Z / 2, collider.Size.X / 2);
+    }
+
+    /// <summary>Two footprints overlap when no axis of either separates them.</summary>
+    private static bool Overlap(Box a, Box b)
+    {
+        Span<Vector2> axes = [a.Forward, new(-a.Forward.Y, a.Forward.X), b.Forward, new(-b.Forward.Y, b.Forward.X)];
+        var d = b.Centre - a.Centre;
+        foreach (var axis in axes)
+        {
+            var ra = a.HalfLength * MathF.Abs(Vector2.Dot(a.Forward, axis)) + a.HalfWidth * MathF.Abs(Vector2.Dot(new Vector2(-a.Forward.Y, a.Forward.X), axis));
+            var rb = b.HalfLength * MathF.Abs(Vector2.Dot(b.Forward, axis)) + b.HalfWidth * MathF.Abs(Vector2.Dot(new Vector2(-b.Forward.Y, b.Forward.X), axis));
+            if (MathF.Abs(Vector2.Dot(d, axis)) > ra + rb) return false;
+        }
+        return true;
+    }
+
     private static RunGame ShownTraffic()
     {
         var game = new RunGame(autopilot: false);

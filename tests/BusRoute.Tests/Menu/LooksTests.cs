@@ -88,6 +88,22 @@ public class LooksTests
     }
 
     [Fact]
+    public void Looks_previewed_when_the_menu_was_left_are_gone_behind_the_next_days_reward()
+    {
+        using var game = InCustomisation();
+        game.Click("Set_Texture_Index_3");
+        Assert.Same(BusTextures.Liveries(game.Runtime.Assets)[3], game.Main.Buses_Material[0].MainTexture);
+
+        // The menu left mid-preview (to the profile editor, say) and entered again on the next day.
+        game.Now = game.Now.AddDays(1);
+        game.Runtime.Scenes.LoadNow(BusRoute.Game.BusRouteGame.MenuSceneIndex);
+        game.RunFrames(2);
+
+        Assert.True(game.IsShown("Daily_Reward"));
+        Assert.Same(BusTextures.Liveries(game.Runtime.Assets)[0], game.Main.Buses_Material[0].MainTexture);
+    }
+
+    [Fact]
     public void A_bought_paint_confirmed_with_its_button_is_the_one_the_bus_keeps()
     {
         using var game = InCustomisation(seed: store => store.SetInt("Bus_Coins", 5000));
