@@ -13,11 +13,12 @@ namespace BusRoute.Engine.Physics;
 /// The bodies and colliders of one runtime (<see cref="Runtime.Physics"/>), over an Aether world without gravity:
 /// the ground is flat and seen from above. Each fixed step, colliders that changed are attached again, static
 /// boxes follow their objects, bodies take their objects' moves and the frame's forces, the world steps, dynamic
-/// objects take their bodies' poses, and trigger overlaps are found and delivered.
+/// objects take their bodies' poses (a fast one stopped where it first touched a solid on its way, see
+/// <see cref="SweptImpacts"/>), and trigger overlaps are found and delivered.
 /// <para>
-/// Triggers are found by querying around every collider a rigidbody holds rather than from the solver's sensor
-/// contacts, because the solver makes no contact between a kinematic and a static body, and a bus parked
-/// kinematic in a stop zone must stay in it. A pair counts while the two boxes overlap on the ground and at least
+/// Triggers are found by testing every collider a rigidbody holds against the triggers (a trigger it holds against
+/// everything around it) rather than from the solver's sensor contacts, because the solver makes no contact
+/// between a kinematic and a static body, and a bus parked kinematic in a stop zone must stay in it. A pair counts while the two boxes overlap on the ground and at least
 /// one is a trigger: enter on the first step it does, stay on every step after, exit on the first step it no
 /// longer does. That includes a pair one of whose colliders was hidden, destroyed or unloaded since: only the side
 /// still shown hears the exit, as the other's components are no longer running. Events go to the enabled
@@ -33,11 +34,14 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly World _world = new(AVector2.Zero);
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<BoxCollider> _statics = new();
+    private readonly List<BoxCollider> _triggers = new();
+    private AABB[] _triggerBoxes = [];
     private readonly List<BoxCollider> _queued = new();
     private readonly List<BoxCollider> _found = new();
     private readonly List<TriggerPair> _pairs = new();
     private readonly List<TriggerPair> _events = new();
     private readonly QueryReportFixtureDelegate _onCandidate;
+    private readonly SweptImpacts _sweeps;
     private BoxCollider? _querying;
     private int _step;
     private int _nextColliderId = 1;
@@ -46,6 +50,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         _runtime = runtime;
         _onCandidate = OnCandidate;
+        _sweeps = new SweptImpacts(_world);
     }
 
     /// <summary>Bodies in the simulation: one per rigidbody and one per static box.</summary>
@@ -56,8 +61,13 @@ public sealed class PhysicsWorld : IFixedStepSystem
         _step++;
         AttachQueued();
         FollowStaticObjects();
-        for (var i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].BeforeStep(deltaTime);
+        for (var i = 0; i < _rigidbodies.Count; i++)
+        {
+            _rigidbodies[i].BeforeStep(deltaTime);
+            SweptImpacts.BeforeStep(_rigidbodies[i]);
+        }
         _world.Step(deltaTime);
+        for (var i = 0; i < _rigidbodies.Count; i++) _sweeps.AfterStep(_rigidbodies[i]);
         for (var i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].AfterStep();
         FindTriggerPairs();
         DeliverTriggerEvents();
@@ -163,11 +173,14 @@ public sealed class PhysicsWorld : IFixedStepSystem
         var body = holder?.Body ?? _world.CreateBody(origin, angle, BodyType.Static);
         var fixture = body.CreateFixture(new PolygonShape(vertices, collider.IsTrigger ? 0f : 1f));
         fixture.Tag = collider;
+        if (!collider.IsTrigger) collider.Proxy = SweptImpacts.ProxyOf(fixture);
         if (collider.IsTrigger)
         {
             // Overlaps of triggers are found by query; the solver has nothing to do with them.
             fixture.IsSensor = true;
             fixture.CollidesWith = Category.None;
+            collider.TriggerIndex = _triggers.Count;
+            _triggers.Add(collider);
         }
         collider.Fixture = fixture;
 
@@ -188,6 +201,14 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     private void Detach(BoxCollider collider)
     {
+        if (collider.TriggerIndex >= 0)
+        {
+            var lastTrigger = _triggers[^1];
+            _triggers[collider.TriggerIndex] = lastTrigger;
+            lastTrigger.TriggerIndex = collider.TriggerIndex;
+            _triggers.RemoveAt(_triggers.Count - 1);
+            collider.TriggerIndex = -1;
+        }
         if (collider.StaticBody is { } body)
         {
             _world.Remove(body);
@@ -252,20 +273,34 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     private void FindTriggerPairs()
     {
+        // Worked out from the bodies' poses: the fixtures' own boxes are not kept up to date as bodies move.
+        if (_triggerBoxes.Length < _triggers.Count) _triggerBoxes = new AABB[Math.Max(_triggers.Count, 2 * _triggerBoxes.Length)];
+        for (var i = 0; i < _triggers.Count; i++) BoxOf(_triggers[i].Fixture!, out _triggerBoxes[i]);
         for (var i = 0; i < _rigidbodies.Count; i++)
         {
             var colliders = _rigidbodies[i].Colliders;
             for (var j = 0; j < colliders.Count; j++)
             {
-                var fixture = colliders[j].Fixture!;
-                fixture.Body.GetTransform(out var at);
-                // Worked out from the body's pose: the fixture's own box is not kept up to date as bodies move.
-                fixture.Shape.ComputeAABB(out var box, ref at, 0);
-                _querying = colliders[j];
-                _world.QueryAABB(_onCandidate, ref box);
+                var collider = colliders[j];
+                BoxOf(collider.Fixture!, out var box);
+                _querying = collider;
+                // A trigger meets anything; a solid box only triggers, which are few, so those are tried one by one.
+                if (collider.IsTrigger)
+                {
+                    _world.QueryAABB(_onCandidate, ref box);
+                    continue;
+                }
+                for (var k = 0; k < _triggers.Count; k++)
+                    if (AABB.TestOverlap(ref box, ref _triggerBoxes[k])) OnCandidate(_triggers[k].Fixture!);
             }
         }
         _querying = null;
+    }
+
+    private static void BoxOf(Fixture fixture, out AABB box)
+    {
+        fixture.Body.GetTransform(out var at);
+        fixture.Shape.ComputeAABB(out box, ref at, 0);
     }
 
     private bool OnCandidate(Fixture fixture)
