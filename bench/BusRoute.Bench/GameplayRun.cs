@@ -71,13 +71,19 @@ public static class GameplayRun
             $"{speed:0}x real time (budget >= {RealTimeBudget:0}x) {(speed >= RealTimeBudget ? "pass" : "MISS")}");
     }
 
+    // The objects are looked up once for each wait: a lookup by name walks the whole scene, which is the bench's
+    // cost, not the game's.
     private static void DoorStop(HeadlessHost host, string door)
     {
-        host.RunUntil(() => Shown(host, door) && !Shown(host, "Black_Screen"), StopTimeout);
-        host.Click(host.Runtime.Find(door));
+        var button = host.Runtime.Find(door);
+        var cover = host.Runtime.Find("Black_Screen");
+        host.RunUntil(() => button.IsShownInHierarchy && !cover.IsShownInHierarchy, StopTimeout);
+        host.Click(button);
     }
 
-    private static void RunUntil(HeadlessHost host, string name, double timeout) => host.RunUntil(() => Shown(host, name), timeout);
-
-    private static bool Shown(HeadlessHost host, string name) => host.Runtime.Find(name).IsShownInHierarchy;
+    private static void RunUntil(HeadlessHost host, string name, double timeout)
+    {
+        var target = host.Runtime.Find(name);
+        host.RunUntil(() => target.IsShownInHierarchy, timeout);
+    }
 }
