@@ -5,8 +5,9 @@ using BusRoute.Engine.Hosting;
 namespace BusRoute.Bench;
 
 /// <summary>
-/// Measures a scenario: its scene built several times in fresh runtimes, then one runtime stepped headless
-/// through a warm-up and a timed run, with the managed bytes that run allocated on this thread.
+/// Measures a scenario: its scene built several times in fresh runtimes, then, once the JIT has been warmed in
+/// another, one runtime stepped headless through a warm-up and a timed run, with the managed bytes that run
+/// allocated on this thread.
 /// </summary>
 public sealed class ScenarioRunner(BenchOptions options)
 {
@@ -48,11 +49,19 @@ public sealed class ScenarioRunner(BenchOptions options)
             if (!built) return ScenarioResult.NotMeasured(scenario, FirstError(runtime));
         }
 
+        // The JIT is warmed in a runtime of its own, so the measured one starts its stretch at the same point of play
+        // however fast frames run: a run warmed for a second of wall time could have reached a stop by then.
+        var rehearsal = NewRuntime(scenario);
+        if (!rehearsal.Scenes.LoadNow(scenario.BuildIndex)) return ScenarioResult.NotMeasured(scenario, FirstError(rehearsal));
+        var rehearsalHost = new HeadlessHost(rehearsal);
+        scenario.Prepare?.Invoke(rehearsalHost);
+        WarmUpJit(rehearsalHost);
+
         var live = NewRuntime(scenario);
         if (!live.Scenes.LoadNow(scenario.BuildIndex)) return ScenarioResult.NotMeasured(scenario, FirstError(live));
         var host = new HeadlessHost(live);
         scenario.Prepare?.Invoke(host);
-        WarmUp(host);
+        host.RunFrames(_options.Warmup);
 
         var ticks = new long[_options.Frames];
         var errorsBefore = ErrorCount(live);
@@ -79,7 +88,7 @@ public sealed class ScenarioRunner(BenchOptions options)
             Notes: Notes(scenario, live, ErrorCount(live) - errorsBefore));
     }
 
-    private void WarmUp(HeadlessHost host)
+    private void WarmUpJit(HeadlessHost host)
     {
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < _options.Warmup || Stopwatch.GetElapsedTime(start) < MinWarmup; i++) host.RunFrame();

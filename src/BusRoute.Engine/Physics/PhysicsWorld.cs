@@ -30,13 +30,17 @@ public sealed class PhysicsWorld : IFixedStepSystem
     // Below a square centimetre a box has no footprint worth colliding with (a zero size or scale).
     private const float MinFootprintArea = 1e-4f;
 
+    // Contacts the solver keeps ready from the start: more than a bus pressed into a corner among cars touches.
+    private const int ReadyContacts = 32;
+
     private readonly Runtime _runtime;
     private readonly World _world = new(AVector2.Zero);
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<BoxCollider> _statics = new();
     private readonly List<BoxCollider> _triggers = new();
     private AABB[] _triggerBoxes = [];
-    private readonly List<BoxCollider> _queued = new();
+    // Room for a whole block of boxes shown or hidden at once, so a scene change of that size makes no garbage.
+    private readonly List<BoxCollider> _queued = new(256);
     private readonly List<BoxCollider> _found = new();
     private readonly List<TriggerPair> _pairs = new();
     private readonly List<TriggerPair> _events = new();
@@ -51,6 +55,26 @@ public sealed class PhysicsWorld : IFixedStepSystem
         _runtime = runtime;
         _onCandidate = OnCandidate;
         _sweeps = new SweptImpacts(_world);
+        MakeContactsReady();
+    }
+
+    /// <summary>
+    /// Lets the solver make its first contacts and their working space now, by a box lying on a stack of others
+    /// for one step and swept past one of them, all removed again: the solver keeps what a contact used for the
+    /// next one, so the first bumps of a run make no garbage.
+    /// </summary>
+    private void MakeContactsReady()
+    {
+        var bodies = new List<Body>(ReadyContacts + 1);
+        for (var i = 0; i <= ReadyContacts; i++)
+        {
+            var body = _world.CreateBody(AVector2.Zero, 0f, i == 0 ? BodyType.Dynamic : BodyType.Static);
+            body.CreateFixture(new PolygonShape(PolygonTools.CreateRectangle(0.5f, 0.5f), 1f));
+            bodies.Add(body);
+        }
+        _world.Step(Clock.FixedDeltaTime);
+        _sweeps.Rehearse(bodies[0].FixtureList[0], bodies[1].FixtureList[0]);
+        foreach (var body in bodies) _world.Remove(body);
     }
 
     /// <summary>Bodies in the simulation: one per rigidbody and one per static box.</summary>

@@ -43,6 +43,17 @@ internal sealed class SweptImpacts
     /// <summary>The proxy a solid box is swept with, made once with its fixture.</summary>
     public static DistanceProxy ProxyOf(Fixture fixture) => new(fixture.Shape, 0);
 
+    /// <summary>Sweeps one box past another once: the package makes its working space for impacts on the first search.</summary>
+    public void Rehearse(Fixture moving, Fixture standing)
+    {
+        _input.ProxyA = ProxyOf(moving);
+        _input.ProxyB = ProxyOf(standing);
+        _input.SweepA = new Sweep { C0 = new AVector2(-5f, 0f), C = new AVector2(5f, 0f) };
+        _input.SweepB = new Sweep();
+        var input = _input;
+        TimeOfImpact.CalculateTimeOfImpact(out _, ref input);
+    }
+
     /// <summary>Notes where a body stands before the step, as the start of its sweep.</summary>
     public static void BeforeStep(Rigidbody rigidbody)
     {
