@@ -15,6 +15,9 @@ public sealed class PixelCanvas
 {
     private readonly float[] _rgba;
 
+    // A row's share of each pixel a polygon covers, kept clear between polygons.
+    private float[] _coverage = [];
+
     public PixelCanvas(int width, int height)
     {
         Width = width;
@@ -92,8 +95,8 @@ public sealed class PixelCanvas
         const int subRows = 4;
         var y0 = Math.Max(0, (int)MathF.Floor(minY));
         var y1 = Math.Min(Height, (int)MathF.Ceiling(maxY));
-        var coverage = new float[Width];
-        var crossings = new List<float>(points.Length);
+        var coverage = _coverage.Length >= Width ? _coverage : _coverage = new float[Width];
+        Span<float> crossings = points.Length <= 128 ? stackalloc float[points.Length] : new float[points.Length];
         for (var py = y0; py < y1; py++)
         {
             var first = Width;
@@ -101,15 +104,14 @@ public sealed class PixelCanvas
             for (var s = 0; s < subRows; s++)
             {
                 var sy = py + (s + 0.5f) / subRows;
-                crossings.Clear();
+                var count = 0;
                 for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
                 {
                     var a = points[i];
                     var b = points[j];
-                    if ((a.Y > sy) != (b.Y > sy)) crossings.Add(a.X + (sy - a.Y) * (b.X - a.X) / (b.Y - a.Y));
+                    if ((a.Y > sy) != (b.Y > sy)) Insert(crossings, count++, a.X + (sy - a.Y) * (b.X - a.X) / (b.Y - a.Y));
                 }
-                crossings.Sort();
-                for (var k = 0; k + 1 < crossings.Count; k += 2)
+                for (var k = 0; k + 1 < count; k += 2)
                 {
                     var xa = Math.Max(0f, crossings[k]);
                     var xb = Math.Min(Width, crossings[k + 1]);
@@ -127,6 +129,18 @@ public sealed class PixelCanvas
                 coverage[column] = 0;
             }
         }
+    }
+
+    /// <summary>Puts <paramref name="x"/> into the sorted first <paramref name="count"/> of <paramref name="sorted"/>: a row crosses few edges.</summary>
+    private static void Insert(Span<float> sorted, int count, float x)
+    {
+        var at = count;
+        while (at > 0 && sorted[at - 1] > x)
+        {
+            sorted[at] = sorted[at - 1];
+            at--;
+        }
+        sorted[at] = x;
     }
 
     /// <summary>A line with round ends.</summary>
