@@ -62,7 +62,7 @@ public sealed class TrafficSystem : Component
         for (var i = 0; i < _cars.Count; i++)
         {
             var car = _cars[i];
-            if (Vector3.DistanceSquared(car.Root.Position, at) < ClearOfBus * ClearOfBus) MoveAway(car, at);
+            if (Vector3.DistanceSquared(car.Position, at) < ClearOfBus * ClearOfBus) MoveAway(car, at);
         }
     }
 
@@ -166,9 +166,13 @@ public sealed class TrafficSystem : Component
     private static void Place(TrafficCar car)
     {
         var path = car.Path;
-        car.Root.Position = path.PointAt(car.Distance);
+        var root = car.Root;
+        root.Position = path.PointAt(car.Distance);
         var forward = Heading(path, car.Distance);
-        car.Root.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
+        root.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
+        // Read back once here, as every other car reads them each frame.
+        car.Position = root.Position;
+        car.Forward = root.Forward;
     }
 
     /// <summary>The way the car faces: along the path a little either side of it, so a corner of the path is a short turn, not a snap.</summary>
@@ -209,7 +213,7 @@ public sealed class TrafficSystem : Component
     private bool IsTaken(Vector3 point, TrafficCar self)
     {
         for (var i = 0; i < _cars.Count; i++)
-            if (_cars[i] != self && Vector3.DistanceSquared(_cars[i].Root.Position, point) < 100f) return true;
+            if (_cars[i] != self && Vector3.DistanceSquared(_cars[i].Position, point) < 100f) return true;
         return false;
     }
 
@@ -221,10 +225,9 @@ public sealed class TrafficSystem : Component
         {
             var other = cars[i];
             if (other == self) continue;
-            var otherForward = other.Root.Forward;
             // Oncoming cars keep to their own lane.
-            if (Vector3.Dot(otherForward, forward) < -0.3f) continue;
-            gap = MathF.Min(gap, Gap(position, forward, right, other.Root.Position, halfLength + other.HalfLength, halfWidth));
+            if (Vector3.Dot(other.Forward, forward) < -0.3f) continue;
+            gap = MathF.Min(gap, Gap(position, forward, right, other.Position, halfLength + other.HalfLength, halfWidth));
         }
         return gap;
     }
