@@ -69,6 +69,9 @@ public sealed class BoxCollider : Component
 
     internal int StaticIndex { get; set; } = -1;
 
+    /// <summary>A static box whose object has moved since it was attached, which therefore has a body of its own.</summary>
+    internal bool HasMoved { get; set; }
+
     /// <summary>Where the static body was put, to notice when the object moves.</summary>
     internal AVector2 StaticPosition { get; set; }
 

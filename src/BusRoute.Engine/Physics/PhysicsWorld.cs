@@ -37,6 +37,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly World _world = new(AVector2.Zero);
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<BoxCollider> _statics = new();
+    private readonly List<BoxCollider> _moved = new();
     private readonly List<BoxCollider> _triggers = new();
     private AABB[] _triggerBoxes = [];
     // Room for a whole block of boxes shown or hidden at once, so a scene change of that size makes no garbage.
@@ -46,6 +47,10 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly List<TriggerPair> _events = new();
     private readonly QueryReportFixtureDelegate _onCandidate;
     private readonly SweptImpacts _sweeps;
+
+    // Static boxes that have never moved are fixtures of this one body, in world coordinates: the solver goes over
+    // every body each step, and a town has a thousand boxes. One that moves gets a body of its own.
+    private readonly Body _ground;
     private BoxCollider? _querying;
     private int _step;
     private int _nextColliderId = 1;
@@ -56,6 +61,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         _onCandidate = OnCandidate;
         _sweeps = new SweptImpacts(_world);
         MakeContactsReady();
+        _ground = _world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
     }
 
     /// <summary>
@@ -78,7 +84,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     }
 
     /// <summary>Bodies in the simulation: one per rigidbody and one per static box.</summary>
-    public int BodyCount => _world.BodyList.Count;
+    public int BodyCount => _rigidbodies.Count + _statics.Count;
 
     public void FixedStep(float deltaTime)
     {
@@ -186,15 +192,16 @@ public sealed class PhysicsWorld : IFixedStepSystem
             origin = new AVector2(world.M41, world.M43);
             angle = GroundPlane.AngleOf(world);
         }
+        var ownBody = holder is not null || collider.HasMoved;
 
-        var vertices = Footprint(collider, world, origin, angle);
+        var vertices = ownBody ? Footprint(collider, world, origin, angle) : Footprint(collider, world, AVector2.Zero, 0f);
         if (vertices is null)
         {
             _runtime.Log.Warning($"The box collider of '{collider.Object.Path}' has no footprint on the ground (a size or scale of zero), so nothing collides with it.");
             return;
         }
 
-        var body = holder?.Body ?? _world.CreateBody(origin, angle, BodyType.Static);
+        var body = holder?.Body ?? (ownBody ? _world.CreateBody(origin, angle, BodyType.Static) : _ground);
         var fixture = body.CreateFixture(new PolygonShape(vertices, collider.IsTrigger ? 0f : 1f));
         fixture.Tag = collider;
         if (!collider.IsTrigger) collider.Proxy = SweptImpacts.ProxyOf(fixture);
@@ -215,7 +222,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             holder.ApplyMass();
             return;
         }
-        body.Tag = collider;
+        if (body != _ground) body.Tag = collider;
         collider.StaticBody = body;
         collider.StaticPosition = origin;
         collider.StaticAngle = angle;
@@ -235,7 +242,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
         }
         if (collider.StaticBody is { } body)
         {
-            _world.Remove(body);
+            if (body == _ground) body.Remove(collider.Fixture);
+            else _world.Remove(body);
             var last = _statics[^1];
             _statics[collider.StaticIndex] = last;
             last.StaticIndex = collider.StaticIndex;
@@ -287,10 +295,24 @@ public sealed class PhysicsWorld : IFixedStepSystem
             var position = new AVector2(world.M41, world.M43);
             var angle = GroundPlane.AngleOf(world);
             if (position == collider.StaticPosition && angle == collider.StaticAngle) continue;
+            if (collider.StaticBody == _ground)
+            {
+                _moved.Add(collider);
+                continue;
+            }
             collider.StaticBody!.SetTransform(position, angle);
             collider.StaticPosition = position;
             collider.StaticAngle = angle;
         }
+        // A box moving for the first time leaves the ground body for one of its own, which later moves are cheap for.
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            var collider = _moved[i];
+            collider.HasMoved = true;
+            Detach(collider);
+            Attach(collider, null);
+        }
+        _moved.Clear();
     }
 
     // ---- triggers ----
