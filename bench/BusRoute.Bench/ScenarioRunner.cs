@@ -12,10 +12,12 @@ namespace BusRoute.Bench;
 public sealed class ScenarioRunner(BenchOptions options)
 {
     /// <summary>
-    /// The JIT recompiles hot methods fully optimised only after they have run for a while (a few tenths of a
-    /// second), so a warm-up counted in frames alone can leave the first part of the timed run unoptimised.
+    /// The JIT recompiles hot methods fully optimised only after they have run for a while, and later still when
+    /// the builds before have left it many methods to go through (after five gameplay builds, frames were still
+    /// four times their settled cost one second in), so a warm-up counted in frames alone, or a short one, leaves
+    /// the timed run partly unoptimised.
     /// </summary>
-    public static readonly TimeSpan MinWarmup = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan MinWarmup = TimeSpan.FromSeconds(3);
 
     private readonly BenchOptions _options = options;
 
