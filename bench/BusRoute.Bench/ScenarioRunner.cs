@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Hosting;
 
@@ -79,6 +80,7 @@ public sealed class ScenarioRunner(BenchOptions options)
 
         var frameMs = Array.ConvertAll(ticks, t => t * 1000.0 / Stopwatch.Frequency);
         Array.Sort(frameMs);
+        var firstBuild = builds[0];
         Array.Sort(builds);
         return new ScenarioResult(
             scenario,
@@ -87,7 +89,7 @@ public sealed class ScenarioRunner(BenchOptions options)
             FrameMedianMs: Median(frameMs),
             FrameP99Ms: frameMs[(int)Math.Ceiling(0.99 * frameMs.Length) - 1],
             BytesPerFrame: (double)allocated / ticks.Length,
-            Notes: Notes(scenario, live, ErrorCount(live) - errorsBefore));
+            Notes: Notes(scenario, live, ErrorCount(live) - errorsBefore, firstBuild));
     }
 
     private void WarmUpJit(HeadlessHost host)
@@ -116,9 +118,10 @@ public sealed class ScenarioRunner(BenchOptions options)
     private static string FirstError(Runtime runtime) =>
         runtime.Log.Entries.FirstOrDefault(e => e.Level == LogLevel.Error).Message?.Split('\n')[0] ?? "failed to build, no error logged";
 
-    private static string Notes(Scenario scenario, Runtime runtime, int errors)
+    private static string Notes(Scenario scenario, Runtime runtime, int errors, double firstBuild)
     {
-        var notes = new List<string> { scenario.Description };
+        // The first build also pays for the JIT's first pass over the builders, the median hardly at all.
+        var notes = new List<string> { scenario.Description, string.Create(CultureInfo.InvariantCulture, $"first build {firstBuild:0} ms") };
         var active = runtime.Scenes.ActiveScene;
         // A scene that moved on during the run was measured partly in another scene.
         if (active.BuildIndex != scenario.BuildIndex) notes.Add($"ended in scene '{active.Name}'");
