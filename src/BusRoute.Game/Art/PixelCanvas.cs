@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using BusRoute.Engine.Rendering;
@@ -9,7 +10,8 @@ namespace BusRoute.Game.Art;
 /// A small painter for the game's generated pictures (splash, avatars, flags, signs, liveries). Shapes are
 /// blended with soft edges one pixel wide, so pictures scaled up on screen stay smooth. Shapes are structs the
 /// fill loop is compiled for one by one, and the runs a shape covers fully are blended four channels at a
-/// time: the game paints its pictures while a scene builds.
+/// time: the game paints its pictures while a scene builds. The inner loops are compiled fully optimised from
+/// the start, as a build is over before the JIT would get round to them.
 /// </summary>
 public sealed class PixelCanvas
 {
@@ -34,6 +36,7 @@ public sealed class PixelCanvas
     private Span<Vector4> Pixels4 => MemoryMarshal.Cast<float, Vector4>(_rgba.AsSpan());
 
     /// <summary>Top colour to bottom colour over the rows from <paramref name="y0"/> to <paramref name="y1"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void VerticalGradient(float y0, float y1, Color top, Color bottom)
     {
         for (var y = Math.Max(0, (int)y0); y < Math.Min(Height, (int)MathF.Ceiling(y1)); y++)
@@ -44,6 +47,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Starts from a copy of <paramref name="texture"/>, to paint over a picture already made.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelCanvas From(Texture texture)
     {
         var canvas = new PixelCanvas(texture.Width, texture.Height);
@@ -81,6 +85,7 @@ public sealed class PixelCanvas
         Fill(cx - radius - width, cy - radius - width, cx + radius + width, cy + radius + width, color, new Ring(cx, cy, radius, width));
 
     /// <summary>A convex or concave polygon, filled by the even-odd rule.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
         if (points.Length < 3) return;
@@ -172,6 +177,7 @@ public sealed class PixelCanvas
         return new Color(_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture ToTexture(string name)
     {
         var texture = new Texture(name, Width, Height) { Repeat = false };
@@ -198,6 +204,7 @@ public sealed class PixelCanvas
     /// Where a row's inner span says the shape covers the pixels fully (or, for an outline, misses them), the
     /// distance is not worked out: big shapes cost little.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Fill<TShape>(float x0, float y0, float x1, float y1, Color color, TShape shape) where TShape : struct, IShape
     {
         var ix0 = Math.Max(0, (int)MathF.Floor(x0) - 1);
@@ -226,6 +233,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Pixels <paramref name="from"/> to <paramref name="to"/> (exclusive) of a row, each by the share of it the shape covers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Edge<TShape>(ref TShape shape, int row, int from, int to, float py, float r, float g, float b, float a) where TShape : struct, IShape
     {
         for (var x = from; x < to; x++)
@@ -236,6 +244,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Lays a straight colour over <paramref name="count"/> pixels from pixel <paramref name="start"/>, as <see cref="Blend"/> does one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BlendRun(int start, int count, float r, float g, float b, float a)
     {
         var run = Pixels4.Slice(start, count);
@@ -253,6 +262,7 @@ public sealed class PixelCanvas
     private static (int First, int Last) Pixels(Span span) =>
         span.From > span.To ? (1, 0) : ((int)MathF.Ceiling(span.From - 0.5f), (int)MathF.Floor(span.To - 0.5f));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Mask<TShape>(TShape shape) where TShape : struct, IShape
     {
         for (var y = 0; y < Height; y++)
@@ -283,6 +293,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Lays a straight colour with alpha <paramref name="a"/> over the premultiplied pixel at <paramref name="i"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int i, float r, float g, float b, float a)
     {
         var p = _rgba;
