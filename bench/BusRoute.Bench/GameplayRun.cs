@@ -32,12 +32,12 @@ public static class GameplayRun
     /// <summary>
     /// Plays level <paramref name="level"/> from the scene's start to its completion panel and says how it went, and
     /// how long the scene takes to build again (a restart or the next level, its pictures and sounds already made).
+    /// The level is played once untimed first, in the runtime the rebuilds were timed in, so the timed play in a
+    /// fresh runtime measures the game rather than the JIT's first pass over the stops, the boarding and the panels.
     /// </summary>
     public static string MeasureLevel(int level)
     {
-        var runtime = new Runtime();
-        BusRouteGame.Install(runtime, new GameOptions(Autopilot: true));
-        Bus_Main.LevelNo = level;
+        var runtime = NewRun(level);
         if (!runtime.Scenes.LoadNow(BusRouteGame.GameplaySceneIndex)) return "whole level: the gameplay scene did not build";
         var rebuilds = new double[5];
         for (var i = 0; i < rebuilds.Length; i++)
@@ -49,35 +49,57 @@ public static class GameplayRun
         Array.Sort(rebuilds);
         var rebuild = string.Create(CultureInfo.InvariantCulture,
             $"gameplay scene built again in its runtime (restart, next level): median {rebuilds[rebuilds.Length / 2]:0.0} ms");
-        var host = new HeadlessHost(runtime, LevelFrameTime);
-        var watch = Stopwatch.StartNew();
-        var startTime = runtime.Clock.Time;
         try
         {
-            StartDriving(host);
-            DoorStop(host, "Middel_Door");
-            DoorStop(host, "End_Door");
-            RunUntil(host, "Complete_Panel", StopTimeout);
+            PlayLevel(new HeadlessHost(runtime, LevelFrameTime));
+            var timed = NewRun(level);
+            timed.Scenes.LoadNow(BusRouteGame.GameplaySceneIndex);
+            var host = new HeadlessHost(timed, LevelFrameTime);
+            var watch = Stopwatch.StartNew();
+            var startTime = timed.Clock.Time;
+            PlayLevel(host);
+            var wall = watch.Elapsed.TotalSeconds;
+            var played = timed.Clock.Time - startTime;
+            var speed = played / wall;
+            return string.Create(CultureInfo.InvariantCulture,
+                $"{rebuild}\nwhole level {level + 1}, autopilot, headless, frames of {LevelFrameTime} s: {played:0} s of play in {wall:0.00} s, " +
+                $"{speed:0}x real time (budget >= {RealTimeBudget:0}x) {(speed >= RealTimeBudget ? "pass" : "MISS")}");
         }
         catch (TimeoutException e)
         {
             return $"{rebuild}\nwhole level {level + 1}: did not finish ({e.Message})";
         }
-        var wall = watch.Elapsed.TotalSeconds;
-        var played = runtime.Clock.Time - startTime;
-        var speed = played / wall;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"{rebuild}\nwhole level {level + 1}, autopilot, headless, frames of {LevelFrameTime} s: {played:0} s of play in {wall:0.00} s, " +
-            $"{speed:0}x real time (budget >= {RealTimeBudget:0}x) {(speed >= RealTimeBudget ? "pass" : "MISS")}");
     }
 
+    private static Runtime NewRun(int level)
+    {
+        var runtime = new Runtime();
+        BusRouteGame.Install(runtime, new GameOptions(Autopilot: true));
+        Bus_Main.LevelNo = level;
+        return runtime;
+    }
+
+    private static void PlayLevel(HeadlessHost host)
+    {
+        StartDriving(host);
+        DoorStop(host, "Middel_Door");
+        DoorStop(host, "End_Door");
+        RunUntil(host, "Complete_Panel", StopTimeout);
+    }
+
+    // The objects are looked up once for each wait: a lookup by name walks the whole scene, which is the bench's
+    // cost, not the game's.
     private static void DoorStop(HeadlessHost host, string door)
     {
-        host.RunUntil(() => Shown(host, door) && !Shown(host, "Black_Screen"), StopTimeout);
-        host.Click(host.Runtime.Find(door));
+        var button = host.Runtime.Find(door);
+        var cover = host.Runtime.Find("Black_Screen");
+        host.RunUntil(() => button.IsShownInHierarchy && !cover.IsShownInHierarchy, StopTimeout);
+        host.Click(button);
     }
 
-    private static void RunUntil(HeadlessHost host, string name, double timeout) => host.RunUntil(() => Shown(host, name), timeout);
-
-    private static bool Shown(HeadlessHost host, string name) => host.Runtime.Find(name).IsShownInHierarchy;
+    private static void RunUntil(HeadlessHost host, string name, double timeout)
+    {
+        var target = host.Runtime.Find(name);
+        host.RunUntil(() => target.IsShownInHierarchy, timeout);
+    }
 }

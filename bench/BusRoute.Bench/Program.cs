@@ -27,7 +27,7 @@ if (unknown.Count > 0)
 #if DEBUG
 Console.WriteLine("Debug build: figures are not representative; run with -c Release.");
 #endif
-Console.WriteLine($"Headless frames of 1/60 s: {options.Warmup} warm-up (and at least {ScenarioRunner.MinWarmup.TotalSeconds:0} s), " +
+Console.WriteLine($"Headless frames of 1/60 s: the JIT warmed for at least {ScenarioRunner.MinWarmup.TotalSeconds:0} s in a runtime of its own, then {options.Warmup} warm-up, " +
                   $"then {options.Frames} measured. " +
                   $"Build time: median of {options.Builds} fresh builds.");
 Console.WriteLine();

@@ -15,8 +15,11 @@ public sealed class Sequencer
         if (!(tempo > 0f)) throw new ArgumentOutOfRangeException(nameof(tempo), tempo, "Tempo is in beats a minute and must be above 0.");
         Tempo = tempo;
         Beats = beats;
-        Sound = new SoundBuilder(beats * 60f / tempo, loop);
+        Sound = new SoundBuilder(Seconds(tempo, beats), loop);
     }
+
+    /// <summary>How long <paramref name="beats"/> last at <paramref name="tempo"/> beats a minute.</summary>
+    public static float Seconds(float tempo, float beats) => beats * 60f / tempo;
 
     /// <summary>Beats a minute.</summary>
     public float Tempo { get; }

@@ -22,11 +22,14 @@ public sealed class SoundBuilder
     {
         if (!(seconds > 0f) || float.IsInfinity(seconds))
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A sound needs a length above 0 seconds.");
-        _samples = new float[Math.Max(1, (int)MathF.Round(seconds * SampleRate))];
+        _samples = new float[SamplesFor(seconds)];
         IsLoop = loop;
     }
 
     public bool IsLoop { get; }
+
+    /// <summary>How many samples a sound of <paramref name="seconds"/> holds.</summary>
+    public static int SamplesFor(float seconds) => Math.Max(1, (int)MathF.Round(seconds * SampleRate));
 
     public float Seconds => (float)_samples.Length / SampleRate;
 

@@ -143,13 +143,16 @@ public sealed class Runtime
 
     private static void CollectByName(Scene scene, string name, List<SceneObject> into)
     {
-        foreach (var root in scene.Roots) Collect(root, name, into);
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], name, into);
 
+        // Indexed, as a foreach over the read-only lists would box an enumerator for every object of the scene.
         static void Collect(SceneObject obj, string name, List<SceneObject> into)
         {
             if (obj.IsDestroyed) return;
             if (obj.Name == name) into.Add(obj);
-            foreach (var child in obj.Children) Collect(child, name, into);
+            var children = obj.Children;
+            for (var i = 0; i < children.Count; i++) Collect(children[i], name, into);
         }
     }
 

@@ -212,18 +212,11 @@ public sealed class SceneObject
     }
 
     /// <summary>
-    /// Changes whenever this object's world pose may have changed: the newest pose change of it or any ancestor.
-    /// Lets systems that follow static things skip the matrix work while nothing moved.
+    /// Changes whenever this object's world pose may have changed since its <see cref="WorldMatrix"/> was last
+    /// worked out: a system that reads the matrix each time it sees the stamp change can skip the matrix work
+    /// while nothing moved. Reading it costs nothing, however deep the object lies.
     /// </summary>
-    public long PoseStamp
-    {
-        get
-        {
-            var stamp = 0L;
-            for (var o = this; o is not null; o = o.Parent) stamp = Math.Max(stamp, o._poseVersion);
-            return stamp;
-        }
-    }
+    public long PoseStamp => _poseVersion;
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
@@ -315,15 +308,21 @@ public sealed class SceneObject
 
     private void PoseChanged()
     {
-        _poseVersion = Runtime.NextPoseVersion();
-        MarkWorldStale();
+        var version = Runtime.NextPoseVersion();
+        _poseVersion = version;
+        if (_worldStale) return;
+        _worldStale = true;
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkWorldStale(version);
     }
 
-    private void MarkWorldStale()
+    // A stale object's descendants are stale already, with stamps from after their matrices were last read: the
+    // stamp read before a world matrix changes whenever that matrix does.
+    private void MarkWorldStale(long version)
     {
         if (_worldStale) return;
         _worldStale = true;
-        for (var i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
+        _poseVersion = version;
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkWorldStale(version);
     }
 
     internal void SetSceneRecursive(Scene? scene)

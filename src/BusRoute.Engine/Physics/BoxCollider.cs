@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -60,10 +61,16 @@ public sealed class BoxCollider : Component
 
     internal Fixture? Fixture { get; set; }
 
+    /// <summary>The fixture's shape as the sweep for fast bodies reads it.</summary>
+    internal DistanceProxy Proxy { get; set; }
+
     /// <summary>The body of a box that no rigidbody holds.</summary>
     internal Body? StaticBody { get; set; }
 
     internal int StaticIndex { get; set; } = -1;
+
+    /// <summary>A static box whose object has moved since it was attached, which therefore has a body of its own.</summary>
+    internal bool HasMoved { get; set; }
 
     /// <summary>Where the static body was put, to notice when the object moves.</summary>
     internal AVector2 StaticPosition { get; set; }
@@ -72,6 +79,9 @@ public sealed class BoxCollider : Component
 
     /// <summary>The object's pose stamp when its static body was last placed.</summary>
     internal long StaticPoseStamp { get; set; } = -1;
+
+    /// <summary>Where a trigger stands in the world's list of them; −1 for a solid box or one not attached.</summary>
+    internal int TriggerIndex { get; set; } = -1;
 
     internal bool IsQueued { get; set; }
 

@@ -13,11 +13,12 @@ namespace BusRoute.Engine.Physics;
 /// The bodies and colliders of one runtime (<see cref="Runtime.Physics"/>), over an Aether world without gravity:
 /// the ground is flat and seen from above. Each fixed step, colliders that changed are attached again, static
 /// boxes follow their objects, bodies take their objects' moves and the frame's forces, the world steps, dynamic
-/// objects take their bodies' poses, and trigger overlaps are found and delivered.
+/// objects take their bodies' poses (a fast one stopped where it first touched a solid on its way, see
+/// <see cref="SweptImpacts"/>), and trigger overlaps are found and delivered.
 /// <para>
-/// Triggers are found by querying around every collider a rigidbody holds rather than from the solver's sensor
-/// contacts, because the solver makes no contact between a kinematic and a static body, and a bus parked
-/// kinematic in a stop zone must stay in it. A pair counts while the two boxes overlap on the ground and at least
+/// Triggers are found by testing every collider a rigidbody holds against the triggers (a trigger it holds against
+/// everything around it) rather than from the solver's sensor contacts, because the solver makes no contact
+/// between a kinematic and a static body, and a bus parked kinematic in a stop zone must stay in it. A pair counts while the two boxes overlap on the ground and at least
 /// one is a trigger: enter on the first step it does, stay on every step after, exit on the first step it no
 /// longer does. That includes a pair one of whose colliders was hidden, destroyed or unloaded since: only the side
 /// still shown hears the exit, as the other's components are no longer running. Events go to the enabled
@@ -29,15 +30,27 @@ public sealed class PhysicsWorld : IFixedStepSystem
     // Below a square centimetre a box has no footprint worth colliding with (a zero size or scale).
     private const float MinFootprintArea = 1e-4f;
 
+    // Contacts the solver keeps ready from the start: more than a bus pressed into a corner among cars touches.
+    private const int ReadyContacts = 32;
+
     private readonly Runtime _runtime;
     private readonly World _world = new(AVector2.Zero);
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<BoxCollider> _statics = new();
-    private readonly List<BoxCollider> _queued = new();
+    private readonly List<BoxCollider> _moved = new();
+    private readonly List<BoxCollider> _triggers = new();
+    private AABB[] _triggerBoxes = [];
+    // Room for a whole block of boxes shown or hidden at once, so a scene change of that size makes no garbage.
+    private readonly List<BoxCollider> _queued = new(256);
     private readonly List<BoxCollider> _found = new();
     private readonly List<TriggerPair> _pairs = new();
     private readonly List<TriggerPair> _events = new();
     private readonly QueryReportFixtureDelegate _onCandidate;
+    private readonly SweptImpacts _sweeps;
+
+    // Static boxes that have never moved are fixtures of this one body, in world coordinates: the solver goes over
+    // every body each step, and a town has a thousand boxes. One that moves gets a body of its own.
+    private readonly Body _ground;
     private BoxCollider? _querying;
     private int _step;
     private int _nextColliderId = 1;
@@ -46,18 +59,45 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         _runtime = runtime;
         _onCandidate = OnCandidate;
+        _sweeps = new SweptImpacts(_world);
+        MakeContactsReady();
+        _ground = _world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+    }
+
+    /// <summary>
+    /// Lets the solver make its first contacts and their working space now, by a box lying on a stack of others
+    /// for one step and swept past one of them, all removed again: the solver keeps what a contact used for the
+    /// next one, so the first bumps of a run make no garbage.
+    /// </summary>
+    private void MakeContactsReady()
+    {
+        var bodies = new List<Body>(ReadyContacts + 1);
+        for (var i = 0; i <= ReadyContacts; i++)
+        {
+            var body = _world.CreateBody(AVector2.Zero, 0f, i == 0 ? BodyType.Dynamic : BodyType.Static);
+            body.CreateFixture(new PolygonShape(PolygonTools.CreateRectangle(0.5f, 0.5f), 1f));
+            bodies.Add(body);
+        }
+        _world.Step(Clock.FixedDeltaTime);
+        _sweeps.Rehearse(bodies[0].FixtureList[0], bodies[1].FixtureList[0]);
+        foreach (var body in bodies) _world.Remove(body);
     }
 
     /// <summary>Bodies in the simulation: one per rigidbody and one per static box.</summary>
-    public int BodyCount => _world.BodyList.Count;
+    public int BodyCount => _rigidbodies.Count + _statics.Count;
 
     public void FixedStep(float deltaTime)
     {
         _step++;
         AttachQueued();
         FollowStaticObjects();
-        for (var i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].BeforeStep(deltaTime);
+        for (var i = 0; i < _rigidbodies.Count; i++)
+        {
+            _rigidbodies[i].BeforeStep(deltaTime);
+            SweptImpacts.BeforeStep(_rigidbodies[i]);
+        }
         _world.Step(deltaTime);
+        for (var i = 0; i < _rigidbodies.Count; i++) _sweeps.AfterStep(_rigidbodies[i]);
         for (var i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].AfterStep();
         FindTriggerPairs();
         DeliverTriggerEvents();
@@ -152,22 +192,26 @@ public sealed class PhysicsWorld : IFixedStepSystem
             origin = new AVector2(world.M41, world.M43);
             angle = GroundPlane.AngleOf(world);
         }
+        var ownBody = holder is not null || collider.HasMoved;
 
-        var vertices = Footprint(collider, world, origin, angle);
+        var vertices = ownBody ? Footprint(collider, world, origin, angle) : Footprint(collider, world, AVector2.Zero, 0f);
         if (vertices is null)
         {
             _runtime.Log.Warning($"The box collider of '{collider.Object.Path}' has no footprint on the ground (a size or scale of zero), so nothing collides with it.");
             return;
         }
 
-        var body = holder?.Body ?? _world.CreateBody(origin, angle, BodyType.Static);
+        var body = holder?.Body ?? (ownBody ? _world.CreateBody(origin, angle, BodyType.Static) : _ground);
         var fixture = body.CreateFixture(new PolygonShape(vertices, collider.IsTrigger ? 0f : 1f));
         fixture.Tag = collider;
+        if (!collider.IsTrigger) collider.Proxy = SweptImpacts.ProxyOf(fixture);
         if (collider.IsTrigger)
         {
             // Overlaps of triggers are found by query; the solver has nothing to do with them.
             fixture.IsSensor = true;
             fixture.CollidesWith = Category.None;
+            collider.TriggerIndex = _triggers.Count;
+            _triggers.Add(collider);
         }
         collider.Fixture = fixture;
 
@@ -178,7 +222,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             holder.ApplyMass();
             return;
         }
-        body.Tag = collider;
+        if (body != _ground) body.Tag = collider;
         collider.StaticBody = body;
         collider.StaticPosition = origin;
         collider.StaticAngle = angle;
@@ -188,9 +232,18 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     private void Detach(BoxCollider collider)
     {
+        if (collider.TriggerIndex >= 0)
+        {
+            var lastTrigger = _triggers[^1];
+            _triggers[collider.TriggerIndex] = lastTrigger;
+            lastTrigger.TriggerIndex = collider.TriggerIndex;
+            _triggers.RemoveAt(_triggers.Count - 1);
+            collider.TriggerIndex = -1;
+        }
         if (collider.StaticBody is { } body)
         {
-            _world.Remove(body);
+            if (body == _ground) body.Remove(collider.Fixture);
+            else _world.Remove(body);
             var last = _statics[^1];
             _statics[collider.StaticIndex] = last;
             last.StaticIndex = collider.StaticIndex;
@@ -242,30 +295,58 @@ public sealed class PhysicsWorld : IFixedStepSystem
             var position = new AVector2(world.M41, world.M43);
             var angle = GroundPlane.AngleOf(world);
             if (position == collider.StaticPosition && angle == collider.StaticAngle) continue;
+            if (collider.StaticBody == _ground)
+            {
+                _moved.Add(collider);
+                continue;
+            }
             collider.StaticBody!.SetTransform(position, angle);
             collider.StaticPosition = position;
             collider.StaticAngle = angle;
         }
+        // A box moving for the first time leaves the ground body for one of its own, which later moves are cheap for.
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            var collider = _moved[i];
+            collider.HasMoved = true;
+            Detach(collider);
+            Attach(collider, null);
+        }
+        _moved.Clear();
     }
 
     // ---- triggers ----
 
     private void FindTriggerPairs()
     {
+        // Worked out from the bodies' poses: the fixtures' own boxes are not kept up to date as bodies move.
+        if (_triggerBoxes.Length < _triggers.Count) _triggerBoxes = new AABB[Math.Max(_triggers.Count, 2 * _triggerBoxes.Length)];
+        for (var i = 0; i < _triggers.Count; i++) BoxOf(_triggers[i].Fixture!, out _triggerBoxes[i]);
         for (var i = 0; i < _rigidbodies.Count; i++)
         {
             var colliders = _rigidbodies[i].Colliders;
             for (var j = 0; j < colliders.Count; j++)
             {
-                var fixture = colliders[j].Fixture!;
-                fixture.Body.GetTransform(out var at);
-                // Worked out from the body's pose: the fixture's own box is not kept up to date as bodies move.
-                fixture.Shape.ComputeAABB(out var box, ref at, 0);
-                _querying = colliders[j];
-                _world.QueryAABB(_onCandidate, ref box);
+                var collider = colliders[j];
+                BoxOf(collider.Fixture!, out var box);
+                _querying = collider;
+                // A trigger meets anything; a solid box only triggers, which are few, so those are tried one by one.
+                if (collider.IsTrigger)
+                {
+                    _world.QueryAABB(_onCandidate, ref box);
+                    continue;
+                }
+                for (var k = 0; k < _triggers.Count; k++)
+                    if (AABB.TestOverlap(ref box, ref _triggerBoxes[k])) OnCandidate(_triggers[k].Fixture!);
             }
         }
         _querying = null;
+    }
+
+    private static void BoxOf(Fixture fixture, out AABB box)
+    {
+        fixture.Body.GetTransform(out var at);
+        fixture.Shape.ComputeAABB(out box, ref at, 0);
     }
 
     private bool OnCandidate(Fixture fixture)

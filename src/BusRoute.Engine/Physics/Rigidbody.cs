@@ -117,6 +117,11 @@ public sealed class Rigidbody : Component
 
     internal List<BoxCollider> Colliders { get; } = new();
 
+    /// <summary>The centre of mass and angle before the step under way, where a sweep for impacts starts.</summary>
+    internal AVector2 SweepStart { get; set; }
+
+    internal float SweepStartAngle { get; set; }
+
     /// <summary>Newtons at the centre of mass, in world space (Y ignored). Forces on a hidden or kinematic body are dropped.</summary>
     public void AddForce(Vector3 force)
     {
@@ -256,8 +261,6 @@ public sealed class Rigidbody : Component
     {
         var body = Body!;
         body.BodyType = _isKinematic ? BodyType.Kinematic : BodyType.Dynamic;
-        // Dynamic bodies sweep against everything, so a fast bus cannot pass through a thin wall or another car.
-        body.IsBullet = !_isKinematic;
         body.LinearVelocity = AVector2.Zero;
         body.AngularVelocity = 0f;
         ApplyMass();

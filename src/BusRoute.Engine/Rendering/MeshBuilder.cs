@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace BusRoute.Engine.Rendering;
 
@@ -6,6 +7,8 @@ namespace BusRoute.Engine.Rendering;
 /// Puts low-poly meshes together from primitives and other meshes. Every shape is added with the current
 /// <see cref="Color"/> as its vertex colour and moved by the current <see cref="Transform"/>; faces wind as
 /// <see cref="Mesh"/> describes and get UVs from (0, 0) at their top-left corner to (1, 1) at the bottom right.
+/// Its methods are compiled fully optimised from the start: scenes are built with them, and a build is over
+/// before the JIT would get round to them.
 /// </summary>
 public sealed class MeshBuilder
 {
@@ -46,6 +49,7 @@ public sealed class MeshBuilder
     public int TriangleCount => _indices.Count / 3;
 
     /// <summary>One triangle facing the side from which a, b, c run clockwise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c)
     {
         var normal = FaceNormal(a, b, c);
@@ -57,6 +61,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A flat four-cornered face, corners given clockwise as seen from its front.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddQuad(Vector3 topLeft, Vector3 topRight, Vector3 bottomRight, Vector3 bottomLeft)
     {
         var normal = FaceNormal(topLeft, topRight, bottomRight);
@@ -69,6 +74,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A box with flat faces; each side's texture stands upright, the top's faces +Z.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddBox(Vector3 center, Vector3 size)
     {
         var h = size * 0.5f;
@@ -88,6 +94,7 @@ public sealed class MeshBuilder
     /// A flat rectangle facing up (+Y), <paramref name="size"/> along X and Z, split into a grid of cells;
     /// its texture's top is at the +Z edge.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddPlane(Vector3 center, Vector2 size, int cellsX = 1, int cellsZ = 1)
     {
         if (cellsX < 1 || cellsZ < 1) throw new ArgumentOutOfRangeException(nameof(cellsX), "a plane needs at least one cell each way");
@@ -117,6 +124,7 @@ public sealed class MeshBuilder
     /// An upright cylinder standing on <paramref name="bottomCenter"/>. Smooth sides share normals around;
     /// flat ones show each side as a face. U runs once around, V from top to bottom.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddCylinder(Vector3 bottomCenter, float radius, float height, int sides = 12, bool smooth = true, bool caps = true)
     {
         if (sides < 3) throw new ArgumentOutOfRangeException(nameof(sides), "a cylinder needs at least three sides");
@@ -146,6 +154,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A sphere of <paramref name="segments"/> around and <paramref name="rings"/> from pole to pole, smooth.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddSphere(Vector3 center, float radius, int segments = 12, int rings = 8)
     {
         if (segments < 3 || rings < 2) throw new ArgumentOutOfRangeException(nameof(segments), "a sphere needs at least three segments and two rings");
@@ -181,6 +190,7 @@ public sealed class MeshBuilder
     /// its vertex colours multiplied by <paramref name="color"/> (the builder's <see cref="Color"/> is not used).
     /// Missing normals are worked out from the faces; missing UVs are zero.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddMesh(Mesh mesh, Matrix4x4 transform, Color color)
     {
         var vertices = mesh.Vertices;
@@ -217,6 +227,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A new mesh of everything added so far; the builder keeps its contents.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Mesh Build(string name) => new(name)
     {
         Vertices = _vertices.ToArray(),
@@ -236,9 +247,11 @@ public sealed class MeshBuilder
         _indices.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddFace(Vector3 center, Vector3 right, Vector3 up) =>
         AddQuad(center - right + up, center + right + up, center + right - up, center - right - up);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddDisc(Vector3 center, float radius, int sides, bool up)
     {
         var normal = up ? Vector3.UnitY : -Vector3.UnitY;
@@ -257,6 +270,7 @@ public sealed class MeshBuilder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
         _vertices.Add(Vector3.Transform(position, _transform));
@@ -265,6 +279,7 @@ public sealed class MeshBuilder
         _colors.Add(Color);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddTriangleIndices(int a, int b, int c)
     {
         _indices.Add(a);
@@ -273,14 +288,17 @@ public sealed class MeshBuilder
         _indices.Add(_mirrored ? b : c);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddQuadIndices(int topLeft, int topRight, int bottomRight, int bottomLeft)
     {
         AddTriangleIndices(topLeft, topRight, bottomRight);
         AddTriangleIndices(topLeft, bottomRight, bottomLeft);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c) => SafeNormalize(Vector3.Cross(b - a, c - a));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 SafeNormalize(Vector3 v)
     {
         var length = v.Length();
@@ -288,12 +306,14 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Normals follow the inverse transpose, so squashed shapes keep faces lit the right way.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Matrix4x4 NormalMatrix(Matrix4x4 m)
     {
         if (!Matrix4x4.Invert(m, out var inverse)) return m;
         return Matrix4x4.Transpose(inverse);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3[] SmoothNormals(Mesh mesh)
     {
         var vertices = mesh.Vertices;

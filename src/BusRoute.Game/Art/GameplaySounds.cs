@@ -6,6 +6,8 @@ namespace BusRoute.Game.Art;
 /// <summary>The sounds of a run and its music, made by the synthesiser once per run.</summary>
 public static class GameplaySounds
 {
+    private const float TrackBeats = 16;
+
     /// <summary>The in-run tracks in playlist order; a track's name is what the music player shows.</summary>
     public static IReadOnlyList<string> TrackNames { get; } = ["City Cruise", "Morning Route", "Rush Hour"];
 
@@ -116,22 +118,25 @@ public static class GameplaySounds
             "E2 E2 E3 E2 | C2 C2 C3 C2 | D2 D2 D3 D2 | B1 B1 B2 B1", "B5 A5 G5 E5 | G5 . E5 . | A5 F#5 D5 . | F#5 . D#5 ."),
     ];
 
+    // A track is made when it is first played: only one of them plays at the start of a run, and a player may
+    // never skip to the others.
     private static AudioClip Track(AssetRegistry assets, int index, float tempo, string chords, string bass, string melody) =>
-        assets.Clip($"Music/Gameplay/{index}", () =>
+        assets.Clip($"Music/Gameplay/{index}", () => new AudioClip(TrackNames[index],
+            SoundBuilder.SamplesFor(Sequencer.Seconds(tempo, TrackBeats)), SoundBuilder.SampleRate, () =>
         {
             var pad = new Instrument { Wave = Waveform.Triangle, Envelope = new Envelope(0.05f, 0.3f, 0.6f, 0.3f), Volume = 0.09f };
             var low = new Instrument { Wave = Waveform.Sine, Envelope = new Envelope(0.01f, 0.3f, 0.6f, 0.2f), Volume = 0.26f };
             var lead = new Instrument { Wave = Waveform.Square, Duty = 0.25f, Envelope = Envelope.Pluck(0.25f), Volume = 0.07f, LowPass = 3500 };
             var kick = new Instrument { Wave = Waveform.Sine, Envelope = Envelope.Pluck(0.12f), Volume = 0.45f, Slide = -18, SlideTime = 0.08f };
             var hat = new Instrument { Wave = Waveform.Noise, Envelope = Envelope.Pluck(0.03f), Volume = 0.06f, HighPass = 7000, Seed = (uint)(17 + index) };
-            var music = Synth.Music(tempo, beats: 16);
+            var music = Synth.Music(tempo, TrackBeats);
             music.Pattern(pad, chords, 1f);
             music.Pattern(low, bass, 1f);
             music.Pattern(lead, melody, 1f);
             music.Pattern(kick, "C2 . C2 . | C2 . C2 . | C2 . C2 . | C2 . C2 .", 1f);
             music.Pattern(hat, "x x x x x x x x | x x x x x x x x", 0.5f);
-            return music.Sound.LowPass(6000).Normalize(0.55f).ToClip(TrackNames[index]);
-        });
+            return music.Sound.LowPass(6000).Normalize(0.55f).ToClip(TrackNames[index]).Samples;
+        }));
 
     private static AudioClip Voice(AssetRegistry assets, string key, string name, float seconds, float pitch, uint seed) => assets.Clip(key, () =>
     {

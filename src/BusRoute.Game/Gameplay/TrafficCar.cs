@@ -1,3 +1,4 @@
+using System.Numerics;
 using BusRoute.Engine.Core;
 using BusRoute.Game.Scenes.Layout;
 
@@ -37,6 +38,11 @@ public sealed class TrafficCar
     internal int Seed { get; set; }
 
     internal float WheelTurn { get; set; }
+
+    /// <summary>Where the car was last put and the way it faces, as its object gives them back.</summary>
+    internal Vector3 Position { get; set; }
+
+    internal Vector3 Forward { get; set; }
 
     public Polyline Path => Turn?.Path ?? Lane.Path;
 }

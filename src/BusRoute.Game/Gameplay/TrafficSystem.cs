@@ -67,7 +67,7 @@ public sealed class TrafficSystem : Component
         {
             var car = _cars[i];
             // The other groups drove on while this one was away: one of theirs may stand where this car stood.
-            if (Vector3.DistanceSquared(car.Root.Position, at) < ClearOfBus * ClearOfBus || IsTakenByPeers(car.Root.Position, car))
+            if (Vector3.DistanceSquared(car.Position, at) < ClearOfBus * ClearOfBus || IsTakenByPeers(car.Position, car))
                 MoveAway(car, at);
         }
     }
@@ -213,9 +213,13 @@ public sealed class TrafficSystem : Component
     private static void Place(TrafficCar car)
     {
         var path = car.Path;
-        car.Root.Position = path.PointAt(car.Distance);
+        var root = car.Root;
+        root.Position = path.PointAt(car.Distance);
         var forward = Heading(path, car.Distance);
-        car.Root.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
+        root.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
+        // Read back once here, as every other car reads them each frame.
+        car.Position = root.Position;
+        car.Forward = root.Forward;
     }
 
     /// <summary>The way the car faces: along the path a little either side of it, so a corner of the path is a short turn, not a snap.</summary>
@@ -267,7 +271,7 @@ public sealed class TrafficSystem : Component
     {
         var cars = group._cars;
         for (var i = 0; i < cars.Count; i++)
-            if (cars[i] != self && Vector3.DistanceSquared(cars[i].Root.Position, point) < 100f) return true;
+            if (cars[i] != self && Vector3.DistanceSquared(cars[i].Position, point) < 100f) return true;
         return false;
     }
 
@@ -279,10 +283,9 @@ public sealed class TrafficSystem : Component
         {
             var other = cars[i];
             if (other == self) continue;
-            var otherForward = other.Root.Forward;
             // Oncoming cars keep to their own lane.
-            if (Vector3.Dot(otherForward, forward) < -0.3f) continue;
-            gap = MathF.Min(gap, Gap(position, forward, right, other.Root.Position, halfLength + other.HalfLength, halfWidth));
+            if (Vector3.Dot(other.Forward, forward) < -0.3f) continue;
+            gap = MathF.Min(gap, Gap(position, forward, right, other.Position, halfLength + other.HalfLength, halfWidth));
         }
         return gap;
     }

@@ -35,6 +35,28 @@ public class CollisionTests
         Assert.True(box.Velocity.X < 0.1f, $"still going at {box.Velocity.X} m/s into the wall");
     }
 
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(25f)]
+    public void A_box_glancing_off_a_thin_wall_slides_on_along_it(float speed)
+    {
+        var rig = new PhysicsRig();
+        rig.Box("Wall", new Vector3(WallFace + Thickness / 2, 1, 0), new Vector3(Thickness, 2, 400));
+        var box = rig.Body("Box", new Vector3(0.4f, 0.5f, 0), Vector3.One);
+        box.AngularDrag = 0;
+        var approach = 30f * MathF.PI / 180f;
+        box.Velocity = new Vector3(MathF.Sin(approach), 0, MathF.Cos(approach)) * speed;
+
+        rig.Steps((int)((WallFace / (speed * MathF.Sin(approach)) + 1f) * 50), () => { });
+        var alongAtWall = box.Object.Position.Z;
+        rig.Steps(50, () => { });
+
+        // Stopped where it first touched, a box would stick to the wall; it keeps going along it instead.
+        Assert.True(box.Object.Position.X < WallFace, $"passed the wall, at x = {box.Object.Position.X}");
+        Assert.True(box.Object.Position.Z - alongAtWall > 0.5f * speed * MathF.Cos(approach),
+            $"moved only {box.Object.Position.Z - alongAtWall} m along the wall in a second");
+    }
+
     [Fact]
     public void A_kinematic_body_follows_its_object_and_pushes_a_dynamic_one_ahead()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Engine.Packages.Vehicle;
@@ -6,7 +7,7 @@ namespace BusRoute.Engine.Packages.Vehicle;
 /// <summary>
 /// Paints the on-screen controls' pictures: filled shapes with edges softened over one pixel, blended over what is
 /// there, optionally shaded from a top colour to a bottom one. It keeps its own buffer, so repainting allocates
-/// nothing.
+/// nothing. Its loops are compiled fully optimised from the start, as the pictures are painted while a scene builds.
 /// </summary>
 internal sealed class ControlPainter
 {
@@ -31,6 +32,7 @@ internal sealed class ControlPainter
     public void RoundedRect(float x, float y, float width, float height, float radius, Color color) =>
         RoundedRect(x, y, width, height, radius, color, color);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void RoundedRect(float x, float y, float width, float height, float radius, Color top, Color bottom)
     {
         var cx = x + width / 2f;
@@ -52,6 +54,7 @@ internal sealed class ControlPainter
 
     public void Circle(float cx, float cy, float radius, Color color) => Circle(cx, cy, radius, color, color);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Circle(float cx, float cy, float radius, Color top, Color bottom)
     {
         for (var py = Row(cy - radius); py < Row(cy + radius + 1); py++)
@@ -63,6 +66,7 @@ internal sealed class ControlPainter
     }
 
     /// <summary>A band <paramref name="thickness"/> wide centred on the circle of <paramref name="radius"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Ring(float cx, float cy, float radius, float thickness, Color color)
     {
         var outer = radius + thickness / 2f;
@@ -72,6 +76,7 @@ internal sealed class ControlPainter
     }
 
     /// <summary>A bar with round ends from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Capsule(Vector2 a, Vector2 b, float radius, Color color)
     {
         var ab = b - a;
@@ -89,6 +94,7 @@ internal sealed class ControlPainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         // Corners taken clockwise on screen (y down), so the outward side of every edge is on its left.
@@ -106,6 +112,7 @@ internal sealed class ControlPainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CopyTo(Texture texture)
     {
         var from = _rgba.AsSpan();
@@ -143,6 +150,7 @@ internal sealed class ControlPainter
     }
 
     /// <summary>Lays <paramref name="color"/> over the pixel by how much of it a shape <paramref name="distance"/> from its edge covers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int px, int py, Color color, float distance)
     {
         var alpha = color.A * Math.Clamp(0.5f - distance, 0f, 1f);
