@@ -90,6 +90,7 @@ internal sealed class WindowHost : IDisposable
         var frames = 0;
         var shots = new ScreenshotQueue();
         var runner = script is null ? null : new ScriptRunner(_runtime, script, Console.Out, shots);
+        var fps = options.FpsLog ? new FrameTimeLog(Console.Out) : null;
         while (true)
         {
             // A close asked for since the last frame still gets one last drawing, for the screenshot.
@@ -102,7 +103,10 @@ internal sealed class WindowHost : IDisposable
                 _input.Poll(_runtime.Input, _runtime.Screen, player: runner is null);
                 if (!scriptEnded)
                 {
-                    _runtime.Frame(Raylib.GetFrameTime());
+                    var frameTime = Raylib.GetFrameTime();
+                    _runtime.Frame(frameTime);
+                    // The first frame's time is the window opening, not drawing.
+                    if (frames > 0) fps?.Add(frameTime);
                     frames++;
                 }
             }
@@ -127,6 +131,7 @@ internal sealed class WindowHost : IDisposable
             }
             if (last) break;
         }
+        fps?.Flush();
         if (runner?.Result is { } outcome)
         {
             Console.WriteLine(outcome.Message);
