@@ -62,7 +62,7 @@ public sealed partial class GameplayScene
                 Standing(people, $"Greeter_{j}", Look(level + 2, j + 4), final.WaitSpot - final.Forward * (2.5f + 1.2f * j), Facing(-Polyline.RightOf(final.Forward)));
             _run.Level_People.Add(people);
 
-            _run.First_Scene.Add(Stage($"First_Scene_{level}", start.BusPosition + new Vector3(0, 1.5f, 0), new Vector3(16, 6, -16), 0.12f));
+            _run.First_Scene.Add(Stage($"First_Scene_{level}", start.BusPosition + new Vector3(0, 1.5f, 0), IntroView(start), IntroOrbit));
             _run.Second_Scene.Add(Stage($"Second_Scene_{level}", DoorOf(second, 0) + new Vector3(0, 1.2f, 0), StopView(middle), 0f));
             _run.Third_Scene.Add(Stage($"Third_Scene_{level}", DoorOf(third, 0) + new Vector3(0, 1.2f, 0), StopView(final), 0f));
 
@@ -179,6 +179,9 @@ public sealed partial class GameplayScene
     }
 
     /// <summary>A camera of a set piece, looking at <paramref name="focus"/> from <paramref name="offset"/> away, over the driving camera while shown.</summary>
+    /// <summary>Radians a second the introduction's camera circles the bus: about a sixth of a turn over the introduction, so it keeps to the stop's side.</summary>
+    private const float IntroOrbit = 0.05f;
+
     private SceneObject Stage(string name, Vector3 focus, Vector3 offset, float orbit)
     {
         var stage = Hidden(_stages.CreateChild(name));
@@ -192,6 +195,13 @@ public sealed partial class GameplayScene
         camera.Far = WorldFogEnd + 20f;
         return stage;
     }
+
+    /// <summary>
+    /// Where the introduction starts: ahead of the bus on its stop's side, looking back at its face with the
+    /// stop beside it, well clear of the lamps and trees along the pavement.
+    /// </summary>
+    private static Vector3 IntroView(StopSite stop) =>
+        Polyline.RightOf(stop.Forward) * 11f + stop.Forward * 17f + new Vector3(0, 5.5f, 0);
 
     /// <summary>From the pavement ahead of the stop, clear of the buildings behind it, looking back at the bus's door.</summary>
     private static Vector3 StopView(StopSite stop) =>
