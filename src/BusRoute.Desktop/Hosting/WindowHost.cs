@@ -17,6 +17,12 @@ internal sealed class WindowHost : IDisposable
 {
     public const string Title = "Bus Route";
     public const int TargetFps = 60;
+
+    /// <summary>
+    /// What each frame adds to the game's clock while a script plays: the same every frame, so a script of held
+    /// keys drives the same line on every run, as it does headless. A slow machine plays it slower, not differently.
+    /// </summary>
+    public const float ScriptFrameTime = 1f / TargetFps;
     public const string NoDisplayMessage = "No display found: set DISPLAY or run under xvfb-run, or use --headless.";
 
     /// <summary>Graphics memory not asked for this long is given back (what a left scene used).</summary>
@@ -104,7 +110,7 @@ internal sealed class WindowHost : IDisposable
                 if (!scriptEnded)
                 {
                     var frameTime = Raylib.GetFrameTime();
-                    _runtime.Frame(frameTime);
+                    _runtime.Frame(runner is null ? frameTime : ScriptFrameTime);
                     // The first frame's time is the window opening, not drawing.
                     if (frames > 0) fps?.Add(frameTime);
                     frames++;
