@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using BusRoute.Engine.Hosting;
 using BusRoute.Game.Menu;
 
 namespace BusRoute.Desktop.Hosting;
@@ -18,6 +19,7 @@ public sealed class DesktopOptions
           --script FILE       run the commands in FILE, one a line
           --headless          run without a window, on a fixed frame time
           --autopilot         the bus drives its route by itself
+          --fps-log           print the drawn frame rate every 600 frames
           --ping-target IP    the address the network check pings
           --ads-debug         show what the advert stand-in does
           --store-host URL    the app store the rate and more-games links open (https)
@@ -38,7 +40,7 @@ public sealed class DesktopOptions
     ];
 
     private const int MaxDeveloperName = 64;
-    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--ads-debug", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--ads-debug", "--help", "-h"];
 
     public string? DataDirectory { get; private set; }
     public int Width { get; private set; } = 1280;
@@ -54,6 +56,9 @@ public sealed class DesktopOptions
     public string? ScriptPath { get; private set; }
     public bool Headless { get; private set; }
     public bool Autopilot { get; private set; }
+
+    /// <summary>Whether the window prints its frame rate (<see cref="FrameTimeLog"/>).</summary>
+    public bool FpsLog { get; private set; }
     public IPAddress? PingTarget { get; private set; }
     public bool AdsDebug { get; private set; }
 
@@ -92,6 +97,8 @@ public sealed class DesktopOptions
         }
         if (error is null && options.Headless && options.ScreenshotPath is not null)
             error = "--screenshot needs a window; it cannot be used with --headless.";
+        if (error is null && options.Headless && options.FpsLog)
+            error = "--fps-log measures the window; it cannot be used with --headless.";
         return error is null ? options : null;
     }
 
@@ -136,6 +143,7 @@ public sealed class DesktopOptions
             case "--fullscreen": Fullscreen = true; return null;
             case "--headless": Headless = true; return null;
             case "--autopilot": Autopilot = true; return null;
+            case "--fps-log": FpsLog = true; return null;
             case "--ads-debug": AdsDebug = true; return null;
             case "--help" or "-h": ShowHelp = true; return null;
             default: return $"Unknown option '{(value is null ? name : name + "=" + value)}'.";

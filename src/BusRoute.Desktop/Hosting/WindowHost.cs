@@ -17,6 +17,12 @@ internal sealed class WindowHost : IDisposable
 {
     public const string Title = "Bus Route";
     public const int TargetFps = 60;
+
+    /// <summary>
+    /// What each frame adds to the game's clock while a script plays: the same every frame, so a script of held
+    /// keys drives the same line on every run, as it does headless. A slow machine plays it slower, not differently.
+    /// </summary>
+    public const float ScriptFrameTime = 1f / TargetFps;
     public const string NoDisplayMessage = "No display found: set DISPLAY or run under xvfb-run, or use --headless.";
 
     /// <summary>Graphics memory not asked for this long is given back (what a left scene used).</summary>
@@ -90,6 +96,7 @@ internal sealed class WindowHost : IDisposable
         var frames = 0;
         var shots = new ScreenshotQueue();
         var runner = script is null ? null : new ScriptRunner(_runtime, script, Console.Out, shots);
+        var fps = options.FpsLog ? new FrameTimeLog(Console.Out) : null;
         while (true)
         {
             // A close asked for since the last frame still gets one last drawing, for the screenshot.
@@ -102,7 +109,10 @@ internal sealed class WindowHost : IDisposable
                 _input.Poll(_runtime.Input, _runtime.Screen, player: runner is null);
                 if (!scriptEnded)
                 {
-                    _runtime.Frame(Raylib.GetFrameTime());
+                    var frameTime = Raylib.GetFrameTime();
+                    _runtime.Frame(runner is null ? frameTime : ScriptFrameTime);
+                    // The first frame's time is the window opening, not drawing.
+                    if (frames > 0) fps?.Add(frameTime);
                     frames++;
                 }
             }
@@ -127,6 +137,7 @@ internal sealed class WindowHost : IDisposable
             }
             if (last) break;
         }
+        fps?.Flush();
         if (runner?.Result is { } outcome)
         {
             Console.WriteLine(outcome.Message);

@@ -61,6 +61,22 @@ public sealed class PointerDriver(Runtime runtime)
         yield return null;
     }
 
+    /// <summary>
+    /// The keys down together for <paramref name="seconds"/> of real time (at least one frame), then up the next
+    /// frame: a player holding the accelerator, or the accelerator and a steering key.
+    /// </summary>
+    public IEnumerable HoldKeysSteps(IReadOnlyList<Key> keys, double seconds)
+    {
+        var input = _runtime.Input;
+        var clock = _runtime.Clock;
+        foreach (var key in keys) input.SetKey(key, true);
+        var start = clock.RealTime;
+        do yield return null;
+        while (!RealTimeWait.IsOver(clock, start, seconds));
+        foreach (var key in keys) input.SetKey(key, false);
+        yield return null;
+    }
+
     /// <summary>Why an object is not shown: itself, the nearest hidden ancestor, or a scene that is not live.</summary>
     internal static string HiddenReason(SceneObject obj)
     {

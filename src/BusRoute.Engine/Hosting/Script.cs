@@ -7,12 +7,13 @@ namespace BusRoute.Engine.Hosting;
 /// A parsed test script: one command a line, blank lines and lines starting with '#' skipped.
 /// <code>
 /// click NAME            type NAME TEXT         key KEY               wait SECONDS
-/// frames N              screenshot FILE        echo TEXT
+/// hold KEYS SECONDS     frames N               screenshot FILE       echo TEXT
 /// expect shown NAME     expect hidden NAME     expect text NAME TEXT
 /// expect key KEY VALUE  expect scene INDEX
 /// </code>
 /// NAME is a full path or a bare name; TEXT, FILE and VALUE are the rest of the line (an empty TEXT after
-/// <c>expect text</c> expects empty text); KEY after <c>key</c> is a <see cref="Key"/> name in any case.
+/// <c>expect text</c> expects empty text); KEY after <c>key</c> is a <see cref="Key"/> name in any case, and KEYS
+/// after <c>hold</c> one or more of them joined by '+' (<c>hold W+D 1.5</c> accelerates and steers together).
 /// Words and the ends of lines are separated by spaces or tabs, which are not part of any value.
 /// </summary>
 public sealed class Script
@@ -61,10 +62,11 @@ public sealed class Script
                     : Fail($"unknown key '{keyName}'");
             case "wait":
                 if (!OneWord("SECONDS", "wait SECONDS", out var secondsText)) return null;
-                return double.TryParse(secondsText, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
-                       && double.IsFinite(seconds) && seconds >= 0
+                return TryParseSeconds(secondsText, out var seconds)
                     ? Command(ScriptCommandKind.Wait) with { Seconds = seconds }
                     : Fail($"'{secondsText}' is not a number of seconds");
+            case "hold":
+                return ParseHold();
             case "frames":
                 if (!OneWord("N", "frames N", out var framesText)) return null;
                 return TryParseCount(framesText, out var frames)
@@ -74,6 +76,22 @@ public sealed class Script
                 return ParseExpectation();
             default:
                 return Fail($"unknown command '{word}'");
+        }
+
+        ScriptCommand? ParseHold()
+        {
+            var keysText = NextWord(ref rest);
+            if (keysText.Length == 0) return Fail("missing KEYS (hold KEYS SECONDS)");
+            if (!OneWord("SECONDS", "hold KEYS SECONDS", out var holdText)) return null;
+            var keys = new List<Key>();
+            foreach (var name in keysText.Split('+'))
+            {
+                if (!KeysByName.TryGetValue(name, out var held)) return Fail($"unknown key '{name}'");
+                if (!keys.Contains(held)) keys.Add(held);
+            }
+            return TryParseSeconds(holdText, out var holdSeconds)
+                ? Command(ScriptCommandKind.Hold) with { Keys = keys, Seconds = holdSeconds }
+                : Fail($"'{holdText}' is not a number of seconds");
         }
 
         ScriptCommand? ParseExpectation()
@@ -134,6 +152,9 @@ public sealed class Script
             return null;
         }
     }
+
+    private static bool TryParseSeconds(string text, out double seconds) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && double.IsFinite(seconds) && seconds >= 0;
 
     private static bool TryParseCount(string text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);

@@ -5,13 +5,14 @@ namespace BusRoute.Engine.Hosting;
 /// <summary>
 /// One parsed line of a script. <see cref="Target"/> is the object name or path (the store key for
 /// <c>expect key</c>); <see cref="Text"/> the rest of the line (text to type or expect, a file, a store value);
-/// <see cref="Count"/> a frame count or scene index.
+/// <see cref="Count"/> a frame count or scene index; <see cref="Keys"/> the keys a <c>hold</c> keeps down for <see cref="Seconds"/>.
 /// </summary>
 public sealed record ScriptCommand(int Line, ScriptCommandKind Kind, string Source)
 {
     public string Target { get; init; } = "";
     public string Text { get; init; } = "";
     public Key Key { get; init; }
+    public IReadOnlyList<Key> Keys { get; init; } = [];
     public double Seconds { get; init; }
     public int Count { get; init; }
 }

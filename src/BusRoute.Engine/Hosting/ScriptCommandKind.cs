@@ -2,6 +2,6 @@ namespace BusRoute.Engine.Hosting;
 
 public enum ScriptCommandKind
 {
-    Click, Type, Key, Wait, Frames, Screenshot, Echo,
+    Click, Type, Key, Hold, Wait, Frames, Screenshot, Echo,
     ExpectShown, ExpectHidden, ExpectText, ExpectKey, ExpectScene,
 }

@@ -7,7 +7,7 @@ namespace BusRoute.Engine.Hosting;
 
 /// <summary>
 /// Runs a <see cref="Script"/> against a runtime, pumped by its host: call <see cref="Step"/> once before each
-/// frame. Commands that need frames (click, type, key, wait, frames) hand control back between them; the
+/// frame. Commands that need frames (click, type, key, hold, wait, frames) hand control back between them; the
 /// others run at once. The first failed expectation or lookup ends the script with "line N: reason".
 /// A window loop and the headless host run a script alike; the host must not write its own pointer or keys
 /// into the input while a script runs.
@@ -76,6 +76,7 @@ public sealed class ScriptRunner
                 ScriptCommandKind.Click => _pointer.ClickSteps(_runtime.Find(command.Target)),
                 ScriptCommandKind.Type => _pointer.TypeSteps(_runtime.Find(command.Target), command.Text),
                 ScriptCommandKind.Key => _pointer.PressKeySteps(command.Key),
+                ScriptCommandKind.Hold => _pointer.HoldKeysSteps(command.Keys, command.Seconds),
                 ScriptCommandKind.Wait => WaitSteps(command.Seconds),
                 ScriptCommandKind.Frames => FrameSteps(command.Count),
                 _ => null,

@@ -7,7 +7,8 @@ namespace BusRoute.Game.Gameplay;
 /// Keeps a block of falling streaks round whichever camera draws, so it rains wherever the player looks.
 /// The block is two copies stacked (<see cref="Height"/> apart) that fall and wrap round, so the streaks never
 /// run out; it moves in whole steps of its own size across the ground, so the rain stands still in the world
-/// as the camera drives through it.
+/// as the camera drives through it. It is kept round a point ahead of the camera rather than round the camera
+/// itself, so the streaks fall between the camera and what it follows instead of mostly behind it.
 /// </summary>
 public sealed class RainFall : Component
 {
@@ -25,8 +26,11 @@ public sealed class RainFall : Component
         if (Render.ActiveCamera is not { } camera) return;
         _fallen = (_fallen + FallSpeed * Clock.DeltaTime) % Height;
         var eye = camera.Object.Position;
-        var x = MathF.Round(eye.X / Width) * Width;
-        var z = MathF.Round(eye.Z / Width) * Width;
+        var look = camera.Object.Forward;
+        var flat = new Vector2(look.X, look.Z);
+        var ahead = flat.LengthSquared() > 1e-6f ? Vector2.Normalize(flat) * (Width * 0.5f) : Vector2.Zero;
+        var x = MathF.Round((eye.X + ahead.X) / Width) * Width;
+        var z = MathF.Round((eye.Z + ahead.Y) / Width) * Width;
         Object.Position = new Vector3(x, eye.Y - Height * 0.5f - _fallen, z);
     }
 }

@@ -164,7 +164,8 @@ public sealed partial class GameplayHud
 
     private void BuildMusicPlayer(SceneObject hud)
     {
-        var panel = Pill(hud, "Music_System", Anchors.TopLeft, new Vector2(30, 270), new Vector2(660, 96));
+        // On the top row beside the coins, under the stop guide: clear of the instruction card that comes up below.
+        var panel = Pill(hud, "Music_System", Anchors.TopLeft, new Vector2(710, 152), new Vector2(660, 96));
         Music_System = panel;
         var music = Music = panel.Add<Bus_Sound_Management>();
         var player = panel.Add<AudioSource>();

@@ -14,6 +14,9 @@ namespace BusRoute.Game.Scenes;
 // wiper animators and a seated model of every driver, and drives as a body with a car controller.
 public sealed partial class GameplayScene
 {
+    /// <summary>Above the road paint, which lies 3 cm over the asphalt.</summary>
+    private const float ShadowLift = 0.04f;
+
     private readonly List<BusRig> _rigs = new();
 
     private void BuildBuses()
@@ -27,6 +30,7 @@ public sealed partial class GameplayScene
             _rigs.Add(rig);
             var bus = rig.Root;
             bus.Name = $"Player_{i}";
+            ContactShadow(bus, rig.Center, rig.Bounds.Size.X * 1.25f, rig.Bounds.Size.Z * 1.08f);
 
             var body = bus.Add<Rigidbody>();
             body.Interpolation = RigidbodyInterpolation.Interpolate;
@@ -93,6 +97,20 @@ public sealed partial class GameplayScene
         wash.Hide();
         _run.Dummy_Buses_Cover = wash;
         _run.Temporary_Position = _scene.Create("Temporary_Position");
+    }
+
+    /// <summary>
+    /// A soft dark patch on the road under a vehicle, moving with it: without one a vehicle in flat daylight
+    /// seems to hover. Lifted clear of the road paint, which would otherwise cut through it.
+    /// </summary>
+    private void ContactShadow(SceneObject vehicle, Vector3 centre, float width, float length)
+    {
+        var shadow = vehicle.CreateChild("ContactShadow");
+        shadow.LocalPosition = new Vector3(centre.X, ShadowLift, centre.Z);
+        shadow.LocalScale = new Vector3(width, 1, length);
+        var renderer = shadow.Add<MeshRenderer>();
+        renderer.Mesh = DepotArt.ContactShadow(_assets);
+        renderer.Material = DepotArt.Shade(_assets);
     }
 
     private static SceneObject Hidden(SceneObject obj)

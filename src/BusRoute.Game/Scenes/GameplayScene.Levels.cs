@@ -62,7 +62,7 @@ public sealed partial class GameplayScene
                 Standing(people, $"Greeter_{j}", Look(level + 2, j + 4), final.WaitSpot - final.Forward * (2.5f + 1.2f * j), Facing(-Polyline.RightOf(final.Forward)));
             _run.Level_People.Add(people);
 
-            _run.First_Scene.Add(Stage($"First_Scene_{level}", start.BusPosition + new Vector3(0, 1.5f, 0), new Vector3(16, 6, -16), 0.12f));
+            _run.First_Scene.Add(Stage($"First_Scene_{level}", start.BusPosition + start.Forward * 3f + new Vector3(0, 1.5f, 0), IntroView(start), 0f));
             _run.Second_Scene.Add(Stage($"Second_Scene_{level}", DoorOf(second, 0) + new Vector3(0, 1.2f, 0), StopView(middle), 0f));
             _run.Third_Scene.Add(Stage($"Third_Scene_{level}", DoorOf(third, 0) + new Vector3(0, 1.2f, 0), StopView(final), 0f));
 
@@ -192,6 +192,14 @@ public sealed partial class GameplayScene
         camera.Far = WorldFogEnd + 20f;
         return stage;
     }
+
+    /// <summary>
+    /// Where the introduction looks from: ahead of the bus and above the road, back at its face with the stop
+    /// beside it. The camera holds still there: over the road the view is clear of the lamps, trees and
+    /// buildings along the pavements, which any circling round the bus would run into in the narrow streets.
+    /// </summary>
+    private static Vector3 IntroView(StopSite stop) =>
+        Polyline.RightOf(stop.Forward) * -4f + stop.Forward * 18f + new Vector3(0, 5.5f, 0);
 
     /// <summary>From the pavement ahead of the stop, clear of the buildings behind it, looking back at the bus's door.</summary>
     private static Vector3 StopView(StopSite stop) =>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Physics;
 using BusRoute.Game.Art.Town;
@@ -45,6 +46,8 @@ public sealed partial class GameplayScene
             var kind = kinds[n % kinds.Length];
             var car = CarModels.Build(group, kind, _assets);
             car.Name = $"Car_{i}";
+            var size = CarModels.Size(kind);
+            ContactShadow(car, Vector3.Zero, size.X * 1.3f, size.Z * 1.12f);
             var body = car.Add<Rigidbody>();
             body.IsKinematic = true;
             var wheels = new List<SceneObject>();

@@ -14,7 +14,7 @@ namespace BusRoute.Game.Scenes;
 public sealed partial class GameplayScene
 {
     /// <summary>Metres at which fog hides the town; nothing further is drawn.</summary>
-    public const float WorldFogEnd = 380f;
+    public const float WorldFogEnd = 300f;
 
     private IEnumerable<float> BuildWorld()
     {

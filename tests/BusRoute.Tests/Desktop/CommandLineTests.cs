@@ -29,6 +29,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--fullscreen=yes")]
     [InlineData("--ping-target", "not-an-address")]
     [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--headless", "--fps-log")]
+    [InlineData("--fps-log=on")]
     [InlineData("--store-host", "http://play.store.example")]
     [InlineData("--store-host", "file:///etc/passwd")]
     [InlineData("--store-host", "https://user:secret@play.store.example")]

@@ -38,6 +38,19 @@ public class ScriptParseTests
         Assert.Equal(key, Assert.Single(Script.Parse(line).Commands).Key);
 
     [Theory]
+    [InlineData("hold W 2", 2.0, new[] { Key.W })]
+    [InlineData("HOLD up+LEFT 0.5", 0.5, new[] { Key.Up, Key.Left })]
+    [InlineData("hold w+d+w 1e0", 1.0, new[] { Key.W, Key.D })]
+    public void Parses_held_keys_and_their_time(string line, double seconds, Key[] keys)
+    {
+        var command = Assert.Single(Script.Parse(line).Commands);
+
+        Assert.Equal(ScriptCommandKind.Hold, command.Kind);
+        Assert.Equal(keys, command.Keys);
+        Assert.Equal(seconds, command.Seconds);
+    }
+
+    [Theory]
     [InlineData("wait 1.5", ScriptCommandKind.Wait, 1.5, 0)]
     [InlineData("wait 0", ScriptCommandKind.Wait, 0, 0)]
     [InlineData("wait 2e-1", ScriptCommandKind.Wait, 0.2, 0)]
@@ -65,6 +78,12 @@ public class ScriptParseTests
     [InlineData("key None", "unknown key 'None'")]
     [InlineData("key A,B", "unknown key 'A,B'")]
     [InlineData("key A B", "unexpected 'B' (key KEY)")]
+    [InlineData("hold", "missing KEYS (hold KEYS SECONDS)")]
+    [InlineData("hold W", "missing SECONDS (hold KEYS SECONDS)")]
+    [InlineData("hold W+ 1", "unknown key ''")]
+    [InlineData("hold W+Jump 1", "unknown key 'Jump'")]
+    [InlineData("hold W -1", "'-1' is not a number of seconds")]
+    [InlineData("hold W 1 2", "unexpected '2' (hold KEYS SECONDS)")]
     [InlineData("wait", "missing SECONDS (wait SECONDS)")]
     [InlineData("wait soon", "'soon' is not a number of seconds")]
     [InlineData("wait -1", "'-1' is not a number of seconds")]

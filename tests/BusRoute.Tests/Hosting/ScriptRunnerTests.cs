@@ -99,6 +99,8 @@ public class ScriptRunnerTests
     [InlineData(1.0 / 60, "wait 0.5\nframes 3\nwait 0.5", 63)]
     [InlineData(1.0 / 60, "frames 7", 7)]
     [InlineData(1.0 / 60, "key Space", 2)]
+    [InlineData(1.0 / 60, "hold Space 0.5", 31)]
+    [InlineData(1.0 / 60, "hold Space 0", 2)]
     [InlineData(1.0 / 60, "echo a\nexpect scene 0\nscreenshot a.png", 0)]
     public void Takes_the_right_number_of_frames(double frameTime, string text, int frames)
     {
@@ -132,6 +134,24 @@ public class ScriptRunnerTests
         Assert.Equal([2L], keys.Down);
         Assert.Equal([2L], keys.Held);
         Assert.Equal([3L], keys.Up);
+    }
+
+    [Fact]
+    public void Held_keys_stay_down_together_for_the_time_then_come_up_on_the_same_frame()
+    {
+        var space = Runtime.Find("Board").Get<KeyRecorder>()!;
+        var a = Runtime.Find("Board").Add<KeyRecorder>();
+        a.Key = BusRoute.Engine.Input.Key.A;
+
+        var result = Run("frames 1\nhold Space+A 0.05\nframes 1");
+
+        Assert.True(result.Passed, result.Message);
+        foreach (var keys in new[] { space, a })
+        {
+            Assert.Equal([2L], keys.Down);
+            Assert.Equal([2L, 3L, 4L], keys.Held);
+            Assert.Equal([5L], keys.Up);
+        }
     }
 
     [Fact]

@@ -1,0 +1,40 @@
+using System.Numerics;
+using BusRoute.Engine.Core;
+using BusRoute.Engine.Rendering;
+using BusRoute.Game.Gameplay;
+
+namespace BusRoute.Tests.Gameplay;
+
+public class RainFallTests
+{
+    private const double Frame = 1.0 / 60;
+
+    [Theory]
+    // Yaw 0 looks along +z, 90 along +x, 180 along -z. Centred on the camera these blocks would all sit at 0, 0.
+    [InlineData(0f, 0f, 1f, 0f, 16f)]
+    [InlineData(90f, 3f, 0f, 16f, 0f)]
+    [InlineData(180f, 3f, -1f, 0f, -16f)]
+    // The block moves on in whole steps of its width: a point ahead short of half a step leaves it where it was.
+    [InlineData(90f, -1f, 0f, 0f, 0f)]
+    public void The_block_of_rain_is_kept_ahead_of_the_camera_in_whole_steps(float yawDegrees, float x, float z, float blockX, float blockZ)
+    {
+        var runtime = new Runtime();
+        RainFall rain = null!;
+        runtime.Scenes.Register(0, "Rain", scene =>
+        {
+            var eye = scene.Create("Eye");
+            eye.Position = new Vector3(x, 6, z);
+            eye.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+            eye.Add<Camera>();
+            rain = scene.Create("Rain_Set").Add<RainFall>();
+            return [1f];
+        });
+        Assert.True(runtime.Scenes.LoadNow(0));
+
+        runtime.Frame(Frame);
+
+        var at = rain.Object.Position;
+        Assert.Equal(blockX, at.X, 3);
+        Assert.Equal(blockZ, at.Z, 3);
+    }
+}
