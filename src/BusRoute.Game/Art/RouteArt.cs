@@ -24,7 +24,7 @@ public static class RouteArt
         new Material("Route/Coin") { Color = Color.FromHex("#F6C343"), Emission = new Color(0.35f, 0.25f, 0.02f) });
 
     public static Material RainMaterial(AssetRegistry assets) => assets.Material("Weather/Rain", () =>
-        new Material("Weather/Rain") { Color = new Color(0.78f, 0.84f, 0.95f, 0.32f), Unlit = true });
+        new Material("Weather/Rain") { Color = new Color(0.8f, 0.86f, 0.96f, 0.5f), Unlit = true });
 
     /// <summary>Chevrons every <see cref="ChevronSpacing"/> metres along <paramref name="points"/> (each with the way it points), in one mesh.</summary>
     public static Mesh Chevrons(string name, IReadOnlyList<(Vector3 At, Vector3 Forward)> points)
@@ -97,7 +97,7 @@ public static class RouteArt
 
     /// <summary>
     /// Streaks of rain in a block <paramref name="width"/> across and <paramref name="height"/> high, twice, one
-    /// block above the other; each streak is two crossed strips so it shows from every side.
+    /// block above the other; each streak is one flat strip facing -z, which the rain keeps turned to the camera.
     /// </summary>
     public static Mesh Rain(AssetRegistry assets, float width, float height) => assets.Mesh("Weather/RainMesh", () =>
     {
@@ -111,11 +111,9 @@ public static class RouteArt
                 var at = new Vector3(((float)random.NextDouble() - 0.5f) * width, (float)random.NextDouble() * height + copy * height,
                     ((float)random.NextDouble() - 0.5f) * width);
                 var top = at + new Vector3(0, 0.7f, 0);
-                foreach (var across in new[] { new Vector3(0.015f, 0, 0), new Vector3(0, 0, 0.015f) })
-                {
-                    b.AddQuad(top - across, top + across, at + across, at - across);
-                    b.AddQuad(top + across, top - across, at - across, at + across);
-                }
+                var across = new Vector3(0.02f, 0, 0);
+                // Faces -z: the rain block is kept turned so that is towards the camera.
+                b.AddQuad(top - across, top + across, at + across, at - across);
             }
         }
         return b.Build("Weather/RainMesh");

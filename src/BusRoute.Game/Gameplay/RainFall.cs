@@ -8,7 +8,9 @@ namespace BusRoute.Game.Gameplay;
 /// The block is two copies stacked (<see cref="Height"/> apart) that fall and wrap round, so the streaks never
 /// run out; it moves in whole steps of its own size across the ground, so the rain stands still in the world
 /// as the camera drives through it. It is kept round a point ahead of the camera rather than round the camera
-/// itself, so the streaks fall between the camera and what it follows instead of mostly behind it.
+/// itself, so the streaks fall between the camera and what it follows instead of mostly behind it. The block
+/// turns with the camera's heading so its flat streaks face it: a quarter of the triangles crossed streaks
+/// would need, which is what lets the software renderer keep up in rain.
 /// </summary>
 public sealed class RainFall : Component
 {
@@ -32,5 +34,7 @@ public sealed class RainFall : Component
         var x = MathF.Round((eye.X + ahead.X) / Width) * Width;
         var z = MathF.Round((eye.Z + ahead.Y) / Width) * Width;
         Object.Position = new Vector3(x, eye.Y - Height * 0.5f - _fallen, z);
+        // Each streak is one flat quad: turned with the camera's heading, it always shows its face.
+        Object.Rotation = ahead == Vector2.Zero ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(ahead.X, ahead.Y));
     }
 }

@@ -16,13 +16,14 @@ public class RainFallTests
     [InlineData(180f, 3f, -1f, 0f, -16f)]
     // The block moves on in whole steps of its width: a point ahead short of half a step leaves it where it was.
     [InlineData(90f, -1f, 0f, 0f, 0f)]
-    public void The_block_of_rain_is_kept_ahead_of_the_camera_in_whole_steps(float yawDegrees, float x, float z, float blockX, float blockZ)
+    public void The_block_of_rain_is_kept_ahead_of_the_camera_in_whole_steps_and_turned_to_face_it(float yawDegrees, float x, float z, float blockX, float blockZ)
     {
         var runtime = new Runtime();
         RainFall rain = null!;
+        SceneObject eye = null!;
         runtime.Scenes.Register(0, "Rain", scene =>
         {
-            var eye = scene.Create("Eye");
+            eye = scene.Create("Eye");
             eye.Position = new Vector3(x, 6, z);
             eye.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
             eye.Add<Camera>();
@@ -36,5 +37,7 @@ public class RainFallTests
         var at = rain.Object.Position;
         Assert.Equal(blockX, at.X, 3);
         Assert.Equal(blockZ, at.Z, 3);
+        // The streaks face the block's -z, so its +z must run along the camera's heading.
+        Assert.Equal(1f, Vector3.Dot(rain.Object.Forward, eye.Forward), 3);
     }
 }
