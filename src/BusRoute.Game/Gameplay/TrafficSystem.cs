@@ -1,6 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
-using BusRoute.Game.Scenes.Layout;
+using BusRoute.Game.Town;
 
 namespace BusRoute.Game.Gameplay;
 

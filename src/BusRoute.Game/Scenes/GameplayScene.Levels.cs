@@ -6,7 +6,7 @@ using BusRoute.Game.Art;
 using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Art.People;
 using BusRoute.Game.Gameplay;
-using BusRoute.Game.Scenes.Layout;
+using BusRoute.Game.Town;
 
 namespace BusRoute.Game.Scenes;
 

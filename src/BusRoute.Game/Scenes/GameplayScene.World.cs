@@ -5,7 +5,7 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Game.Art;
 using BusRoute.Game.Art.Town;
 using BusRoute.Game.Gameplay;
-using BusRoute.Game.Scenes.Layout;
+using BusRoute.Game.Town;
 
 namespace BusRoute.Game.Scenes;
 

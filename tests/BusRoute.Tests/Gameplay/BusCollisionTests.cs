@@ -1,7 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine.Physics;
 using BusRoute.Game.Gameplay;
-using BusRoute.Game.Scenes.Layout;
+using BusRoute.Game.Town;
 
 namespace BusRoute.Tests.Gameplay;
 

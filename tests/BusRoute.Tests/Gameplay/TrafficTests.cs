@@ -1,6 +1,6 @@
 using System.Numerics;
 using BusRoute.Game.Gameplay;
-using BusRoute.Game.Scenes.Layout;
+using BusRoute.Game.Town;
 
 namespace BusRoute.Tests.Gameplay;
 

@@ -1,7 +1,7 @@
 using BusRoute.Engine.Animation;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Physics;
-using BusRoute.Game.Scenes.Layout;
+using BusRoute.Game.Town;
 
 namespace BusRoute.Game.Art.Town;
 

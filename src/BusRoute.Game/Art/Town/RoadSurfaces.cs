@@ -1,6 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Rendering;
-using BusRoute.Game.Scenes.Layout;
+using BusRoute.Game.Town;
 
 namespace BusRoute.Game.Art.Town;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using BusRoute.Game.Scenes.Layout;
+using BusRoute.Game.Town;
 
 namespace BusRoute.Game.Art.Town;
 

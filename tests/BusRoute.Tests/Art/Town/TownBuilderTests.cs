@@ -4,7 +4,7 @@ using BusRoute.Engine.Core;
 using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Art.Town;
-using BusRoute.Game.Scenes.Layout;
+using BusRoute.Game.Town;
 
 namespace BusRoute.Tests.Art.Town;
 

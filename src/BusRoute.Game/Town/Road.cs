@@ -1,4 +1,4 @@
-namespace BusRoute.Game.Scenes.Layout;
+namespace BusRoute.Game.Town;
 
 /// <summary>
 /// A two-lane road from one junction to another. Its centre-line runs from <see cref="From"/>'s centre to

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BusRoute.Game.Scenes.Layout;
+namespace BusRoute.Game.Town;
 
 /// <summary>A junction: where three roads (a T-junction) or four (a crossroads) meet.</summary>
 public sealed class RoadNode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BusRoute.Game.Scenes.Layout;
+namespace BusRoute.Game.Town;
 
 /// <summary>
 /// Turns a <see cref="TownPlan"/> into the road network: grid points where three or four roads meet become

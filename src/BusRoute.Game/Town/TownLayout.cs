@@ -1,7 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine.Rendering;
 
-namespace BusRoute.Game.Scenes.Layout;
+namespace BusRoute.Game.Town;
 
 /// <summary>
 /// The town's road network and the places on it: junctions, roads with their two lanes (traffic keeps

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BusRoute.Game.Scenes.Layout;
+namespace BusRoute.Game.Town;
 
 /// <summary>A way along the lanes from one stop to another: the lanes in order and the path the bus follows.</summary>
 public sealed class Route

@@ -1,4 +1,4 @@
-namespace BusRoute.Game.Scenes.Layout;
+namespace BusRoute.Game.Town;
 
 /// <summary>A way across a junction from the end of one lane to the start of another.</summary>
 public sealed class LaneTurn

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BusRoute.Game.Scenes.Layout;
+namespace BusRoute.Game.Town;
 
 /// <summary>
 /// The raised ground between roads: its outline is the kerb line, a rectangle on the ground (X and Z) with

@@ -1,4 +1,4 @@
-namespace BusRoute.Game.Scenes.Layout;
+namespace BusRoute.Game.Town;
 
 public enum TurnKind
 {

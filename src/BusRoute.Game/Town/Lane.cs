@@ -1,4 +1,4 @@
-namespace BusRoute.Game.Scenes.Layout;
+namespace BusRoute.Game.Town;
 
 /// <summary>
 /// One direction of a road, between the edges of its two junctions. Traffic follows <see cref="Path"/> and

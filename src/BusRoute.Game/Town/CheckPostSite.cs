@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BusRoute.Game.Scenes.Layout;
+namespace BusRoute.Game.Town;
 
 /// <summary>Where the check-post stands: a booth on the pavement and barrier arms across the road.</summary>
 public sealed class CheckPostSite

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BusRoute.Game.Scenes.Layout;
+namespace BusRoute.Game.Town;
 
 /// <summary>
 /// A bus stop by the kerb: where the bus halts (in its lane, close to the kerb, facing along the lane) and

@@ -1,4 +1,4 @@
-namespace BusRoute.Game.Scenes.Layout;
+namespace BusRoute.Game.Town;
 
 /// <summary>
 /// One piece of road of the town's grid: from grid point (<see cref="Column"/>, <see cref="Row"/>) to the next

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BusRoute.Game.Scenes.Layout;
+namespace BusRoute.Game.Town;
 
 /// <summary>
 /// A path of straight pieces on the ground: a road's centre-line, a lane, a turn, a route. Distances are

@@ -1,4 +1,4 @@
-namespace BusRoute.Game.Scenes.Layout;
+namespace BusRoute.Game.Town;
 
 /// <summary>What fills a block between the roads.</summary>
 public enum BlockKind
