@@ -1,7 +1,9 @@
 using BusRoute.Engine.Core;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Menu;
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Scenes.Menu;
+using BusRoute.Game.Scenes.Run;
+using BusRoute.Game.Scenes.Startup;
 using BusRoute.Game.Widgets;
 
 namespace BusRoute.Game;

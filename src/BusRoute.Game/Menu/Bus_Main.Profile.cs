@@ -1,7 +1,7 @@
 using System.Collections;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Store;
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Scenes.Startup;
 using BusRoute.Game.Startup;
 
 namespace BusRoute.Game.Menu;

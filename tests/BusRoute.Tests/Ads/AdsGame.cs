@@ -4,7 +4,7 @@ using BusRoute.Engine.Scenes;
 using BusRoute.Engine.Store;
 using BusRoute.Game;
 using BusRoute.Game.Ads;
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Scenes.Startup;
 using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Ads;

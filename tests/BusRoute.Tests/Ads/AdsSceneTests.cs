@@ -1,7 +1,7 @@
 using BusRoute.Engine.Packages.Ads;
 using BusRoute.Game;
 using BusRoute.Game.Ads;
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Scenes.Startup;
 using BusRoute.Tests.Support;
 using static BusRoute.Game.Ads.AdmobManager._bannerAd;
 

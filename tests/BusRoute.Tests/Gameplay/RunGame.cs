@@ -6,7 +6,7 @@ using BusRoute.Game;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Gameplay;
 using BusRoute.Game.Menu;
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Scenes.Startup;
 using BusRoute.Tests.Support;
 using Xunit;
 

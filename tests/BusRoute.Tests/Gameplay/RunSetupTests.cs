@@ -4,7 +4,7 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Gameplay;
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Scenes.Run;
 using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Gameplay;

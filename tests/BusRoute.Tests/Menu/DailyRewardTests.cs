@@ -1,6 +1,6 @@
 using System.Globalization;
 using BusRoute.Game.Menu;
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Scenes.Menu;
 
 namespace BusRoute.Tests.Menu;
 

@@ -1,6 +1,6 @@
 using BusRoute.Engine.Store;
 using BusRoute.Engine.UI;
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Scenes.Menu;
 
 namespace BusRoute.Tests.Menu;
 

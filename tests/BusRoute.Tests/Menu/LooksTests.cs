@@ -2,7 +2,7 @@ using BusRoute.Engine.Store;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Menu;
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Scenes.Menu;
 
 namespace BusRoute.Tests.Menu;
 

@@ -1,5 +1,5 @@
 using BusRoute.Engine.UI;
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Scenes.Startup;
 using BusRoute.Tests.Support;
 using static BusRoute.Tests.Profile.ProfileSteps;
 

@@ -1,4 +1,4 @@
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Scenes.Startup;
 using BusRoute.Tests.Support;
 using static BusRoute.Tests.Profile.ProfileSteps;
 

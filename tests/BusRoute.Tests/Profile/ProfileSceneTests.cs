@@ -1,6 +1,6 @@
 using BusRoute.Engine.UI;
 using BusRoute.Game.Menu;
-using BusRoute.Game.Scenes;
+using BusRoute.Game.Scenes.Startup;
 using BusRoute.Tests.Support;
 using static BusRoute.Tests.Profile.ProfileSteps;
 

@@ -6,7 +6,7 @@ using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Startup;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Startup;
 
 /// <summary>
 /// "Slpash_And_Profile": the splash picture, the profile screen and the loading screen that brings up the menu.

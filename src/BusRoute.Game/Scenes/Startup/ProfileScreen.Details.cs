@@ -5,7 +5,7 @@ using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Startup;
 
 /// <summary>The name, age and gender panel and the driver's licence card that sums the profile up.</summary>
 public sealed partial class ProfileScreen

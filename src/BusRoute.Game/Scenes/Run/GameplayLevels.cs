@@ -1,4 +1,4 @@
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Run;
 
 /// <summary>The five levels, easiest first: each a route of two legs through the town between three of its stops.</summary>
 public static class GameplayLevels

@@ -7,7 +7,7 @@ using BusRoute.Game.Art.Town;
 using BusRoute.Game.Gameplay;
 using BusRoute.Game.Town;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Run;
 
 // The environment: the town, the sun and the skies of the weather presets, the road surfaces, the rain, the
 // night's lights and the check-post.

@@ -8,7 +8,7 @@ using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Startup;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Startup;
 
 /// <summary>
 /// The start-up scene's profile screen <c>Pofile</c>: the editor's five panels (0 avatar, 1 country, 2 licence card,

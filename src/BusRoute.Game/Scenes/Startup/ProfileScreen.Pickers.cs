@@ -5,7 +5,7 @@ using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Startup;
 
 /// <summary>The avatar and country panels: a grid of pictures to pick from and a preview of the pick.</summary>
 public sealed partial class ProfileScreen

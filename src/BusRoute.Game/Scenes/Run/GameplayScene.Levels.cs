@@ -8,7 +8,7 @@ using BusRoute.Game.Art.People;
 using BusRoute.Game.Gameplay;
 using BusRoute.Game.Town;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Run;
 
 // The five levels: for each, the bus's three poses, the two legs of the route with their markers, checkpoints
 // and stop zones, the level's people, the cameras of its set pieces, and each bus's passengers.

@@ -5,7 +5,7 @@ using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Menu;
 
 /// <summary>The settings panel (music and click volume, the steering choice) and the exit panel.</summary>
 public sealed partial class MenuScreen

@@ -11,7 +11,7 @@ using BusRoute.Game.Art.Town;
 using BusRoute.Game.Gameplay;
 using BusRoute.Game.Widgets;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Run;
 
 /// <summary>
 /// "Bus_Gameplay": the town with its check-post and traffic, the four buses, the five levels' routes, stops and
@@ -109,7 +109,7 @@ public sealed partial class GameplayScene
         run.Loading = hud.Loading;
         run.Bus_Play = hud.Bus_Play;
         // The run itself writes the level only once it is done; until then the scene shows the one being played.
-        hud.Bus_Play.Value = (Menu.Bus_Main.LevelNo + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        hud.Bus_Play.Value = (BusRoute.Game.Menu.Bus_Main.LevelNo + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         run.Coins = hud.Coins;
         run.Telling_Instruction.AddRange(hud.Telling_Instruction);
         run.Black_Screen = hud.Black_Screen;

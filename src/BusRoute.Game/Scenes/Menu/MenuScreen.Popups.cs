@@ -6,7 +6,7 @@ using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Startup;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Menu;
 
 /// <summary>What a purchase or an unlock answers with, and the two loading screens.</summary>
 public sealed partial class MenuScreen

@@ -4,7 +4,7 @@ using BusRoute.Engine.Scenes;
 using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Menu;
 
 /// <summary>
 /// The menu scene (build index 1): the depot's garage in 3D behind the menu's canvas, and <see cref="Bus_Main"/>

@@ -7,7 +7,7 @@ using BusRoute.Engine.UI;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Art;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Startup;
 
 /// <summary>
 /// The ad facade's object in the start-up scene: the facade and its ad-unit manager with their scene values, the

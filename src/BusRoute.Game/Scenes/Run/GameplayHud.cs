@@ -8,7 +8,7 @@ using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Widgets;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Run;
 
 /// <summary>
 /// The driving screen of the gameplay scene: the buttons and labels the run shows and hides, the music player,

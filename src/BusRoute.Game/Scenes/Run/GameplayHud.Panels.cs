@@ -6,7 +6,7 @@ using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Gameplay;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Run;
 
 // The panels over the driving screen: the instructions, the pause and completion panels, and the covers.
 public sealed partial class GameplayHud

@@ -6,7 +6,7 @@ using BusRoute.Game.Art;
 using BusRoute.Game.Art.People;
 using BusRoute.Game.Menu;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Menu;
 
 /// <summary>The driver stage: the drivers' portraits to pick from, the one on show with its name and price, and how to get it.</summary>
 public sealed partial class MenuScreen

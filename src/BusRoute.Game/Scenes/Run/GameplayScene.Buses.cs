@@ -8,7 +8,7 @@ using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Art.People;
 using BusRoute.Game.Gameplay;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Run;
 
 // The four buses, as in the garage: each wears its shared paint, window and shadow materials, has its door and
 // wiper animators and a seated model of every driver, and drives as a body with a car controller.

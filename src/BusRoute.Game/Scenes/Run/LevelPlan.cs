@@ -1,4 +1,4 @@
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Run;
 
 /// <summary>
 /// One level as scene data: the town's stops where the bus starts, where passengers board and where they get

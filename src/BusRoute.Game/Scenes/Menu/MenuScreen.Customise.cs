@@ -7,7 +7,7 @@ using BusRoute.Game.Art;
 using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Menu;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Menu;
 
 /// <summary>
 /// The customisation stage: a tab per look (paint, windows, decals) down the left, and a drawer that slides up

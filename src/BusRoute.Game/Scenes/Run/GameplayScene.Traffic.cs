@@ -5,7 +5,7 @@ using BusRoute.Game.Art.Town;
 using BusRoute.Game.Gameplay;
 using BusRoute.Game.Town;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Run;
 
 // The traffic: cars spread over the town's lanes, in a group every device gets and an extra group for devices
 // with memory to spare. Neither drives onto the check-post's road, whose barriers only the bus raises.

@@ -6,7 +6,7 @@ using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Menu;
 
 /// <summary>
 /// The menu's canvas: the coin bar, the main panel and its popups, the driver, garage and customisation stages, the

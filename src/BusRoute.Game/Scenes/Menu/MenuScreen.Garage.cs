@@ -6,7 +6,7 @@ using BusRoute.Game.Art;
 using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Menu;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Menu;
 
 /// <summary>The garage stage: arrows either side of the turntable, and a bar with the bus's name, price and what to do with it.</summary>
 public sealed partial class MenuScreen

@@ -5,7 +5,7 @@ using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Menu;
 
 /// <summary>The mode panel and the level panel: five routes, each opening once the one before has been driven to its end.</summary>
 public sealed partial class MenuScreen

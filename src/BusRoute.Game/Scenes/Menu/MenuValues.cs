@@ -1,4 +1,4 @@
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Menu;
 
 /// <summary>
 /// The menu scene's values. Prices are set against what driving pays: a level brings in about 1,300 coins

@@ -4,12 +4,12 @@ using BusRoute.Engine.Core;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Scenes;
 using BusRoute.Game.Art;
-using BusRoute.Game.Art.People;
 using BusRoute.Game.Art.Buses;
+using BusRoute.Game.Art.People;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Widgets;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Menu;
 
 /// <summary>
 /// The menu's 3D set: the depot and its turntable, one display bus per bus index, the drivers' podium, the route

@@ -5,7 +5,7 @@ using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Menu;
 
 /// <summary>The coin bar over the garage and the main panel: profile card, play, rewards, settings, links and our other games.</summary>
 public sealed partial class MenuScreen

@@ -7,7 +7,7 @@ using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
 
-namespace BusRoute.Game.Scenes;
+namespace BusRoute.Game.Scenes.Menu;
 
 /// <summary>The daily reward panel and the seven-day calendar: two views of the same week of rewards.</summary>
 public sealed partial class MenuScreen
