@@ -38,12 +38,12 @@ public static class GameplayRun
     public static string MeasureLevel(int level)
     {
         var runtime = NewRun(level);
-        if (!runtime.Scenes.LoadNow(BusRouteGame.GameplaySceneIndex)) return "whole level: the gameplay scene did not build";
+        if (!runtime.Scenes.LoadNow(BuildList.Gameplay.Index)) return "whole level: the gameplay scene did not build";
         var rebuilds = new double[5];
         for (var i = 0; i < rebuilds.Length; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            runtime.Scenes.LoadNow(BusRouteGame.GameplaySceneIndex);
+            runtime.Scenes.LoadNow(BuildList.Gameplay.Index);
             rebuilds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         Array.Sort(rebuilds);
@@ -53,7 +53,7 @@ public static class GameplayRun
         {
             PlayLevel(new HeadlessHost(runtime, LevelFrameTime));
             var timed = NewRun(level);
-            timed.Scenes.LoadNow(BusRouteGame.GameplaySceneIndex);
+            timed.Scenes.LoadNow(BuildList.Gameplay.Index);
             var host = new HeadlessHost(timed, LevelFrameTime);
             var watch = Stopwatch.StartNew();
             var startTime = timed.Clock.Time;

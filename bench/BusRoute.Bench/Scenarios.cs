@@ -18,7 +18,7 @@ public static class Scenarios
         new("startup",
             "the game's start-up scene",
             runtime => BusRouteGame.Install(runtime),
-            BusRouteGame.StartupSceneIndex),
+            BuildList.Startup.Index),
         new("gameplay",
             "a run of level 5 with its traffic out, the autopilot driving",
             runtime =>
@@ -27,7 +27,7 @@ public static class Scenarios
                 // The longest first leg, so the bus is still on the road with the traffic at the end of the run.
                 Bus_Main.LevelNo = 4;
             },
-            BusRouteGame.GameplaySceneIndex,
+            BuildList.Gameplay.Index,
             GameplayRun.StartDriving),
         new("town",
             "the town alone, pictures painted afresh each build",
@@ -41,7 +41,7 @@ public static class Scenarios
                 // The daily reward has popped up today already, so the menu sets itself up at once.
                 runtime.Store.SetString(Bus_Main.LastRewardClaimKey, DateTime.Now.ToString(CultureInfo.CurrentCulture));
             },
-            BusRouteGame.MenuSceneIndex),
+            BuildList.Menu.Index),
         new("menu-daily",
             "the menu under the daily reward panel, counting down",
             runtime =>
@@ -50,6 +50,6 @@ public static class Scenarios
                 runtime.Store.SetInt("Total", 1);
                 runtime.Store.SetString("DailyRewardLastClaim", DateTime.Now.ToString(CultureInfo.CurrentCulture));
             },
-            BusRouteGame.MenuSceneIndex),
+            BuildList.Menu.Index),
     ];
 }

@@ -59,6 +59,6 @@ using (store)
     // Whatever the store found while opening (a damaged file set aside, a folder it cannot write) is said once.
     foreach (var problem in store.Problems) ConsoleLog.Write(new LogEntry(LogLevel.Error, problem, 0));
     BusRouteGame.Install(runtime, new GameOptions(AdsDebug: options.AdsDebug, Autopilot: options.Autopilot) { Links = options.Links });
-    runtime.Scenes.LoadNow(BusRouteGame.StartupSceneIndex);
+    runtime.Scenes.LoadNow(BuildList.Startup.Index);
     return options.Headless ? HeadlessLoop.Run(runtime, options, script) : WindowHost.Run(runtime, options, script);
 }

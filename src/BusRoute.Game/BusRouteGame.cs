@@ -1,9 +1,6 @@
 using BusRoute.Engine.Core;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Menu;
-using BusRoute.Game.Scenes.Menu;
-using BusRoute.Game.Scenes.Run;
-using BusRoute.Game.Scenes.Startup;
 using BusRoute.Game.Widgets;
 
 namespace BusRoute.Game;
@@ -11,22 +8,14 @@ namespace BusRoute.Game;
 /// <summary>Puts the game into a fresh runtime: process-wide state back to its start values, and the build list.</summary>
 public static class BusRouteGame
 {
-    public const int StartupSceneIndex = 0;
-    public const int MenuSceneIndex = 1;
-    public const int GameplaySceneIndex = 2;
-
-    /// <summary>The options of the runtime the game was last installed in; the scenes read them as they are built.</summary>
-    public static GameOptions Options { get; private set; } = GameOptions.Default;
-
     public static void Install(Runtime runtime, GameOptions? options = null)
     {
-        Options = options ?? GameOptions.Default;
+        var gameOptions = options ?? GameOptions.Default;
         Bus_Main.ResetSelection();
         AdsController.ResetInstance();
         AdmobManager.ResetProcessState();
         AudioClips.ResetInstance();
-        runtime.Scenes.Register(StartupSceneIndex, StartupScene.Name, StartupScene.Build);
-        runtime.Scenes.Register(MenuSceneIndex, StartupScene.MenuSceneName, MenuScene.Build);
-        runtime.Scenes.Register(GameplaySceneIndex, GameplayScene.Name, GameplayScene.Build);
+        foreach (var entry in BuildList.All)
+            runtime.Scenes.Register(entry.Index, entry.Name, scene => entry.Build(new BuildContext(scene, gameOptions)));
     }
 }

@@ -37,7 +37,7 @@ public sealed partial class AdmobManager
         _appOpenAd = ad;
         _expireTime = Clock.Now + TIMEOUT;
         RegisterEventHandlers(ad);
-        if (CanShowAppOpenAtStartup && Scenes.ActiveScene.BuildIndex == 0) ShowAppOpenAdIfAvailable();
+        if (CanShowAppOpenAtStartup && Scenes.ActiveScene.BuildIndex == BuildList.Startup.Index) ShowAppOpenAdIfAvailable();
         CanShowAppOpenAtStartup = false;
     }
 

@@ -86,7 +86,7 @@ public sealed partial class AdsController : Component
         HideAllBanners_ALL();
     }
 
-    public void scenechange() => Scenes.Load(BusRouteGame.MenuSceneIndex);
+    public void scenechange() => Scenes.Load(BuildList.Menu.Index);
 
     /// <summary>True, with the message, when adverts were removed and the caller must stop.</summary>
     private bool AdsAreRemoved()

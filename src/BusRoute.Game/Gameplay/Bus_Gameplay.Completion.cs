@@ -64,5 +64,5 @@ public sealed partial class Bus_Gameplay
         Bus_Levels();
     }
 
-    public void Bus_Levels() => Scenes.Load(BusRouteGame.MenuSceneIndex);
+    public void Bus_Levels() => Scenes.Load(BuildList.Menu.Index);
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Store;
-using BusRoute.Game.Scenes.Startup;
 using BusRoute.Game.Startup;
 
 namespace BusRoute.Game.Menu;
@@ -31,7 +30,7 @@ public sealed partial class Bus_Main
         SetEditMode(Store);
         LoadingPanel1!.Show();
         yield return ProfileEditDelay;
-        var load = Scenes.LoadAsync(StartupScene.Name);
+        var load = Scenes.LoadAsync(BuildList.Startup.Name);
         if (load is null) yield break;
         while (!load.IsDone)
         {

@@ -90,7 +90,7 @@ public sealed class Bus_Loading : Component
     public IEnumerator Bus_Play()
     {
         yield return GameplayDelay;
-        Scenes.LoadAsync("Bus_Gameplay");
+        Scenes.LoadAsync(BuildList.Gameplay.Name);
     }
 
     /// <summary>The start-up banner layout: banners 0 and 2 up, banner 1 down.</summary>

@@ -200,7 +200,7 @@ public class AdsFacadeTests
         game.Settle();
         var appOpenRequests = game.RequestsOf(AdKind.AppOpen).Count;
 
-        game.Runtime.Scenes.Load(BusRouteGame.StartupSceneIndex);
+        game.Runtime.Scenes.Load(BuildList.Startup.Index);
         game.RunFrames(3);
 
         Assert.Same(first, AdsController.Instance);
@@ -321,7 +321,7 @@ public class AdsFacadeTests
         facade.scenechange();
         game.RunFrames(2);
 
-        Assert.Equal(BusRouteGame.MenuSceneIndex, game.Runtime.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(BuildList.Menu.Index, game.Runtime.Scenes.ActiveScene.BuildIndex);
         Assert.True(facade.IsAlive);
         Assert.Same(facade, AdsController.Instance);
         Assert.True(game.Manager._bannerViews[0]!.IsOnScreen);

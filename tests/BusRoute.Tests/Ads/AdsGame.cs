@@ -32,7 +32,7 @@ internal sealed class AdsGame : IDisposable
         Host = new GameHost(seed: seed, configure: runtime =>
         {
             runtime.Ads.Network.ConsentRequired = consentRequired;
-            runtime.Scenes.Register(BusRouteGame.StartupSceneIndex, StartupScene.Name, scene =>
+            runtime.Scenes.Register(BuildList.Startup.Index, BuildList.Startup.Name, scene =>
             {
                 var ads = AdsFacadeSetup.Build(scene, options ?? GameOptions.Default);
                 ads.DebugMode = debug;
@@ -40,7 +40,7 @@ internal sealed class AdsGame : IDisposable
                 setUp?.Invoke(ads);
                 return [];
             });
-            runtime.Scenes.Register(BusRouteGame.MenuSceneIndex, "Menu", MenuStandIn);
+            runtime.Scenes.Register(BuildList.Menu.Index, "Menu", MenuStandIn);
             configure?.Invoke(runtime);
         });
     }

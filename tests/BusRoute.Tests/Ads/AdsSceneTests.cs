@@ -74,7 +74,7 @@ public class AdsSceneTests
         Assert.Null(game.Runtime.Ads.ShowingAd);
         Assert.True(game.Runtime.Ads.IsInitialized);
         Assert.True(game.IsShown("Pofile"));
-        Assert.Equal(BusRouteGame.StartupSceneIndex, game.Runtime.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(BuildList.Startup.Index, game.Runtime.Scenes.ActiveScene.BuildIndex);
 
         game.Relaunch();
         game.RunSeconds(1);

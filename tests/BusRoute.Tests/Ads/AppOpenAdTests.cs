@@ -29,14 +29,14 @@ public class AppOpenAdTests
     public void A_first_advert_that_arrives_after_the_menu_has_opened_is_not_shown_and_no_later_one_is()
     {
         using var game = new AdsGame(appOpenAtStartup: true);
-        game.Runtime.Scenes.Load(BusRouteGame.MenuSceneIndex);
+        game.Runtime.Scenes.Load(BuildList.Menu.Index);
         game.Settle();
 
-        Assert.Equal(BusRouteGame.MenuSceneIndex, game.Runtime.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(BuildList.Menu.Index, game.Runtime.Scenes.ActiveScene.BuildIndex);
         Assert.Null(game.Sdk.ShowingAd);
         Assert.False(game.Logged("Showing app open ad."));
         Assert.False(game.Manager.CanShowAppOpenAtStartup);
-        game.Runtime.Scenes.Load(BusRouteGame.StartupSceneIndex);
+        game.Runtime.Scenes.Load(BuildList.Startup.Index);
         game.Settle();
         Assert.False(game.Logged("Showing app open ad."));
     }

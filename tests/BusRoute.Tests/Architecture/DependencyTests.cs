@@ -29,7 +29,7 @@ public class DependencyTests
     {
         var game = typeof(BusRouteGame).Assembly;
         var offences = game.GetTypes()
-            .Where(type => !InScenes(type) && Outermost(type) != typeof(BusRouteGame))
+            .Where(type => !InScenes(type) && Outermost(type) != typeof(BuildList))
             .SelectMany(type => TypeUses.Of(type)
                 .Where(used => used.Assembly == game && InScenes(used))
                 .Select(used => $"{Outermost(type).FullName} uses {Outermost(used).FullName}"))

@@ -37,7 +37,7 @@ public class LevelFlowTests
         game.Click("Next_Bus_Level");
         game.RunSeconds(1.1);
         Assert.Equal(beforeDoor + Bus_Gameplay.NextLevelCoins, game.Coins);
-        Assert.Equal(BusRouteGame.GameplaySceneIndex, game.SceneIndex);
+        Assert.Equal(BuildList.Gameplay.Index, game.SceneIndex);
         Assert.Equal(1, Bus_Main.LevelNo);
         Assert.Equal(1, Bus_Main.Bus_Chose);
 
@@ -60,7 +60,7 @@ public class LevelFlowTests
         game.Click("Pause_Button");
         game.CloseAnyAdvert();
         game.Click("Home");
-        game.RunUntil(() => game.SceneIndex == BusRouteGame.MenuSceneIndex, 2);
+        game.RunUntil(() => game.SceneIndex == BuildList.Menu.Index, 2);
         game.RunFrames(2);
         Assert.NotNull(game.Host.Find("Bus_Main").Get<Bus_Main>());
         Assert.Equal(1, game.Store.GetInt("UnlockLevel_All_Type0", 0));
@@ -100,7 +100,7 @@ public class LevelFlowTests
         game.Click("Next_Bus_Level");
         game.RunSeconds(1.1);
 
-        Assert.Equal(BusRouteGame.MenuSceneIndex, game.SceneIndex);
+        Assert.Equal(BuildList.Menu.Index, game.SceneIndex);
         Assert.Equal(4, Bus_Main.LevelNo);
         Assert.Equal(coins + 500, game.Coins);
     }
@@ -113,7 +113,7 @@ public class LevelFlowTests
         game.ReachFinalStop();
         game.Click("End_Door");
         game.RunSeconds(5);
-        game.Runtime.Scenes.Load(BusRouteGame.MenuSceneIndex);
+        game.Runtime.Scenes.Load(BuildList.Menu.Index);
         game.RunFrames(1);
 
         Assert.Equal(1, game.Store.GetInt("UnlockLevel_All_Type1", 0));
@@ -132,7 +132,7 @@ public class LevelFlowTests
 
         game.Click("Restart");
         game.RunSeconds(0.45);
-        Assert.Equal(BusRouteGame.GameplaySceneIndex, game.SceneIndex);
+        Assert.Equal(BuildList.Gameplay.Index, game.SceneIndex);
         Assert.True(game.IsShown("Pause_Panel"));
         game.RunSeconds(0.1);
 
@@ -158,10 +158,10 @@ public class LevelFlowTests
         Assert.True(game.IsShown("Loading"));
         Assert.True(InterstitialRequests(game) > interstitials || game.Runtime.Ads.ShowingAd is not null);
         game.RunSeconds(0.45);
-        Assert.Equal(BusRouteGame.GameplaySceneIndex, game.SceneIndex);
+        Assert.Equal(BuildList.Gameplay.Index, game.SceneIndex);
         game.RunSeconds(0.1);
 
-        Assert.Equal(BusRouteGame.MenuSceneIndex, game.SceneIndex);
+        Assert.Equal(BuildList.Menu.Index, game.SceneIndex);
         Assert.False(game.Store.IsDirty);
     }
 

@@ -38,21 +38,21 @@ internal sealed class RunGame : IDisposable
             runtime.Ads.Network.ConsentRequired = false;
             runtime.Ads.Network.RewardSeconds = RewardSeconds;
             runtime.Device.MemoryMb = memoryMb;
-            runtime.Scenes.Register(BusRouteGame.StartupSceneIndex, StartupScene.Name, scene =>
+            runtime.Scenes.Register(BuildList.Startup.Index, BuildList.Startup.Name, scene =>
             {
                 var ads = AdsFacadeSetup.Build(scene, GameOptions.Default);
                 ads._admobManager!.CanShowAppOpenAtStartup = false;
                 return [];
             });
-            runtime.Scenes.Register(BusRouteGame.MenuSceneIndex, "Menu", MenuStandIn);
+            runtime.Scenes.Register(BuildList.Menu.Index, "Menu", MenuStandIn);
             configure?.Invoke(runtime);
         });
-        Runtime.Scenes.LoadNow(BusRouteGame.StartupSceneIndex);
+        Runtime.Scenes.LoadNow(BuildList.Startup.Index);
         // Long enough for the first adverts to have loaded.
         RunSeconds(2);
         Bus_Main.LevelNo = level;
         Bus_Main.Bus_Chose = bus;
-        Runtime.Scenes.Load(BusRouteGame.GameplaySceneIndex);
+        Runtime.Scenes.Load(BuildList.Gameplay.Index);
         // The scene comes in at the end of this frame and starts on the next.
         RunFrames(2);
     }
@@ -86,7 +86,7 @@ internal sealed class RunGame : IDisposable
         game.RunUntil(() =>
         {
             if (game.Host.IsUp("Ad_Close")) game.Click("Ad_Close");
-            return game.SceneIndex == BusRouteGame.GameplaySceneIndex;
+            return game.SceneIndex == BuildList.Gameplay.Index;
         }, 20);
         game.RunFrames(2);
         return game;

@@ -91,7 +91,7 @@ public class RunSetupTests
         using var game = new RunGame(autopilot: false);
         game.Runtime.Audio.GlobalVolume = 0f;
         game.Runtime.Clock.TimeScale = 0.5f;
-        game.Runtime.Scenes.Load(BusRoute.Game.BusRouteGame.GameplaySceneIndex);
+        game.Runtime.Scenes.Load(BusRoute.Game.BuildList.Gameplay.Index);
         game.RunFrames(2);
 
         Assert.Equal(1f, game.Runtime.Audio.GlobalVolume);

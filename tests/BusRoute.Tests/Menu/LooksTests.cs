@@ -96,7 +96,7 @@ public class LooksTests
 
         // The menu left mid-preview (to the profile editor, say) and entered again on the next day.
         game.Now = game.Now.AddDays(1);
-        game.Runtime.Scenes.LoadNow(BusRoute.Game.BusRouteGame.MenuSceneIndex);
+        game.Runtime.Scenes.LoadNow(BusRoute.Game.BuildList.Menu.Index);
         game.RunFrames(2);
 
         Assert.True(game.IsShown("Daily_Reward"));

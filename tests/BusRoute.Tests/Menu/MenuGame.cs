@@ -72,7 +72,7 @@ internal sealed class MenuGame : IDisposable
     {
         Host.RunFrames(1);
         Host.Click("Start_Splash");
-        Host.RunUntil(() => Runtime.Scenes.ActiveScene.BuildIndex == BusRouteGame.MenuSceneIndex);
+        Host.RunUntil(() => Runtime.Scenes.ActiveScene.BuildIndex == BuildList.Menu.Index);
         Host.RunFrames(2);
     }
 

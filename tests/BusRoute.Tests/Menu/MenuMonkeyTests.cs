@@ -46,7 +46,7 @@ public class MenuMonkeyTests
             if (random.Next(80) == 0) game.Now = game.Now.AddHours(random.Next(1, 30));
 
             // A visit to the profile editor is a few presses long, then the menu again.
-            if (game.Runtime.Scenes.ActiveScene.BuildIndex == BusRouteGame.StartupSceneIndex && ++inEditor > 8)
+            if (game.Runtime.Scenes.ActiveScene.BuildIndex == BuildList.Startup.Index && ++inEditor > 8)
             {
                 inEditor = 0;
                 ReloadMenu(game);
@@ -109,7 +109,7 @@ public class MenuMonkeyTests
 
     private static void ReloadMenu(MenuGame game)
     {
-        game.Runtime.Scenes.LoadNow(BusRouteGame.MenuSceneIndex);
+        game.Runtime.Scenes.LoadNow(BuildList.Menu.Index);
         game.RunFrames(2);
     }
 
@@ -125,7 +125,7 @@ public class MenuMonkeyTests
             else Assert.DoesNotContain(key, owned);
         }
 
-        if (game.Runtime.Scenes.ActiveScene.BuildIndex != BusRouteGame.MenuSceneIndex) return;
+        if (game.Runtime.Scenes.ActiveScene.BuildIndex != BuildList.Menu.Index) return;
         var main = game.Main;
         if (main.Customize_Panel!.IsShown) return;
         var liveries = BusTextures.Liveries(game.Runtime.Assets);

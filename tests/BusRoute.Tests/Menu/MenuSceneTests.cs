@@ -11,7 +11,7 @@ public class MenuSceneTests
     public void Every_reference_the_menu_components_need_is_wired()
     {
         using var game = new MenuGame();
-        Assert.Equal(BusRouteGame.MenuSceneIndex, game.Runtime.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(BuildList.Menu.Index, game.Runtime.Scenes.ActiveScene.BuildIndex);
         Assert.Empty(WiringCheck.Unset(game.Runtime.Scenes.ActiveScene));
     }
 
@@ -32,7 +32,7 @@ public class MenuSceneTests
         host.Type("UserAge", "36");
         host.Click("Female");
         host.Click("Pic_Avatar_Gender");
-        host.RunUntil(() => host.Runtime.Scenes.ActiveScene.BuildIndex == BusRouteGame.MenuSceneIndex);
+        host.RunUntil(() => host.Runtime.Scenes.ActiveScene.BuildIndex == BuildList.Menu.Index);
         host.RunFrames(2);
 
         // The first menu start of the day: the daily reward, and the set-up waits for it to close.

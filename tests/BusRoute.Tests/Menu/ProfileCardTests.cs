@@ -39,7 +39,7 @@ public class ProfileCardTests
         game.Click("PE");
         Assert.Equal(1, game.Store.GetInt("EditProfile"));
         Assert.True(game.IsShown("LoadingPanel1"));
-        game.Host.RunUntil(() => game.Runtime.Scenes.ActiveScene.BuildIndex == BusRouteGame.StartupSceneIndex);
+        game.Host.RunUntil(() => game.Runtime.Scenes.ActiveScene.BuildIndex == BuildList.Startup.Index);
         game.RunFrames(2);
 
         Assert.Equal(0, game.Store.GetInt("EditProfile", -1));
@@ -51,7 +51,7 @@ public class ProfileCardTests
         game.Click("Save_Country_Name_Pic");
         game.Host.Type("Username", " Jr");
         game.Click("Pic_Avatar_Gender");
-        game.Host.RunUntil(() => game.Runtime.Scenes.ActiveScene.BuildIndex == BusRouteGame.MenuSceneIndex);
+        game.Host.RunUntil(() => game.Runtime.Scenes.ActiveScene.BuildIndex == BuildList.Menu.Index);
         game.RunFrames(2);
         Assert.Equal("Kofi Mensah Jr", game.Text("Driver_Name"));
     }

@@ -55,7 +55,7 @@ public class ProfileChainTests
             (store.GetInt("Avatar_Pic"), store.GetInt("Country_Pic"), store.GetString("UserName"), store.GetString("Userage"), store.GetString("Gender")));
         Assert.False(store.IsDirty); // saved, not only written
 
-        game.RunUntil(() => game.Runtime.Scenes.ActiveScene.BuildIndex == BusRoute.Game.BusRouteGame.MenuSceneIndex);
+        game.RunUntil(() => game.Runtime.Scenes.ActiveScene.BuildIndex == BusRoute.Game.BuildList.Menu.Index);
         Assert.Empty(game.Errors);
     }
 

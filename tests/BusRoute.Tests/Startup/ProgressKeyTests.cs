@@ -50,7 +50,7 @@ public class ProgressKeyTests
         using var game = new GameHost();
         Bus_Main.LevelNo = 3;
         Bus_Main.Bus_Chose = 2;
-        game.Runtime.Scenes.Load(BusRouteGame.StartupSceneIndex);
+        game.Runtime.Scenes.Load(BuildList.Startup.Index);
         game.RunFrames(2);
         Assert.Equal((3, 2), (Bus_Main.LevelNo, Bus_Main.Bus_Chose));
 

@@ -110,6 +110,6 @@ public sealed class GameHost : IDisposable
         BusRouteGame.Install(Runtime, _options);
         _configure?.Invoke(Runtime);
         Host = new HeadlessHost(Runtime);
-        if (start) Runtime.Scenes.LoadNow(BusRouteGame.StartupSceneIndex);
+        if (start) Runtime.Scenes.LoadNow(BuildList.Startup.Index);
     }
 }

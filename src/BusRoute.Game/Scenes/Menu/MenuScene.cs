@@ -1,6 +1,5 @@
 using BusRoute.Engine.Audio;
 using BusRoute.Engine.Core;
-using BusRoute.Engine.Scenes;
 using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
 
@@ -12,15 +11,13 @@ namespace BusRoute.Game.Scenes.Menu;
 /// </summary>
 public static class MenuScene
 {
-    /// <summary>The scene the level buttons' loading screen brings up.</summary>
-    public const string GameplaySceneName = "Bus_Gameplay";
-
-    public static IEnumerable<float> Build(Scene scene)
+    public static IEnumerable<float> Build(BuildContext context)
     {
-        var assets = scene.Runtime.Assets;
+        var scene = context.Scene;
+        var assets = context.Assets;
         var holder = scene.Create("Bus_Main");
         var main = holder.Add<Bus_Main>();
-        main.Links = BusRouteGame.Options.Links;
+        main.Links = context.Options.Links;
         main.Button_Music = Sound(holder, "Button_Music", UiSounds.Click(assets), 1f);
         main.Selected_Music = Sound(holder, "Selected_Music", UiSounds.Pick(assets), 0.9f);
         main.BG_Music = Sound(holder, "BG_Music", MenuSounds.Music(assets), 0.5f);

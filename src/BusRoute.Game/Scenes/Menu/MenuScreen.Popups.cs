@@ -70,7 +70,7 @@ public sealed partial class MenuScreen
         loader.loadingPanel = loading;
         loader.progressBar = bar;
         loader.progressText = percent;
-        loader.sceneToLoad = MenuScene.GameplaySceneName;
+        loader.sceneToLoad = BuildList.Gameplay.Name;
         _main.LoadingPanel = loading;
     }
 }

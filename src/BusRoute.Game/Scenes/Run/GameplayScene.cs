@@ -20,8 +20,6 @@ namespace BusRoute.Game.Scenes.Run;
 /// </summary>
 public sealed partial class GameplayScene
 {
-    public const string Name = "Bus_Gameplay";
-
     /// <summary>Paints the garage offers over all buses: a dirty model stands ready for each.</summary>
     public const int PaintCount = 16;
 
@@ -34,17 +32,17 @@ public sealed partial class GameplayScene
     private GameplayHud _hud = null!;
     private SceneObject _sounds = null!;
 
-    private GameplayScene(Scene scene, GameOptions options)
+    private GameplayScene(BuildContext context)
     {
-        _scene = scene;
-        _assets = scene.Runtime.Assets;
-        _options = options;
+        _scene = context.Scene;
+        _assets = context.Assets;
+        _options = context.Options;
         // The controller comes first, so its every-frame step (the coin label and the save) runs before the rest.
-        _run = scene.Create(nameof(Bus_Gameplay)).Add<Bus_Gameplay>();
-        _guide = scene.Create(nameof(RouteGuide)).Add<RouteGuide>();
+        _run = _scene.Create(nameof(Bus_Gameplay)).Add<Bus_Gameplay>();
+        _guide = _scene.Create(nameof(RouteGuide)).Add<RouteGuide>();
     }
 
-    public static IEnumerable<float> Build(Scene scene) => new GameplayScene(scene, BusRouteGame.Options).Steps();
+    public static IEnumerable<float> Build(BuildContext context) => new GameplayScene(context).Steps();
 
     private IEnumerable<float> Steps()
     {

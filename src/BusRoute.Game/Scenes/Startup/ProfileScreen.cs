@@ -2,7 +2,6 @@ using System.Numerics;
 using BusRoute.Engine.Audio;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Rendering;
-using BusRoute.Engine.Scenes;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
@@ -45,13 +44,13 @@ public sealed partial class ProfileScreen
     private readonly Bus_Profile _profile;
 
     /// <summary>Starts the editor on a root object of its own, so its sounds outlive the screen they are clicked on.</summary>
-    public ProfileScreen(Scene scene, SceneObject screen)
+    public ProfileScreen(BuildContext context, SceneObject screen)
     {
-        _assets = scene.Runtime.Assets;
+        _assets = context.Assets;
         _screen = screen;
-        var holder = scene.Create("Bus_Profile");
+        var holder = context.Scene.Create("Bus_Profile");
         _profile = holder.Add<Bus_Profile>();
-        _profile.PrivacyPolicyUrl = BusRouteGame.Options.Links.PrivacyPolicy;
+        _profile.PrivacyPolicyUrl = context.Options.Links.PrivacyPolicy;
         _profile.Button_Sound = Sound(holder, "Button_Sound", UiSounds.Click(_assets), 0.8f);
         _profile.Selected_Sound = Sound(holder, "Selected_Sound", UiSounds.Pick(_assets), 0.9f);
         // The music belongs to the screen: it starts when the screen comes up and stops when it goes.

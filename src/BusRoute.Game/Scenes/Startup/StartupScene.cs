@@ -1,6 +1,5 @@
 using System.Numerics;
 using BusRoute.Engine.Rendering;
-using BusRoute.Engine.Scenes;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
@@ -13,14 +12,10 @@ namespace BusRoute.Game.Scenes.Startup;
 /// </summary>
 public static class StartupScene
 {
-    public const string Name = "Slpash_And_Profile";
-
-    /// <summary>The menu scene's name as the build list knows it; the loading screen loads it by this name.</summary>
-    public const string MenuSceneName = "Menu";
-
-    public static IEnumerable<float> Build(Scene scene)
+    public static IEnumerable<float> Build(BuildContext context)
     {
-        var assets = scene.Runtime.Assets;
+        var scene = context.Scene;
+        var assets = context.Assets;
         var canvas = UiFactory.Canvas(scene, "Canvas");
 
         var splash = UiFactory.Image(canvas, "Splash", UiArt.Splash(assets), Color.White).Object;
@@ -34,7 +29,7 @@ public static class StartupScene
 
         var profile = UiFactory.Image(canvas, "Pofile", UiArt.ProfileBackdrop(assets), Color.White).Object;
         profile.Hide();
-        var editor = new ProfileScreen(scene, profile);
+        var editor = new ProfileScreen(context, profile);
         foreach (var step in editor.BuildPanels()) yield return 0.3f + step * 0.4f;
 
         // A tap on the splash goes straight on with a saved profile, or fills the editor with what is stored.
@@ -54,7 +49,7 @@ public static class StartupScene
         loader.loadingPanel = loading;
         loader.progressBar = bar;
         loader.progressText = percent;
-        loader.sceneToLoad = MenuSceneName;
+        loader.sceneToLoad = BuildList.Menu.Name;
         loading.Hide();
         yield return 0.8f;
 
@@ -67,7 +62,7 @@ public static class StartupScene
         editor.Connect(flow);
 
         scene.Create("PluginManager").Add<PluginManager>();
-        AdsFacadeSetup.Build(scene, BusRouteGame.Options);
+        AdsFacadeSetup.Build(scene, context.Options);
         yield return 1f;
     }
 }
