@@ -11,18 +11,11 @@ namespace BusRoute.Desktop.Rendering;
 /// <summary>
 /// Draws the sky material as a dome around the camera, after the scene so only the pixels nothing covers
 /// are shaded: a gradient from the horizon colour to the colour overhead, a cloud layer and stars from a
-/// tiling noise picture, both turned by "_Rotation". Near the horizon it fades into the fog colour, so
+/// tiling noise picture, both turned by <see cref="SkyProperty.Rotation"/>. Near the horizon it fades into the fog colour, so
 /// fogged scenery melts into it.
 /// </summary>
 internal sealed unsafe class SkyRenderer : IDisposable
 {
-    public const string HorizonR = "_HorizonR";
-    public const string HorizonG = "_HorizonG";
-    public const string HorizonB = "_HorizonB";
-    public const string Clouds = "_Clouds";
-    public const string Stars = "_Stars";
-    public const string Rotation = "_Rotation";
-
     private const int NoiseSize = 256;
 
     private const string VertexSource = """
@@ -109,21 +102,21 @@ internal sealed unsafe class SkyRenderer : IDisposable
     public void Draw(Material sky, RenderSettings settings, Vector3 cameraPosition, MeshCache meshes, TextureCache textures, double now)
     {
         var top = sky.Color;
-        var horizon = sky.HasFloat(HorizonR)
-            ? new Color(sky.GetFloat(HorizonR), sky.GetFloat(HorizonG), sky.GetFloat(HorizonB))
+        var horizon = sky.HasFloat(SkyProperty.HorizonR)
+            ? new Color(sky.GetFloat(SkyProperty.HorizonR), sky.GetFloat(SkyProperty.HorizonG), sky.GetFloat(SkyProperty.HorizonB))
             : Color.Lerp(top, Color.White, 0.5f);
         // Clouds take the light of the sky around them: white by day, grey at night.
         var daylight = Math.Clamp((top.R + top.G + top.B + horizon.R + horizon.G + horizon.B) / 3f, 0.15f, 1f);
         var cloud = Color.Lerp(horizon, Color.White, 0.75f) * daylight;
-        var angle = sky.GetFloat(Rotation) * MathF.PI / 180f;
+        var angle = sky.GetFloat(SkyProperty.Rotation) * MathF.PI / 180f;
 
         SetVector(_topColor, top);
         SetVector(_horizonColor, horizon);
         SetVector(_cloudColor, cloud);
         SetVector(_fogColor, settings.FogColor);
         Raylib.SetShaderValue(_shader, _fogBlend, settings.FogEnd > 0 ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _cloudCover, sky.HasFloat(Clouds) ? Math.Clamp(sky.GetFloat(Clouds), 0f, 1f) : 0.5f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _starBrightness, Math.Clamp(sky.GetFloat(Stars), 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _cloudCover, sky.HasFloat(SkyProperty.Clouds) ? Math.Clamp(sky.GetFloat(SkyProperty.Clouds), 0f, 1f) : 0.5f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _starBrightness, Math.Clamp(sky.GetFloat(SkyProperty.Stars), 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _turn, new Vector2(MathF.Cos(angle), MathF.Sin(angle)), ShaderUniformDataType.Vec2);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(_noise, now);
 

@@ -15,11 +15,7 @@ public sealed class RenderSettings
 
     public float AmbientIntensity { get; set; } = 1f;
 
-    /// <summary>
-    /// The sky material: <see cref="Material.Color"/> is the colour overhead; its floats "_HorizonR",
-    /// "_HorizonG", "_HorizonB" the colour at the horizon, "_Clouds" the cloud cover (0 to 1), "_Stars" how
-    /// bright the stars are (0 to 1) and "_Rotation" how far clouds and stars have turned, in degrees.
-    /// </summary>
+    /// <summary>The sky material, with the floats named in <see cref="SkyProperty"/>.</summary>
     public Material? Sky { get; set; }
 
     public Color FogColor { get; set; } = new(0.75f, 0.82f, 0.9f);

@@ -25,8 +25,8 @@ public sealed class SkyWeather : Component
     public override void OnFrame()
     {
         if (Render.Sky is not { } sky) return;
-        Render.FogColor = new Color(sky.GetFloat("_HorizonR"), sky.GetFloat("_HorizonG"), sky.GetFloat("_HorizonB"));
-        sky.SetFloat("_Rotation", (sky.GetFloat("_Rotation") + DriftRate * Clock.DeltaTime) % 360f);
+        Render.FogColor = new Color(sky.GetFloat(SkyProperty.HorizonR), sky.GetFloat(SkyProperty.HorizonG), sky.GetFloat(SkyProperty.HorizonB));
+        sky.SetFloat(SkyProperty.Rotation, (sky.GetFloat(SkyProperty.Rotation) + DriftRate * Clock.DeltaTime) % 360f);
         if (Sun is null) return;
         for (var i = 0; i < Skies.Count; i++)
             if (ReferenceEquals(Skies[i].Sky, sky)) Sun.Color = Skies[i].SunTint;

@@ -1,5 +1,6 @@
 using BusRoute.Engine.Audio;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Rendering;
 using BusRoute.Engine.UI;
 
 namespace BusRoute.Game.Menu;
@@ -10,8 +11,6 @@ namespace BusRoute.Game.Menu;
 /// </summary>
 public sealed class Internet_Check : Component
 {
-    public const string SkyRotation = "_Rotation";
-
     public float rotateSpeed;
     public Bus_Main? B_Menu;
     public AudioSource? Sound;
@@ -36,7 +35,7 @@ public sealed class Internet_Check : Component
     /// <summary>The work of every frame, done too as the panel comes up so its first frame is not blank.</summary>
     private void ShowTimer()
     {
-        Render.Sky?.SetFloat(SkyRotation, (float)(Clock.Time * rotateSpeed));
+        Render.Sky?.SetFloat(SkyProperty.Rotation, (float)(Clock.Time * rotateSpeed));
         if (RewardAvailable())
         {
             timerText!.Value = RewardWeek.ReadyText;

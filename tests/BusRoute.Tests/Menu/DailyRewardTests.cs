@@ -1,4 +1,5 @@
 using System.Globalization;
+using BusRoute.Engine.Rendering;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Scenes.Menu;
 
@@ -180,7 +181,7 @@ public class DailyRewardTests
         game.Click("Calendar");
         game.RunSeconds(2);
         var sky = game.Runtime.Render.Sky!;
-        Assert.Equal((float)(game.Runtime.Clock.Time * MenuValues.SkyTurnSpeed), sky.GetFloat(Internet_Check.SkyRotation), 3);
-        Assert.True(sky.GetFloat(Internet_Check.SkyRotation) > 0);
+        Assert.Equal((float)(game.Runtime.Clock.Time * MenuValues.SkyTurnSpeed), sky.GetFloat(SkyProperty.Rotation), 3);
+        Assert.True(sky.GetFloat(SkyProperty.Rotation) > 0);
     }
 }

@@ -51,11 +51,11 @@ public sealed class MenuSet(Scene scene, Bus_Main main)
         light.Color = new Color(1f, 0.93f, 0.8f);
 
         var sky = _assets.Material("Menu/Sky", () => new Material("Menu/Sky") { Color = new Color(0.2f, 0.45f, 0.85f) });
-        sky.SetFloat("_HorizonR", 0.78f);
-        sky.SetFloat("_HorizonG", 0.87f);
-        sky.SetFloat("_HorizonB", 0.96f);
-        sky.SetFloat("_Clouds", 0.5f);
-        sky.SetFloat("_Stars", 0f);
+        sky.SetFloat(SkyProperty.HorizonR, 0.78f);
+        sky.SetFloat(SkyProperty.HorizonG, 0.87f);
+        sky.SetFloat(SkyProperty.HorizonB, 0.96f);
+        sky.SetFloat(SkyProperty.Clouds, 0.5f);
+        sky.SetFloat(SkyProperty.Stars, 0f);
         var lighting = root.Add<SceneLighting>();
         lighting.Sky = sky;
         lighting.AmbientColor = new Color(0.55f, 0.61f, 0.72f);

@@ -66,12 +66,12 @@ public sealed partial class GameplayScene
     private Material Sky(string name, Color overhead, Color horizon, float clouds, float stars) => _assets.Material(name, () =>
     {
         var sky = new Material(name) { Color = overhead, Unlit = true };
-        sky.SetFloat("_HorizonR", horizon.R);
-        sky.SetFloat("_HorizonG", horizon.G);
-        sky.SetFloat("_HorizonB", horizon.B);
-        sky.SetFloat("_Clouds", clouds);
-        sky.SetFloat("_Stars", stars);
-        sky.SetFloat("_Rotation", 0f);
+        sky.SetFloat(SkyProperty.HorizonR, horizon.R);
+        sky.SetFloat(SkyProperty.HorizonG, horizon.G);
+        sky.SetFloat(SkyProperty.HorizonB, horizon.B);
+        sky.SetFloat(SkyProperty.Clouds, clouds);
+        sky.SetFloat(SkyProperty.Stars, stars);
+        sky.SetFloat(SkyProperty.Rotation, 0f);
         return sky;
     });
 
