@@ -157,23 +157,23 @@ public sealed partial class Bus_Gameplay : Component
     {
         if (AdsController.Instance is not { } ads) return;
         ads.HideAllBanners_ALL();
-        ads.ShowBannerAd_Admob(0);
-        ads.ShowBannerAd_Admob(1);
+        ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
+        ads.ShowBannerAd_Admob(BannerSlot.TopRight);
     }
 
     public void UI_Ads_Bottom()
     {
         if (AdsController.Instance is not { } ads) return;
-        ads.ShowBannerAd_Admob(2);
+        ads.ShowBannerAd_Admob(BannerSlot.Bottom);
         ads.ShowInterstitialAd_Admob();
-        ads._admobManager?.Hide_BannerAd(1);
+        ads._admobManager?.Hide_BannerAd(BannerSlot.TopRight);
     }
 
     public void UI_Ads_Bottom_H()
     {
         if (AdsController.Instance is not { } ads) return;
-        ads._admobManager?.Hide_BannerAd(2);
-        ads.ShowBannerAd_Admob(1);
+        ads._admobManager?.Hide_BannerAd(BannerSlot.Bottom);
+        ads.ShowBannerAd_Admob(BannerSlot.TopRight);
     }
 
     /// <summary>Asks for a rewarded-interstitial advert; without a facade (a scene started on its own) nothing happens.</summary>

@@ -22,8 +22,8 @@ public sealed partial class Bus_Main
     public void DR0()
     {
         Main_Panel!.Hide();
-        AdsController.Instance?.HideBannerAd_Admob(1);
-        AdsController.Instance?.ShowBannerAd_Admob(2);
+        AdsController.Instance?.HideBannerAd_Admob(BannerSlot.TopRight);
+        AdsController.Instance?.ShowBannerAd_Admob(BannerSlot.Bottom);
         Black_screen!.Enabled = true;
         Daily_Reward!.Show();
     }
@@ -34,8 +34,8 @@ public sealed partial class Bus_Main
     public IEnumerator Daily()
     {
         yield return RewardCloseDelay;
-        AdsController.Instance?.HideBannerAd_Admob(2);
-        AdsController.Instance?.ShowBannerAd_Admob(1);
+        AdsController.Instance?.HideBannerAd_Admob(BannerSlot.Bottom);
+        AdsController.Instance?.ShowBannerAd_Admob(BannerSlot.TopRight);
         Set();
     }
 }

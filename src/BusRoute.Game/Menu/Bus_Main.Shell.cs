@@ -24,8 +24,8 @@ public sealed partial class Bus_Main
         Bus_Menu!.Show();
         // Before the daily reward can hold the set-up back: the buses behind it wear their own looks.
         DressBuses();
-        AdsController.Instance?.HideBannerAd_Admob(1);
-        AdsController.Instance?.ShowBannerAd_Admob(2);
+        AdsController.Instance?.HideBannerAd_Admob(BannerSlot.TopRight);
+        AdsController.Instance?.ShowBannerAd_Admob(BannerSlot.Bottom);
         if (ShouldShowDailyReward())
         {
             Main_Panel!.Hide();
@@ -111,20 +111,20 @@ public sealed partial class Bus_Main
     public void UI_Ads_Top()
     {
         AdsController.Instance?.HideAllBanners_ALL();
-        AdsController.Instance?.ShowBannerAd_Admob(0);
-        AdsController.Instance?.ShowBannerAd_Admob(1);
+        AdsController.Instance?.ShowBannerAd_Admob(BannerSlot.TopLeft);
+        AdsController.Instance?.ShowBannerAd_Admob(BannerSlot.TopRight);
     }
 
     public void UI_Ads_Bottom()
     {
-        AdsController.Instance?.ShowBannerAd_Admob(2);
-        AdsController.Instance?.HideBannerAd_Admob(1);
+        AdsController.Instance?.ShowBannerAd_Admob(BannerSlot.Bottom);
+        AdsController.Instance?.HideBannerAd_Admob(BannerSlot.TopRight);
     }
 
     public void UI_Ads_Bottom_H()
     {
-        AdsController.Instance?.HideBannerAd_Admob(2);
-        AdsController.Instance?.ShowBannerAd_Admob(1);
+        AdsController.Instance?.HideBannerAd_Admob(BannerSlot.Bottom);
+        AdsController.Instance?.ShowBannerAd_Admob(BannerSlot.TopRight);
         AdsController.Instance?.ShowInterstitialAd_Admob();
     }
 

@@ -57,7 +57,7 @@ public sealed partial class Bus_Profile : Component
     public void All()
     {
         Bus!.Pofile!.Hide();
-        AdsController.Instance?.ShowBannerAd_Admob(1);
+        AdsController.Instance?.ShowBannerAd_Admob(BannerSlot.TopRight);
         Bus.Loading!.Show();
         Bus.StartSequence(nameof(Bus_Loading.Main_Menu), Bus.Main_Menu());
     }

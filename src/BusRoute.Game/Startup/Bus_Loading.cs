@@ -98,8 +98,8 @@ public sealed class Bus_Loading : Component
     {
         var ads = AdsController.Instance;
         if (ads is null) return;
-        ads.ShowBannerAd_Admob(0);
-        ads.HideBannerAd_Admob(1);
-        ads.ShowBannerAd_Admob(2);
+        ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
+        ads.HideBannerAd_Admob(BannerSlot.TopRight);
+        ads.ShowBannerAd_Admob(BannerSlot.Bottom);
     }
 }

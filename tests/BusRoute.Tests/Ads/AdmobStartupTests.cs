@@ -45,7 +45,7 @@ public class AdmobStartupTests
             {
                 ads.TestMode = false;
                 var manager = ads._admobManager!;
-                manager._BannerAdUnit[0].ANDROID = "  ca-app-pub-1111/banner \t";
+                manager._BannerAdUnit[BannerSlot.TopLeft].ANDROID = "  ca-app-pub-1111/banner \t";
                 manager._InterstitialAdUnit[0].ANDROID = "\tca-app-pub-1111/interstitial ";
                 manager._RewardedAdUnit[0].ANDROID = " ca-app-pub-1111/rewarded";
                 manager._RewardedInterstitalAdUnit[0].ANDROID = "ca-app-pub-1111/rewarded-interstitial  ";
@@ -53,10 +53,10 @@ public class AdmobStartupTests
             },
             configure: r => r.Ads.Network.FillsUnknownUnits = true);
         game.Settle();
-        game.Ads.ShowBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
 
         var manager = game.Manager;
-        Assert.Equal("ca-app-pub-1111/banner", manager._BannerAdId[0]);
+        Assert.Equal("ca-app-pub-1111/banner", manager._BannerAdId[BannerSlot.TopLeft]);
         Assert.Equal("ca-app-pub-1111/app-open", manager._AppOpenAdId);
         var configured = new RequestConfiguration(AdTag.No, AdTag.No, FirstPartyIdentifiers: true);
         Assert.Equal(configured, game.Sdk.RequestConfiguration);
@@ -100,7 +100,7 @@ public class AdmobStartupTests
         Assert.Single(game.RequestsOf(AdKind.AppOpen));
         if (!gated) return;
 
-        game.Ads.ShowBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         game.Ads.ShowInterstitialAd_Admob();
         game.RunSeconds(AdsGame.SettleSeconds);
         Assert.False(game.Sdk.IsInitialized);
@@ -221,7 +221,7 @@ public class AdmobStartupTests
         });
         var failed = new Calls();
 
-        game.Ads.ShowBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         game.Ads.HideAllBanners_ALL();
         game.Ads.ShowInterstitialAd_Admob();
         game.Ads.ShowRewardedAd_Admob(null, failed.Invoke);

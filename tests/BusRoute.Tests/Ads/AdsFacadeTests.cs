@@ -23,7 +23,7 @@ public class AdsFacadeTests
         using var game = new AdsGame();
         game.Network.RewardSeconds = 1;
         game.Settle();
-        game.Ads.ShowBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         game.RunSeconds(1);
         Assert.True(game.Manager._bannerViews[0]!.IsOnScreen);
 
@@ -32,7 +32,7 @@ public class AdsFacadeTests
         Assert.Equal(1, game.Store.GetInt("AdsRemoved"));
 
         game.Network.ClearRequests();
-        game.Ads.ShowBannerAd_Admob(1);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopRight);
         game.Ads.ShowInterstitialAd_Admob();
         game.Ads.ShowInterstitialAd_Loading_Admob();
         game.Ads.ShowInterstitialAd_All();
@@ -50,7 +50,7 @@ public class AdsFacadeTests
 
         game.Host.Relaunch();
         Assert.True(game.Ads._adsRemoved);
-        game.Ads.ShowBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         Assert.Empty(game.RequestsOf(AdKind.Banner));
     }
 
@@ -314,7 +314,7 @@ public class AdsFacadeTests
     public void The_scene_change_loads_the_menu_and_the_facade_and_its_banners_go_along()
     {
         using var game = new AdsGame();
-        game.Ads.ShowBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         game.RunSeconds(1);
         var facade = game.Ads;
 

@@ -11,9 +11,9 @@ public class BannerSlotTests
     public void The_first_show_makes_and_loads_one_view_a_second_show_while_it_loads_does_nothing_and_it_arrives_on_screen()
     {
         using var game = new AdsGame();
-        game.Ads.ShowBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         var view = game.Manager._bannerViews[0]!;
-        game.Ads.ShowBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         Assert.Same(view, game.Manager._bannerViews[0]);
         Assert.Single(game.RequestsOf(AdKind.Banner));
         Assert.False(view.IsOnScreen);
@@ -31,8 +31,8 @@ public class BannerSlotTests
     public void A_slot_hidden_while_it_loads_stays_hidden_when_the_advert_arrives()
     {
         using var game = new AdsGame();
-        game.Ads.ShowBannerAd_Admob(2);
-        game.Ads.HideBannerAd_Admob(2);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.Bottom);
+        game.Ads.HideBannerAd_Admob(BannerSlot.Bottom);
         game.RunSeconds(0.6);
         Assert.True(game.Manager._bannerLoaded[2]);
         Assert.False(game.Manager._bannerViews[2]!.IsOnScreen);
@@ -42,13 +42,13 @@ public class BannerSlotTests
     public void A_loaded_slot_hidden_and_shown_again_comes_back_without_a_new_request()
     {
         using var game = new AdsGame();
-        game.Ads.ShowBannerAd_Admob(1);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopRight);
         game.RunSeconds(0.6);
         var view = game.Manager._bannerViews[1]!;
 
-        game.Ads.HideBannerAd_Admob(1);
+        game.Ads.HideBannerAd_Admob(BannerSlot.TopRight);
         Assert.False(view.IsOnScreen);
-        game.Ads.ShowBannerAd_Admob(1);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopRight);
 
         Assert.True(view.IsOnScreen);
         Assert.Same(view, game.Manager._bannerViews[1]);
@@ -63,11 +63,11 @@ public class BannerSlotTests
     {
         using var game = new AdsGame(setUp: ads =>
         {
-            var unit = ads._admobManager!._BannerAdUnit[0];
+            var unit = ads._admobManager!._BannerAdUnit[BannerSlot.TopLeft];
             unit.adSize = BannerAdSize.collapsible;
             unit._AdPosition = position;
         });
-        game.Ads.ShowBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
 
         var request = Assert.Single(game.RequestsOf(AdKind.Banner));
         Assert.Equal(extra, request.Extras.GetValueOrDefault("collapsible"));
@@ -79,7 +79,7 @@ public class BannerSlotTests
     public void Other_sizes_send_no_extras()
     {
         using var game = new AdsGame();
-        game.Ads.ShowBannerAd_Admob(2);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.Bottom);
         Assert.Empty(Assert.Single(game.RequestsOf(AdKind.Banner)).Extras);
     }
 
@@ -105,7 +105,7 @@ public class BannerSlotTests
         using var game = new AdsGame();
         game.Settle();
         ShowLoaded(game, 0, 1, 2);
-        game.Ads.HideBannerAd_Admob(1);
+        game.Ads.HideBannerAd_Admob(BannerSlot.TopRight);
 
         game.Ads.ShowRewardedAd_Admob(null);
 
@@ -127,8 +127,8 @@ public class BannerSlotTests
         // A reward that switches the layout, as the game's reward handlers do, arrives while the advert is up.
         game.Ads.ShowRewardedInterstitialAd_Admob(() =>
         {
-            game.Ads.HideBannerAd_Admob(2);
-            game.Ads.ShowBannerAd_Admob(1);
+            game.Ads.HideBannerAd_Admob(BannerSlot.Bottom);
+            game.Ads.ShowBannerAd_Admob(BannerSlot.TopRight);
         });
         game.RunSeconds(0.7);
         game.CloseAd();
@@ -187,19 +187,19 @@ public class BannerSlotTests
     public void After_a_failed_load_the_slot_is_asked_for_again_only_once_hidden_or_destroyed(string reset)
     {
         using var game = new AdsGame(configure: r => r.Ads.Network.NoFill(AdKind.Banner));
-        game.Ads.ShowBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         game.RunSeconds(0.6);
         Assert.True(game.Logged("_bannerViews 0 Banner ad failed to load with error: No fill. (NoFill, code 3)"));
         Assert.Equal((false, true), (game.Manager._bannerLoaded[0], game.Manager._bannerShowing[0]));
 
-        game.Ads.ShowBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         game.RunSeconds(2);
         Assert.Single(game.RequestsOf(AdKind.Banner));
 
-        if (reset == "hide") game.Ads.HideBannerAd_Admob(0);
-        else game.Ads.DestroyBannerAd_Admob(0);
+        if (reset == "hide") game.Ads.HideBannerAd_Admob(BannerSlot.TopLeft);
+        else game.Ads.DestroyBannerAd_Admob(BannerSlot.TopLeft);
         game.Network.Fill(AdKind.Banner);
-        game.Ads.ShowBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         game.RunSeconds(0.6);
 
         Assert.Equal(2, game.RequestsOf(AdKind.Banner).Count);
@@ -213,12 +213,12 @@ public class BannerSlotTests
         ShowLoaded(game, 0);
         var view = game.Manager._bannerViews[0]!;
 
-        game.Ads.DestroyBannerAd_Admob(0);
+        game.Ads.DestroyBannerAd_Admob(BannerSlot.TopLeft);
 
         Assert.True(view.IsDestroyed);
         Assert.Null(game.Manager._bannerViews[0]);
         Assert.Equal((false, false, false), (game.Manager._bannerLoaded[0], game.Manager._bannerShowing[0], game.Manager._bannerShowingForAllADs[0]));
-        game.Ads.ShowBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         Assert.NotSame(view, game.Manager._bannerViews[0]);
     }
 
@@ -226,7 +226,7 @@ public class BannerSlotTests
     public void Destroying_a_slot_that_never_had_a_view_only_clears_it()
     {
         using var game = new AdsGame();
-        game.Ads.DestroyBannerAd_Admob(1);
+        game.Ads.DestroyBannerAd_Admob(BannerSlot.TopRight);
         Assert.True(game.Logged("_Banner Destroy Called"));
         Assert.Null(game.Manager._bannerViews[1]);
         Assert.Empty(game.RequestsOf(AdKind.Banner));
@@ -253,9 +253,9 @@ public class BannerSlotTests
     {
         using var game = new AdsGame(configure: r => r.Device.MemoryMb = 512);
         var before = game.Messages.Count;
-        game.Ads.ShowBannerAd_Admob(0);
-        game.Ads.HideBannerAd_Admob(0);
-        game.Ads.DestroyBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
+        game.Ads.HideBannerAd_Admob(BannerSlot.TopLeft);
+        game.Ads.DestroyBannerAd_Admob(BannerSlot.TopLeft);
         Assert.Empty(game.RequestsOf(AdKind.Banner));
         Assert.Equal(["_Banner Destroy Called"], game.Messages.Skip(before));
     }

@@ -15,7 +15,7 @@ public class FullScreenSlotTests
     {
         using var game = new AdsGame();
         game.Settle();
-        game.Ads.ShowBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         game.RunSeconds(0.6);
         var shown = new Calls(() => game.Sdk.ShowingAd is not null);
         var closed = new Calls();

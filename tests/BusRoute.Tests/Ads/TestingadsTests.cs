@@ -48,7 +48,7 @@ public class TestingadsTests
     {
         using var game = new AdsGame(configure: r => r.Ads.Network.RewardSeconds = 0.5, options: Debug);
         game.Settle();
-        game.Ads.ShowBannerAd_Admob(0);
+        game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         game.RunSeconds(0.6);
 
         game.Click(button);

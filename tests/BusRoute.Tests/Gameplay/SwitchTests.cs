@@ -2,6 +2,7 @@ using System.Numerics;
 using BusRoute.Engine.Packages.Ads;
 using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Engine.Rendering;
+using BusRoute.Game.Ads;
 using BusRoute.Game.Art.Town;
 using BusRoute.Game.Gameplay;
 
@@ -19,7 +20,7 @@ public class SwitchTests
         game.RunSeconds(5);
         var interstitials = game.Runtime.Ads.Network.Requests.Count(r => r.Kind == AdKind.Interstitial);
         static bool Banner(int slot) => BusRoute.Game.Ads.AdsController.Instance!._admobManager!._bannerViews[slot]?.IsOnScreen ?? false;
-        Assert.Equal((true, false), (Banner(1), Banner(2)));
+        Assert.Equal((true, false), (Banner(BannerSlot.TopRight), Banner(BannerSlot.Bottom)));
 
         game.Click("Pause_Button");
         var heldAt = game.Bus.Position;
@@ -32,7 +33,7 @@ public class SwitchTests
         game.CloseAnyAdvert();
         game.RunSeconds(3);
         Assert.Equal(heldAt, game.Bus.Position);
-        Assert.Equal((false, true), (Banner(1), Banner(2)));
+        Assert.Equal((false, true), (Banner(BannerSlot.TopRight), Banner(BannerSlot.Bottom)));
         // Time goes on while paused: the traffic keeps moving.
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
 
@@ -42,7 +43,7 @@ public class SwitchTests
         Assert.True(game.IsShown("RC_Control"));
         Assert.False(game.BusBody.IsKinematic);
         Assert.Equal(heldAt, game.Bus.Position);
-        Assert.Equal((true, false), (Banner(1), Banner(2)));
+        Assert.Equal((true, false), (Banner(BannerSlot.TopRight), Banner(BannerSlot.Bottom)));
         game.RunSeconds(3);
         Assert.True(Vector3.Distance(heldAt, game.Bus.Position) > 3f);
     }

@@ -70,7 +70,7 @@ public static class AdsFacadeSetup
         manager.HideTopBannersWhenShowingAppOpen = true;
         manager.CanShowAppOpen = true;
         manager.CanShowAppOpenAtStartup = true;
-        // Slot 0 and slot 1 share the top edge in play; slot 2 is the bottom banner the panels switch to.
+        // One unit per banner slot, in slot order.
         manager._BannerAdUnit =
         [
             Banner("ca-app-pub-0000000000000000/1000000001", BannerPosition.TopLeft, AdmobManager._bannerAd.BannerAdSize.Banner),
@@ -153,7 +153,7 @@ public static class AdsFacadeSetup
             var label = UiFactory.Label(parent, operation + "_Label", caption, 24, Color.White, TextAlign.Left);
             label.Wrap = false;
             RectTransform.Of(label.Object).SetAnchors(Anchors.TopLeft, Anchors.TopLeft).SetOffsets(new Vector2(padding, top), new Vector2(padding + labelWidth, top + rowHeight));
-            for (var slot = 0; slot < 3; slot++)
+            for (var slot = 0; slot < BannerSlot.Count; slot++)
             {
                 var index = slot;
                 var button = TestButton(parent, operation + "_" + index, index.ToString(System.Globalization.CultureInfo.InvariantCulture), face, () => click(index));
