@@ -17,8 +17,14 @@ namespace BusRoute.Engine.Core;
 /// <item><see cref="OnFirstFrame"/> once, at the start of the first frame after the component became shown
 /// and enabled, before its first <see cref="OnFrame"/>. For a newly built scene that is after every component
 /// of the scene has run its creation and enable steps.</item>
-/// <item>Each frame: fixed physics steps with the trigger events, then <see cref="OnFrame"/> of every shown,
-/// enabled component in creation order, then sequences resume, then tweens advance, then <see cref="OnLateFrame"/>.</item>
+/// <item>Each frame, in this order: the clock advances; the input is read; the pending
+/// <see cref="OnFirstFrame"/> steps run; pointer events reach the UI (clicks, drags, pointer triggers); the fixed
+/// steps run, <see cref="Clock.FixedDeltaTime"/> of scaled time each and at most
+/// <see cref="Runtime.MaxFixedStepsPerFrame"/> a frame, with the physics and its trigger events
+/// (<see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>, <see cref="OnTriggerExit"/>); <see cref="OnFrame"/>
+/// of every shown, enabled component in creation order; sequences resume (the rules are on <see cref="Sequence"/>);
+/// tweens advance; <see cref="OnLateFrame"/>, in creation order; the end of the frame: destroys, then a requested
+/// scene load or an asynchronous load ready to activate; last, the audio advances.</item>
 /// <item>Leaving the shown hierarchy (hide, destroy, scene unload) runs <see cref="OnDisable"/> and stops
 /// every sequence of the object's components. Setting <see cref="Enabled"/> false runs
 /// <see cref="OnDisable"/> but leaves sequences running.</item>
@@ -83,7 +89,7 @@ public abstract class Component
     public virtual void OnTriggerExit(Physics.BoxCollider other) { }
     public virtual void OnParticleHit(SceneObject other) { }
 
-    /// <summary>Runs <paramref name="routine"/> at once up to its first yield; it goes on each frame after.</summary>
+    /// <summary>Runs <paramref name="routine"/> at once up to its first yield; what it may yield is written on <see cref="Sequence"/>.</summary>
     public Sequence StartSequence(IEnumerator routine) => StartSequence(null, routine);
 
     public Sequence StartSequence(string? name, IEnumerator routine)

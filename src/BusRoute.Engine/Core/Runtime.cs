@@ -14,10 +14,8 @@ using BusRoute.Engine.UI;
 namespace BusRoute.Engine.Core;
 
 /// <summary>
-/// One running game: the clock, the store, the scenes and the services components reach, and the frame loop.
-/// A frame runs, in order: clock advance → input snapshot → pending first-frame steps → pointer events →
-/// fixed steps (50 per scaled second, at most 5 a frame) → every-frame steps in creation order →
-/// sequences → tweens → late-frame steps → end of frame (destroys, then a scene change) → audio.
+/// One running game: the clock, the store, the scenes and the services components reach, and the frame loop,
+/// which runs the steps in the order written on <see cref="Component"/>.
 /// </summary>
 public sealed class Runtime
 {

@@ -3,11 +3,23 @@ using System.Collections;
 namespace BusRoute.Engine.Core;
 
 /// <summary>
-/// A timed sequence: an iterator stepped by the runtime once per frame while its wait is not over.
-/// It belongs to the component that started it and ends when that component's object leaves the
-/// shown hierarchy, when it is stopped, or when the iterator runs out. An iterator it yields runs inside
-/// it, at once up to its first yield; the caller goes on the frame after that iterator ends, and stopping
-/// the sequence stops both.
+/// A timed sequence: an iterator started by <see cref="Component.StartSequence(string?, IEnumerator)"/>, which
+/// runs it at once up to its first yield; from then on the runtime resumes it once a frame, after the
+/// every-frame steps, when its wait is over. What it yields says what it waits for:
+/// <list type="bullet">
+/// <item><c>null</c>: the next frame.</item>
+/// <item><see cref="Wait.Seconds"/>: the first frame on which at least that many scaled seconds have passed
+/// since the wait began, so a time scale of 0 holds it; even a zero wait lasts until the next frame.</item>
+/// <item><see cref="Wait.RealSeconds"/>: the same in real seconds, whatever the time scale.</item>
+/// <item><see cref="Wait.Until"/>: the first frame, from the next one on, on which the condition is true.</item>
+/// <item>another <see cref="Sequence"/>: the first frame after that one finished.</item>
+/// <item>an <see cref="IEnumerator"/>: it runs inside this sequence by these same rules, at once up to its
+/// first yield; the caller goes on the frame after it runs out, and stopping the sequence stops both.</item>
+/// </list>
+/// Anything else is a mistake: it is logged as an error naming the component and the sequence, and waits one
+/// frame. A sequence belongs to the component that started it, even when the routine is another component's
+/// method, and ends when that component's object leaves the shown hierarchy, when it is stopped, or when the
+/// iterator runs out or throws (the exception is logged). Disabling the component leaves it running.
 /// </summary>
 public sealed class Sequence
 {
@@ -107,6 +119,8 @@ public sealed class Sequence
                 Step(runtime);
                 break;
             default:
+                runtime.Log.Error($"Sequence '{Name ?? "unnamed"}' of {Owner.GetType().Name} on '{Owner.Object.Path}' " +
+                                  $"yielded {yielded} ({yielded.GetType().Name}), which is not a wait; it waits one frame.");
                 _wait = WaitKind.Frame;
                 break;
         }

@@ -1,8 +1,9 @@
 namespace BusRoute.Engine.Core;
 
 /// <summary>
-/// What a sequence may yield besides <c>null</c> (one frame) and another <see cref="Sequence"/>.
-/// A wait holds no progress of its own, so one instance can be kept and yielded again and again.
+/// The waits a sequence may yield; what each waits for, and what else a sequence may yield, is written on
+/// <see cref="Sequence"/>. A wait holds no progress of its own, so one instance can be kept and yielded again
+/// and again.
 /// </summary>
 public abstract class Wait
 {

@@ -179,6 +179,21 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_yield_that_is_not_a_wait_is_logged_naming_the_component_and_waits_one_frame()
+    {
+        IEnumerator HalfSecondByMistake()
+        {
+            yield return 0.5f;
+            _journal.Add("after");
+        }
+
+        _owner.StartSequence("Blink", HalfSecondByMistake());
+        Assert.Equal(1, FramesUntil("after", 1.0 / 60));
+        var error = Assert.Single(_runtime.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("Sequence 'Blink' of Probe on 'Owner' yielded 0.5 (Single)", error.Message);
+    }
+
+    [Fact]
     public void Named_sequences_stop_by_name_and_leave_the_others_running()
     {
         var a = _owner.StartSequence("Blink", _owner.Ticker("blink"));
