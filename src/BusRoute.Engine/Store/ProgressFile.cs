@@ -69,8 +69,9 @@ internal static class ProgressFile
             using var document = JsonDocument.Parse(bytes);
             damage = ReadRoot(document.RootElement, into, dropped, out format, out checksum);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a name or checksum that is not text, such as bytes that are not UTF-8.
             damage = e.Message;
             format = 0;
             checksum = null;
