@@ -17,7 +17,7 @@ public sealed class DesktopOptions
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG picture at FILE
           --script FILE       run the commands in FILE, one a line
-          --headless          run without a window, on a fixed frame time
+          --headless          run without a window, on a fixed frame time (with --frames or --script)
           --autopilot         the bus drives its route by itself
           --fps-log           print the drawn frame rate every 600 frames
           --ping-target IP    the address the network check pings
@@ -31,7 +31,14 @@ public sealed class DesktopOptions
         """;
 
     public const int MinSize = 320;
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>The largest size asked for; the window opens no larger than the screen and the graphics allow.</summary>
     public const int MaxSize = 16_384;
+
+    /// <summary>The most frames --frames runs: a day at 60 frames a second.</summary>
+    public const int MaxFrames = 5_184_000;
 
     private static readonly string[] ValueOptions =
     [
@@ -43,8 +50,8 @@ public sealed class DesktopOptions
     private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--ads-debug", "--help", "-h"];
 
     public string? DataDirectory { get; private set; }
-    public int Width { get; private set; } = 1280;
-    public int Height { get; private set; } = 720;
+    public int Width { get; private set; } = DefaultWidth;
+    public int Height { get; private set; } = DefaultHeight;
     public bool Fullscreen { get; private set; }
 
     /// <summary>Frames to run before quitting; null runs until the player quits.</summary>
@@ -95,6 +102,8 @@ public sealed class DesktopOptions
                 error = options.Apply(name, value);
             }
         }
+        if (error is null && options.Headless && options.Frames is null && options.ScriptPath is null)
+            error = "--headless has no window to close, so it needs --frames N or --script FILE to know when to end.";
         if (error is null && options.Headless && options.ScreenshotPath is not null)
             error = "--screenshot needs a window; it cannot be used with --headless.";
         if (error is null && options.Headless && options.FpsLog)
@@ -115,7 +124,7 @@ public sealed class DesktopOptions
             case "--height":
                 return Number(name, value!, MinSize, MaxSize, n => Height = n);
             case "--frames":
-                return Number(name, value!, 1, int.MaxValue, n => Frames = n);
+                return Number(name, value!, 1, MaxFrames, n => Frames = n);
             case "--screenshot":
                 if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot needs a file name ending in .png, not '{value}'.";
                 ScreenshotPath = Path.GetFullPath(value);

@@ -53,24 +53,29 @@ internal sealed class WindowHost : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public static int Run(Runtime runtime, DesktopOptions options, Script? script)
+    public static int Run(Runtime runtime, DesktopOptions options, Script? script, QuitSignals signals)
     {
         if (!OpenWindow(options)) return ExitCodes.Usage;
         int result;
-        using (var host = new WindowHost(runtime)) result = host.Loop(options, script);
+        using (var host = new WindowHost(runtime)) result = host.Loop(options, script, signals);
         Raylib.CloseWindow();
         return result;
     }
 
-    /// <summary>Opens the window, or says in one line why it could not.</summary>
+    /// <summary>
+    /// Opens the window, or says in one line why it could not. It opens hidden at no more than the usual size, so
+    /// a size past what the screen and the graphics allow never costs its memory, and is shown once it fits.
+    /// </summary>
     private static bool OpenWindow(DesktopOptions options)
     {
+        var asked = new WindowSize(options.Width, options.Height);
+        var first = new WindowSize(Math.Min(asked.Width, DesktopOptions.DefaultWidth), Math.Min(asked.Height, DesktopOptions.DefaultHeight));
         try
         {
             // Quiet while opening: a missing display is reported below in one line, not as library chatter.
             Raylib.SetTraceLogLevel(TraceLogLevel.None);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(options.Width, options.Height, Title);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(first.Width, first.Height, Title);
         }
         catch (DllNotFoundException e)
         {
@@ -82,6 +87,14 @@ internal sealed class WindowHost : IDisposable
             Console.Error.WriteLine(NoDisplayMessage);
             return false;
         }
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var graphics = GraphicsLimit.Side();
+        var fitted = asked.FitTo(screenWidth, screenHeight, graphics);
+        if (fitted != asked) Console.Error.WriteLine("Warning: " + asked.Explain(fitted, screenWidth, screenHeight, graphics));
+        if (fitted != first) Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (back, cancel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -90,7 +103,7 @@ internal sealed class WindowHost : IDisposable
         return true;
     }
 
-    private int Loop(DesktopOptions options, Script? script)
+    private int Loop(DesktopOptions options, Script? script, QuitSignals signals)
     {
         var result = ExitCodes.Success;
         var frames = 0;
@@ -100,7 +113,7 @@ internal sealed class WindowHost : IDisposable
         while (true)
         {
             // A close asked for since the last frame still gets one last drawing, for the screenshot.
-            var closing = Raylib.WindowShouldClose() || _runtime.App.QuitRequested;
+            var closing = Raylib.WindowShouldClose() || signals.Poll(_runtime) || _runtime.App.QuitRequested;
             var scriptEnded = false;
             if (!closing)
             {
@@ -142,6 +155,10 @@ internal sealed class WindowHost : IDisposable
         {
             Console.WriteLine(outcome.Message);
             if (!outcome.Passed) result = ExitCodes.Failure;
+        }
+        else if (runner is not null && signals.Received is not null)
+        {
+            Console.WriteLine(ScriptResult.Stopped(runner.CommandsRun).Message);
         }
         return result;
     }
