@@ -31,8 +31,6 @@ public sealed class DesktopOptions
         """;
 
     public const int MinSize = 320;
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
 
     /// <summary>The largest size asked for; the window opens no larger than the screen and the graphics allow.</summary>
     public const int MaxSize = 16_384;
@@ -50,8 +48,8 @@ public sealed class DesktopOptions
     private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--ads-debug", "--help", "-h"];
 
     public string? DataDirectory { get; private set; }
-    public int Width { get; private set; } = DefaultWidth;
-    public int Height { get; private set; } = DefaultHeight;
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
 
     /// <summary>Frames to run before quitting; null runs until the player quits.</summary>

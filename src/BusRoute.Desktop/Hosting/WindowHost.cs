@@ -25,6 +25,10 @@ internal sealed class WindowHost : IDisposable
     public const float ScriptFrameTime = 1f / TargetFps;
     public const string NoDisplayMessage = "No display found: set DISPLAY or run under xvfb-run, or use --headless.";
 
+    /// <summary>The largest size the window opens at before it knows the screen: a common screen's.</summary>
+    private const int FirstWidth = 1920;
+    private const int FirstHeight = 1080;
+
     /// <summary>Graphics memory not asked for this long is given back (what a left scene used).</summary>
     private const double UnusedSeconds = 10;
 
@@ -63,13 +67,13 @@ internal sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// Opens the window, or says in one line why it could not. It opens hidden at no more than the usual size, so
-    /// a size past what the screen and the graphics allow never costs its memory, and is shown once it fits.
+    /// Opens the window, or says in one line why it could not. It opens hidden at no more than a common screen's
+    /// size, so a size past what the screen and the graphics allow never costs its memory, and is shown once it fits.
     /// </summary>
     private static bool OpenWindow(DesktopOptions options)
     {
         var asked = new WindowSize(options.Width, options.Height);
-        var first = new WindowSize(Math.Min(asked.Width, DesktopOptions.DefaultWidth), Math.Min(asked.Height, DesktopOptions.DefaultHeight));
+        var first = new WindowSize(Math.Min(asked.Width, FirstWidth), Math.Min(asked.Height, FirstHeight));
         try
         {
             // Quiet while opening: a missing display is reported below in one line, not as library chatter.
@@ -92,7 +96,13 @@ internal sealed class WindowHost : IDisposable
         var graphics = GraphicsLimit.Side();
         var fitted = asked.FitTo(screenWidth, screenHeight, graphics);
         if (fitted != asked) Console.Error.WriteLine("Warning: " + asked.Explain(fitted, screenWidth, screenHeight, graphics));
-        if (fitted != first) Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        if (fitted != first)
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+            // Centred again, as it was opened: grown in place it would run off the bottom of the screen.
+            var corner = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)corner.X + Math.Max(0, screenWidth - fitted.Width) / 2, (int)corner.Y + Math.Max(0, screenHeight - fitted.Height) / 2);
+        }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Reflection;
 using System.Security.Cryptography;
 using BusRoute.Engine.Store;
 using BusRoute.Tests.Support;
@@ -120,30 +119,5 @@ public sealed class KillAtRandomTests : IDisposable
         return stage;
     }
 
-    private static Process StartChild(string folder, string mode)
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { ChildProgram(), folder, mode }) start.ArgumentList.Add(a);
-        return Process.Start(start)!;
-    }
-
-    private static string ChildProgram()
-    {
-        var path = typeof(KillAtRandomTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .SingleOrDefault(a => a.Key == "PlayChild")?.Value;
-        Assert.True(File.Exists(path), $"the kill test's program was not built where the build said: '{path}'");
-        return path;
-    }
-
-    private static string DotnetHost()
-    {
-        var current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-    }
+    private static Process StartChild(string folder, string mode) => ChildProgram.Start("PlayChild", folder, mode);
 }
