@@ -110,14 +110,28 @@ public static class RegularFile
     {
         if (OperatingSystem.IsWindows()) return Directory.Exists(path) ? "it is a folder, not a file" : null;
         var status = new byte[FileStatusBytes];
-        return Stat(path, status) == 0 ? Describe(status) : null; // a missing file is reported by the open
+        try
+        {
+            return Stat(path, status) == 0 ? Describe(status) : null; // a missing file is reported by the open
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return null; // a runtime without it: the size limit still holds
+        }
     }
 
     private static string? NotRegular(Microsoft.Win32.SafeHandles.SafeFileHandle handle)
     {
         if (OperatingSystem.IsWindows()) return null;
         var status = new byte[FileStatusBytes];
-        return FStat(handle, status) == 0 ? Describe(status) : null;
+        try
+        {
+            return FStat(handle, status) == 0 ? Describe(status) : null;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return null;
+        }
     }
 
     private static string? Describe(byte[] status)

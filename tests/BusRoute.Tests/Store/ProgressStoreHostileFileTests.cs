@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.Versioning;
 using BusRoute.Engine.Store;
 using BusRoute.Tests.Support;
+using Xunit.Abstractions;
 
 namespace BusRoute.Tests.Store;
 
@@ -10,6 +11,9 @@ namespace BusRoute.Tests.Store;
 public sealed class ProgressStoreHostileFileTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly ITestOutputHelper _output;
+
+    public ProgressStoreHostileFileTests(ITestOutputHelper output) => _output = output;
 
     public void Dispose() => _folder.Dispose();
 
@@ -219,6 +223,7 @@ public sealed class ProgressStoreHostileFileTests : IDisposable
                 }
             }
         }
+        _output.WriteLine($"{original.Length} flips: {original.Length - accepted} detected, {accepted} changed no value");
         Assert.True(accepted < original.Length / 10, $"{accepted} of {original.Length} flips changed nothing");
     }
 
