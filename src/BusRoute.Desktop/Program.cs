@@ -20,14 +20,15 @@ if (options.ShowHelp)
 Script? script = null;
 if (options.ScriptPath is { } scriptPath)
 {
+    var text = RegularFile.Read(scriptPath, Script.MaxFileBytes, out var readError, out _);
+    if (text is null)
+    {
+        Console.Error.WriteLine($"The script '{scriptPath}' could not be read: {readError}");
+        return ExitCodes.Usage;
+    }
     try
     {
-        script = Script.Parse(File.ReadAllText(scriptPath));
-    }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-    {
-        Console.Error.WriteLine($"The script '{scriptPath}' could not be read: {e.Message}");
-        return ExitCodes.Usage;
+        script = Script.Parse(text);
     }
     catch (ScriptParseException e)
     {
@@ -41,6 +42,8 @@ if (!options.Headless && !WindowHost.HasDisplay())
     return ExitCodes.Usage;
 }
 
+// From here on a signal to end is noted and the loop below closes the game as its own quit does.
+using var signals = new QuitSignals();
 ProgressStore store;
 try
 {
@@ -60,5 +63,5 @@ using (store)
     foreach (var problem in store.Problems) ConsoleLog.Write(new LogEntry(LogLevel.Error, problem, 0));
     BusRouteGame.Install(runtime, new GameOptions(AdsDebug: options.AdsDebug, Autopilot: options.Autopilot) { Links = options.Links });
     runtime.Scenes.LoadNow(BuildList.Startup.Index);
-    return options.Headless ? HeadlessLoop.Run(runtime, options, script) : WindowHost.Run(runtime, options, script);
+    return options.Headless ? HeadlessLoop.Run(runtime, options, script, signals) : WindowHost.Run(runtime, options, script, signals);
 }

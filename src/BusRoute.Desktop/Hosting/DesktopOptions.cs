@@ -17,7 +17,7 @@ public sealed class DesktopOptions
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG picture at FILE
           --script FILE       run the commands in FILE, one a line
-          --headless          run without a window, on a fixed frame time
+          --headless          run without a window, on a fixed frame time (with --frames or --script)
           --autopilot         the bus drives its route by itself
           --fps-log           print the drawn frame rate every 600 frames
           --ping-target IP    the address the network check pings
@@ -31,7 +31,12 @@ public sealed class DesktopOptions
         """;
 
     public const int MinSize = 320;
+
+    /// <summary>The largest size asked for; the window opens no larger than the screen and the graphics allow.</summary>
     public const int MaxSize = 16_384;
+
+    /// <summary>The most frames --frames runs: a day at 60 frames a second.</summary>
+    public const int MaxFrames = 5_184_000;
 
     private static readonly string[] ValueOptions =
     [
@@ -95,6 +100,8 @@ public sealed class DesktopOptions
                 error = options.Apply(name, value);
             }
         }
+        if (error is null && options.Headless && options.Frames is null && options.ScriptPath is null)
+            error = "--headless has no window to close, so it needs --frames N or --script FILE to know when to end.";
         if (error is null && options.Headless && options.ScreenshotPath is not null)
             error = "--screenshot needs a window; it cannot be used with --headless.";
         if (error is null && options.Headless && options.FpsLog)
@@ -115,7 +122,7 @@ public sealed class DesktopOptions
             case "--height":
                 return Number(name, value!, MinSize, MaxSize, n => Height = n);
             case "--frames":
-                return Number(name, value!, 1, int.MaxValue, n => Frames = n);
+                return Number(name, value!, 1, MaxFrames, n => Frames = n);
             case "--screenshot":
                 if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot needs a file name ending in .png, not '{value}'.";
                 ScreenshotPath = Path.GetFullPath(value);

@@ -25,6 +25,10 @@ internal sealed class WindowHost : IDisposable
     public const float ScriptFrameTime = 1f / TargetFps;
     public const string NoDisplayMessage = "No display found: set DISPLAY or run under xvfb-run, or use --headless.";
 
+    /// <summary>The largest size the window opens at before it knows the screen: a common screen's.</summary>
+    private const int FirstWidth = 1920;
+    private const int FirstHeight = 1080;
+
     /// <summary>Graphics memory not asked for this long is given back (what a left scene used).</summary>
     private const double UnusedSeconds = 10;
 
@@ -53,24 +57,29 @@ internal sealed class WindowHost : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public static int Run(Runtime runtime, DesktopOptions options, Script? script)
+    public static int Run(Runtime runtime, DesktopOptions options, Script? script, QuitSignals signals)
     {
         if (!OpenWindow(options)) return ExitCodes.Usage;
         int result;
-        using (var host = new WindowHost(runtime)) result = host.Loop(options, script);
+        using (var host = new WindowHost(runtime)) result = host.Loop(options, script, signals);
         Raylib.CloseWindow();
         return result;
     }
 
-    /// <summary>Opens the window, or says in one line why it could not.</summary>
+    /// <summary>
+    /// Opens the window, or says in one line why it could not. It opens hidden at no more than a common screen's
+    /// size, so a size past what the screen and the graphics allow never costs its memory, and is shown once it fits.
+    /// </summary>
     private static bool OpenWindow(DesktopOptions options)
     {
+        var asked = new WindowSize(options.Width, options.Height);
+        var first = new WindowSize(Math.Min(asked.Width, FirstWidth), Math.Min(asked.Height, FirstHeight));
         try
         {
             // Quiet while opening: a missing display is reported below in one line, not as library chatter.
             Raylib.SetTraceLogLevel(TraceLogLevel.None);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(options.Width, options.Height, Title);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(first.Width, first.Height, Title);
         }
         catch (DllNotFoundException e)
         {
@@ -82,6 +91,20 @@ internal sealed class WindowHost : IDisposable
             Console.Error.WriteLine(NoDisplayMessage);
             return false;
         }
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var graphics = GraphicsLimit.Side();
+        var fitted = asked.FitTo(screenWidth, screenHeight, graphics);
+        if (fitted != asked) Console.Error.WriteLine("Warning: " + asked.Explain(fitted, screenWidth, screenHeight, graphics));
+        if (fitted != first)
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+            // Centred again, as it was opened: grown in place it would run off the bottom of the screen.
+            var corner = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)corner.X + Math.Max(0, screenWidth - fitted.Width) / 2, (int)corner.Y + Math.Max(0, screenHeight - fitted.Height) / 2);
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (back, cancel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -90,7 +113,7 @@ internal sealed class WindowHost : IDisposable
         return true;
     }
 
-    private int Loop(DesktopOptions options, Script? script)
+    private int Loop(DesktopOptions options, Script? script, QuitSignals signals)
     {
         var result = ExitCodes.Success;
         var frames = 0;
@@ -100,7 +123,7 @@ internal sealed class WindowHost : IDisposable
         while (true)
         {
             // A close asked for since the last frame still gets one last drawing, for the screenshot.
-            var closing = Raylib.WindowShouldClose() || _runtime.App.QuitRequested;
+            var closing = Raylib.WindowShouldClose() || signals.Poll(_runtime) || _runtime.App.QuitRequested;
             var scriptEnded = false;
             if (!closing)
             {
@@ -142,6 +165,10 @@ internal sealed class WindowHost : IDisposable
         {
             Console.WriteLine(outcome.Message);
             if (!outcome.Passed) result = ExitCodes.Failure;
+        }
+        else if (runner is not null && signals.Received is not null)
+        {
+            Console.WriteLine(ScriptResult.Stopped(runner.CommandsRun).Message);
         }
         return result;
     }

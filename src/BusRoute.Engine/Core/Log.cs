@@ -1,6 +1,7 @@
 namespace BusRoute.Engine.Core;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>Debug lines are kept for tests and scripts but not echoed by the host; the rest are.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Message, long Frame);
 
@@ -20,6 +21,9 @@ public sealed class Log
     public event Action<LogEntry>? Written;
 
     public IReadOnlyCollection<LogEntry> Entries => _entries;
+
+    /// <summary>A line for whoever reads the log, not for the player's terminal.</summary>
+    public void Debug(string message) => Write(LogLevel.Debug, message);
 
     public void Info(string message) => Write(LogLevel.Info, message);
 

@@ -72,14 +72,15 @@ public sealed class HeadlessHost
     public void PressKey(Key key) => Run(Pointer.PressKeySteps(key));
 
     /// <summary>
-    /// Runs <paramref name="script"/> to its end. Commands and echoes go to <paramref name="output"/>; screenshots to
-    /// <paramref name="screenshots"/>, by default a sink that says no picture is taken without a window.
+    /// Runs <paramref name="script"/> to its end, or until <paramref name="stop"/>, asked before each frame, says so.
+    /// Commands and echoes go to <paramref name="output"/>; screenshots to <paramref name="screenshots"/>, by default
+    /// a sink that says no picture is taken without a window.
     /// </summary>
-    public ScriptResult RunScript(Script script, TextWriter output, IScreenshotSink? screenshots = null)
+    public ScriptResult RunScript(Script script, TextWriter output, IScreenshotSink? screenshots = null, Func<bool>? stop = null)
     {
         var runner = new ScriptRunner(Runtime, script, output, screenshots ?? new NoWindowScreenshotSink(output));
-        while (runner.Step()) RunFrame();
-        return runner.Result!;
+        while (stop?.Invoke() != true && runner.Step()) RunFrame();
+        return runner.Result ?? ScriptResult.Stopped(runner.CommandsRun);
     }
 
     private static void CheckDuration(double seconds, string name)

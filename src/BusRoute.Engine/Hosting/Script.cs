@@ -18,6 +18,15 @@ namespace BusRoute.Engine.Hosting;
 /// </summary>
 public sealed class Script
 {
+    /// <summary>Longer than any script a person writes, and a device or an endless file is refused at once.</summary>
+    public const int MaxFileBytes = 16 << 20;
+
+    /// <summary>The longest wait or hold: an hour of the game's time.</summary>
+    public const double MaxSeconds = 3600;
+
+    /// <summary>The most frames one command runs: an hour at 60 frames a second.</summary>
+    public const int MaxFrames = 216_000;
+
     private static readonly char[] Blanks = [' ', '\t'];
 
     private static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>()
@@ -27,6 +36,9 @@ public sealed class Script
     private Script(IReadOnlyList<ScriptCommand> commands) => Commands = commands;
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// <summary>Parses a script file's bytes as UTF-8 (a leading byte order mark is skipped).</summary>
+    public static Script Parse(byte[] utf8) => Parse(System.Text.Encoding.UTF8.GetString(utf8).TrimStart('\uFEFF'));
 
     /// <summary>Parses every line; throws <see cref="ScriptParseException"/> naming each bad line, so nothing runs.</summary>
     public static Script Parse(string text)
@@ -62,14 +74,14 @@ public sealed class Script
                     : Fail($"unknown key '{keyName}'");
             case "wait":
                 if (!OneWord("SECONDS", "wait SECONDS", out var secondsText)) return null;
-                return TryParseSeconds(secondsText, out var seconds)
-                    ? Command(ScriptCommandKind.Wait) with { Seconds = seconds }
-                    : Fail($"'{secondsText}' is not a number of seconds");
+                return Seconds(secondsText) is { } seconds ? Command(ScriptCommandKind.Wait) with { Seconds = seconds } : null;
             case "hold":
                 return ParseHold();
             case "frames":
                 if (!OneWord("N", "frames N", out var framesText)) return null;
-                return TryParseCount(framesText, out var frames)
+                if (framesText.Length > 0 && framesText.All(char.IsAsciiDigit) && !(TryParseCount(framesText, out var frames) && frames <= MaxFrames))
+                    return Fail($"{framesText} frames is more than a command may run (at most {MaxFrames}, an hour at 60 frames a second)");
+                return TryParseCount(framesText, out frames)
                     ? Command(ScriptCommandKind.Frames) with { Count = frames }
                     : Fail($"'{framesText}' is not a whole number of frames");
             case "expect":
@@ -89,9 +101,7 @@ public sealed class Script
                 if (!KeysByName.TryGetValue(name, out var held)) return Fail($"unknown key '{name}'");
                 if (!keys.Contains(held)) keys.Add(held);
             }
-            return TryParseSeconds(holdText, out var holdSeconds)
-                ? Command(ScriptCommandKind.Hold) with { Keys = keys, Seconds = holdSeconds }
-                : Fail($"'{holdText}' is not a number of seconds");
+            return Seconds(holdText) is { } holdSeconds ? Command(ScriptCommandKind.Hold) with { Keys = keys, Seconds = holdSeconds } : null;
         }
 
         ScriptCommand? ParseExpectation()
@@ -144,6 +154,22 @@ public sealed class Script
             return false;
         }
 
+        // A duration in seconds, zero up to the longest; null after adding the reason to `errors`.
+        double? Seconds(string text)
+        {
+            if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || double.IsNaN(seconds) || seconds < 0)
+            {
+                Fail($"'{text}' is not a number of seconds");
+                return null;
+            }
+            if (seconds > MaxSeconds)
+            {
+                Fail($"{text} seconds is longer than a command may last (at most {MaxSeconds} s)");
+                return null;
+            }
+            return seconds;
+        }
+
         ScriptCommand Command(ScriptCommandKind kind) => new(line, kind, source);
 
         ScriptCommand? Fail(string reason)
@@ -152,9 +178,6 @@ public sealed class Script
             return null;
         }
     }
-
-    private static bool TryParseSeconds(string text, out double seconds) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && double.IsFinite(seconds) && seconds >= 0;
 
     private static bool TryParseCount(string text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);

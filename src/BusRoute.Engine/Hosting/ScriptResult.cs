@@ -7,5 +7,8 @@ public sealed record ScriptResult(bool Passed, int Line, string Message)
 
     public static ScriptResult Fail(int line, string reason) => new(false, line, $"line {line}: {reason}");
 
+    /// <summary>The host ended the run before the script did (the game was told to close).</summary>
+    public static ScriptResult Stopped(int commandsRun) => new(false, 0, $"script stopped by the host after {commandsRun} commands");
+
     public override string ToString() => Message;
 }

@@ -32,6 +32,9 @@ public sealed class ScriptRunner
         _steps = Run();
     }
 
+    /// <summary>How many commands have started.</summary>
+    public int CommandsRun { get; private set; }
+
     /// <summary>How the script ended; null while it runs.</summary>
     public ScriptResult? Result { get; private set; }
 
@@ -64,6 +67,7 @@ public sealed class ScriptRunner
         foreach (var command in _script.Commands)
         {
             _line = command.Line;
+            CommandsRun++;
             if (command.Kind == ScriptCommandKind.Echo)
             {
                 _output.WriteLine(command.Text);

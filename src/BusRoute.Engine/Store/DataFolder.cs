@@ -10,8 +10,9 @@ internal sealed class DataFolder
 
     private FileStream? _lock;
 
-    public DataFolder(string path)
+    public DataFolder(string path, FileReader? reader = null)
     {
+        ReadFile = reader ?? ReadRegular;
         Folder = Path.GetFullPath(path);
         MainFile = Path.Combine(Folder, FileName);
         BackupFile = MainFile + ".bak";
@@ -19,6 +20,9 @@ internal sealed class DataFolder
         BackupTempFile = BackupFile + ".tmp";
         LockFile = Path.Combine(Folder, "progress.lock");
     }
+
+    /// <summary>How the progress files are read; tests put a failing reader here.</summary>
+    public FileReader ReadFile { get; }
 
     public string Folder { get; }
     public string MainFile { get; }
@@ -38,7 +42,9 @@ internal sealed class DataFolder
     {
         try
         {
-            _lock = new FileStream(LockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = RegularFile.OwnerReadWrite;
+            _lock = new FileStream(LockFile, options);
             return null;
         }
         catch (IOException e)
@@ -65,57 +71,55 @@ internal sealed class DataFolder
     public string? PrepareForWriting() => Attempt(() =>
     {
         File.Delete(BackupTempFile);
-        using (new FileStream(TempFile, FileMode.Create, FileAccess.Write, FileShare.None)) { }
+        RegularFile.WriteNew(TempFile, []);
         File.Delete(TempFile);
     });
 
-    /// <summary>Reads a whole file into <paramref name="into"/>; null when it parsed, else why not.</summary>
-    public static string? Read(string file, Dictionary<string, StoredValue> into)
+    /// <summary>The whole of a progress file, or null with why not; <paramref name="denied"/> when the system forbids reading it.</summary>
+    public static byte[]? ReadRegular(string file, out string? error, out bool denied) =>
+        RegularFile.Read(file, ProgressFile.MaxBytes, out error, out denied);
+
+    /// <summary>Writes a copy of a file as it was read under a dated name beside it; the name, or null with the reason.</summary>
+    public static string? KeepCopy(string file, byte[] contents, DateTime now, out string? reason)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
-        }
-        return ProgressFile.TryRead(bytes, into);
+        var target = DatedName(file, now);
+        reason = Attempt(() => RegularFile.WriteNew(target, contents));
+        return reason is null ? target : null;
     }
 
     /// <summary>Renames a damaged file to a dated name beside it; the new name, or null with the reason.</summary>
     public static string? SetAside(string file, DateTime now, out string? reason)
     {
+        var target = DatedName(file, now);
+        reason = Attempt(() => File.Move(file, target));
+        return reason is null ? target : null;
+    }
+
+    private static string DatedName(string file, DateTime now)
+    {
         var stem = $"{file}.corrupt-{now:yyyyMMdd-HHmmss}";
         var target = stem;
         for (var n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{stem}-{n}";
-        reason = Attempt(() => File.Move(file, target));
-        return reason is null ? target : null;
+        return target;
     }
 
     /// <summary>
     /// Replaces the progress file with <paramref name="contents"/> so that a crash at any point leaves either
     /// the old file or the new one: the new file is written and flushed beside it, the old one is copied to the
     /// backup (flushed, then renamed into place), and only then is the new file renamed over the old. A rename
-    /// within one folder is atomic, so the progress file is never missing or partly written.
+    /// within one folder is atomic, so the progress file is never missing or partly written. Both temporary files
+    /// are made new with the owner's read-write mode, whatever the mode of the file they copy.
     /// </summary>
     public string? Replace(byte[] contents)
     {
         var reason = Attempt(() =>
         {
-            using (var temp = new FileStream(TempFile, FileMode.Create, FileAccess.Write, FileShare.None, 1))
-            {
-                temp.Write(contents);
-                temp.Flush(flushToDisk: true);
-            }
+            RegularFile.WriteNew(TempFile, contents);
             if (File.Exists(MainFile))
             {
-                File.Copy(MainFile, BackupTempFile, overwrite: true);
-                using (var copy = new FileStream(BackupTempFile, FileMode.Open, FileAccess.Write, FileShare.None, 1))
-                {
-                    copy.Flush(flushToDisk: true);
-                }
+                var previous = ReadFile(MainFile, out var error, out _)
+                    ?? throw new IOException($"the progress file now on disk cannot be copied to the backup: {error}");
+                RegularFile.WriteNew(BackupTempFile, previous);
                 File.Move(BackupTempFile, BackupFile, overwrite: true);
             }
             File.Move(TempFile, MainFile, overwrite: true);

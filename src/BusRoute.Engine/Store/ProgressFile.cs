@@ -1,22 +1,39 @@
 using System.Buffers;
+using System.Security.Cryptography;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace BusRoute.Engine.Store;
 
 /// <summary>
-/// The file format: one JSON object with a format number and one section per type, keys sorted.
+/// The file format: one JSON object with a format number, a checksum and one section per type, keys sorted.
 /// <code>
-/// { "format": 1, "int": { "Coins": 120 }, "float": { "Volume": 0.75 }, "string": { "Name": "Ana" } }
+/// { "format": 2, "checksum": "9f2c…", "int": { "Coins": 120 }, "float": { "Volume": 0.75 }, "string": { "Name": "Ana" } }
 /// </code>
+/// The checksum is the SHA-256 of the same file written without it, so a reader rebuilds that text from the
+/// values it read and compares: a flipped bit anywhere that changes a value, a key or the checksum shows. Format 1
+/// files, from before the checksum, are still read and are written in the current format at the next save.
 /// Floats are written in their shortest exact form, so they read back bit for bit; NaN and the infinities, which
 /// JSON numbers cannot hold, are the strings "NaN", "Infinity" and "-Infinity".
+/// <para>
+/// A value of a type the store does not hold (a fraction in the int section, a list, a section the store does not
+/// have) is left out with a line naming it and every other value is kept. Keys are never judged by their names:
+/// the store does not know which keys the game uses, so any name of a well-typed value is kept.
+/// </para>
 /// </summary>
 internal static class ProgressFile
 {
-    public const int Format = 1;
+    public const int Format = 2;
+    private const int UncheckedFormat = 1;
+
+    /// <summary>
+    /// The largest file read or written: far above any game's progress, and low enough that a device or an endless
+    /// file at the path is refused in a moment instead of filling the memory.
+    /// </summary>
+    public const int MaxBytes = 32 << 20;
 
     private const string FormatProperty = "format";
+    private const string ChecksumProperty = "checksum";
     private const string IntSection = "int";
     private const string FloatSection = "float";
     private const string StringSection = "string";
@@ -32,12 +49,59 @@ internal static class ProgressFile
     {
         var keys = values.Keys.ToArray();
         Array.Sort(keys, StringComparer.Ordinal);
+        return Serialize(keys, values, Checksum(Serialize(keys, values, checksum: null)));
+    }
 
+    /// <summary>
+    /// Reads a whole file into <paramref name="into"/>. Every well-typed value is there afterwards, even when the
+    /// checksum fails (the caller may still want them when nothing better exists); nothing is there when the file
+    /// does not parse at all.
+    /// </summary>
+    public static ProgressFileRead TryRead(ReadOnlyMemory<byte> bytes, Dictionary<string, StoredValue> into)
+    {
+        if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+        var dropped = new List<string>();
+        string? damage;
+        int format;
+        string? checksum;
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            damage = ReadRoot(document.RootElement, into, dropped, out format, out checksum);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            // InvalidOperationException: a name or checksum that is not text, such as bytes that are not UTF-8.
+            damage = e.Message;
+            format = 0;
+            checksum = null;
+        }
+        if (damage is not null)
+        {
+            into.Clear();
+            return new ProgressFileRead(damage, [], false);
+        }
+        if (format == UncheckedFormat) return new ProgressFileRead(null, dropped, true);
+
+        if (checksum is null) damage = "the checksum is missing";
+        else
+        {
+            var keys = into.Keys.ToArray();
+            Array.Sort(keys, StringComparer.Ordinal);
+            if (checksum != Checksum(Serialize(keys, into, checksum: null)))
+                damage = "its checksum does not match what it holds, so part of it was changed since it was saved";
+        }
+        return new ProgressFileRead(damage, dropped, false);
+    }
+
+    private static byte[] Serialize(string[] keys, Dictionary<string, StoredValue> values, string? checksum)
+    {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
             writer.WriteNumber(FormatProperty, Format);
+            if (checksum is not null) writer.WriteString(ChecksumProperty, checksum);
             WriteSection(writer, IntSection, StoredValueKind.Int, keys, values);
             WriteSection(writer, FloatSection, StoredValueKind.Float, keys, values);
             WriteSection(writer, StringSection, StoredValueKind.String, keys, values);
@@ -47,25 +111,7 @@ internal static class ProgressFile
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Reads a whole file; null when it holds a complete, well-formed store, else what is wrong.</summary>
-    public static string? TryRead(ReadOnlyMemory<byte> bytes, Dictionary<string, StoredValue> into)
-    {
-        if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
-        try
-        {
-            using var document = JsonDocument.Parse(bytes);
-            return ReadRoot(document.RootElement, into);
-        }
-        catch (JsonException e)
-        {
-            return e.Message;
-        }
-        catch (InvalidOperationException e)
-        {
-            // Text the reader cannot turn into a string, such as an escaped half surrogate pair.
-            return e.Message;
-        }
-    }
+    private static string Checksum(byte[] body) => Convert.ToHexStringLower(SHA256.HashData(body));
 
     private static void WriteSection(
         Utf8JsonWriter writer, string name, StoredValueKind kind, string[] keys, Dictionary<string, StoredValue> values)
@@ -93,52 +139,63 @@ internal static class ProgressFile
         else writer.WriteStringValue(value > 0 ? "Infinity" : "-Infinity");
     }
 
-    private static string? ReadRoot(JsonElement root, Dictionary<string, StoredValue> into)
+    // Null when the file is a store of a known format, else why not; values of unknown types go to `dropped`.
+    private static string? ReadRoot(
+        JsonElement root, Dictionary<string, StoredValue> into, List<string> dropped, out int format, out string? checksum)
     {
+        format = 0;
+        checksum = null;
         if (root.ValueKind != JsonValueKind.Object) return $"the file holds a {Describe(root)}, not an object";
 
         var sawFormat = false;
         foreach (var property in root.EnumerateObject())
         {
-            string? error;
             switch (property.Name)
             {
                 case FormatProperty:
                     if (sawFormat) return "'format' appears twice";
                     sawFormat = true;
-                    error = property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var format)
-                        ? format == Format ? null : $"format {format} is not known (this game reads format {Format})"
-                        : $"'format' is a {Describe(property.Value)}, not a format number";
+                    if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out format))
+                        return $"'format' is a {Describe(property.Value)}, not a format number";
+                    if (format is not (Format or UncheckedFormat))
+                        return $"format {format} is not known (this game reads formats {UncheckedFormat} and {Format})";
+                    break;
+                case ChecksumProperty:
+                    if (checksum is not null || property.Value.ValueKind != JsonValueKind.String)
+                        return "'checksum' is not one piece of text";
+                    checksum = property.Value.GetString();
                     break;
                 case IntSection:
-                    error = ReadSection(property.Value, IntSection, StoredValueKind.Int, into);
+                    ReadSection(property.Value, IntSection, StoredValueKind.Int, into, dropped);
                     break;
                 case FloatSection:
-                    error = ReadSection(property.Value, FloatSection, StoredValueKind.Float, into);
+                    ReadSection(property.Value, FloatSection, StoredValueKind.Float, into, dropped);
                     break;
                 case StringSection:
-                    error = ReadSection(property.Value, StringSection, StoredValueKind.String, into);
+                    ReadSection(property.Value, StringSection, StoredValueKind.String, into, dropped);
                     break;
                 default:
-                    error = $"unexpected property '{property.Name}'";
+                    dropped.Add($"'{property.Name}' is not a section this game keeps (int, float or string)");
                     break;
             }
-            if (error is not null) return error;
         }
         return sawFormat ? null : "the format number is missing";
     }
 
-    private static string? ReadSection(
-        JsonElement section, string name, StoredValueKind kind, Dictionary<string, StoredValue> into)
+    private static void ReadSection(
+        JsonElement section, string name, StoredValueKind kind, Dictionary<string, StoredValue> into, List<string> dropped)
     {
-        if (section.ValueKind != JsonValueKind.Object) return $"section '{name}' is a {Describe(section)}, not an object";
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            dropped.Add($"section '{name}' is a {Describe(section)}, not an object");
+            return;
+        }
         foreach (var entry in section.EnumerateObject())
         {
             var value = ReadValue(entry.Value, kind);
-            if (value is null) return $"'{entry.Name}' in section '{name}' is not a valid {name} value";
-            if (!into.TryAdd(entry.Name, value.Value)) return $"key '{entry.Name}' appears twice";
+            if (value is null) dropped.Add($"'{entry.Name}' in section '{name}' is not a valid {name} value");
+            else if (!into.TryAdd(entry.Name, value.Value)) dropped.Add($"key '{entry.Name}' appears twice; its first value is kept");
         }
-        return null;
     }
 
     private static StoredValue? ReadValue(JsonElement element, StoredValueKind kind)
@@ -149,9 +206,9 @@ internal static class ProgressFile
                 return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var i) ? StoredValue.Of(i) : null;
             case StoredValueKind.Float:
                 if (element.ValueKind == JsonValueKind.Number)
-                    return element.TryGetSingle(out var f) ? StoredValue.Of(f) : null;
+                    return element.TryGetSingle(out var f) && float.IsFinite(f) ? StoredValue.Of(f) : null;
                 return element.ValueKind == JsonValueKind.String
-                    ? element.GetString() switch
+                    ? Text(element) switch
                     {
                         "NaN" => StoredValue.Of(float.NaN),
                         "Infinity" => StoredValue.Of(float.PositiveInfinity),
@@ -160,7 +217,20 @@ internal static class ProgressFile
                     }
                     : null;
             default:
-                return element.ValueKind == JsonValueKind.String ? StoredValue.Of(element.GetString()!) : null;
+                return element.ValueKind == JsonValueKind.String && Text(element) is { } text ? StoredValue.Of(text) : null;
+        }
+    }
+
+    // Null for text that cannot be a string, such as an escaped half of a surrogate pair.
+    private static string? Text(JsonElement element)
+    {
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
     }
 

@@ -23,6 +23,7 @@ public sealed class ProgressStore : IDisposable
     private long _changes;
     private long _changesAtFailedSave = -1;
     private bool _failureReported;
+    private string? _lastDamage;
 
     private ProgressStore(DataFolder? folder) => _folder = folder;
 
@@ -33,10 +34,12 @@ public sealed class ProgressStore : IDisposable
     /// Opens the store kept in <paramref name="dataDirectory"/>, creating the folder if needed. Throws
     /// <see cref="StoreLockedException"/> when another running copy of the game holds the folder.
     /// </summary>
-    public static ProgressStore Open(string dataDirectory)
+    public static ProgressStore Open(string dataDirectory) => Open(dataDirectory, reader: null);
+
+    internal static ProgressStore Open(string dataDirectory, FileReader? reader)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDirectory);
-        var folder = new DataFolder(dataDirectory);
+        var folder = new DataFolder(dataDirectory, reader);
         var store = new ProgressStore(folder);
 
         var cannotCreate = folder.Create();
@@ -47,12 +50,18 @@ public sealed class ProgressStore : IDisposable
             return store;
         }
 
-        var cannotWrite = folder.Lock() ?? folder.PrepareForWriting();
-        if (cannotWrite is not null)
+        var cannotLock = folder.Lock();
+        var cannotWrite = cannotLock is null ? folder.PrepareForWriting() : null;
+        if (cannotLock is not null)
+        {
+            store._problems.Add(
+                $"The lock file '{folder.LockFile}' cannot be opened: {Sentence(cannotLock)} Without it a second copy of the game could write the same progress. {InMemoryOnly}");
+        }
+        else if (cannotWrite is not null)
         {
             store._problems.Add($"The data folder '{folder.Folder}' cannot be written: {Sentence(cannotWrite)} {InMemoryOnly}");
         }
-        store.IsPersistent = cannotWrite is null;
+        store.IsPersistent = cannotLock is null && cannotWrite is null;
         store.Load();
         return store;
     }
@@ -151,7 +160,10 @@ public sealed class ProgressStore : IDisposable
 
     private void Write()
     {
-        var reason = _folder!.Replace(ProgressFile.Write(_values));
+        var contents = ProgressFile.Write(_values);
+        var reason = contents.Length > ProgressFile.MaxBytes
+            ? $"the progress has grown to {contents.Length / (1 << 20)} MB, more than the {ProgressFile.MaxBytes >> 20} MB a progress file can hold"
+            : _folder!.Replace(contents);
         if (reason is null)
         {
             IsDirty = false;
@@ -168,38 +180,92 @@ public sealed class ProgressStore : IDisposable
     }
 
     // The progress file, else its backup. A damaged file is renamed aside, not overwritten, and whatever was
-    // recovered is saved again at the next save so the progress file is whole once more.
+    // recovered is saved again at the next save so the progress file is whole once more. A file the system will
+    // not let us read is not damaged: it stays where it is and nothing is saved over it.
     private void Load()
     {
         var folder = _folder!;
         string? mainDamage = null;
+        Dictionary<string, StoredValue>? salvaged = null;
         if (Exists(folder.MainFile))
         {
-            var error = DataFolder.Read(folder.MainFile, _values);
-            if (error is null) return;
-            _values.Clear();
-            mainDamage = SetAsideDamaged(folder.MainFile, error);
+            var outcome = ReadInto(folder.MainFile);
+            switch (outcome)
+            {
+                case FileOutcome.Used:
+                    return;
+                case FileOutcome.Denied:
+                    mainDamage = "";
+                    break;
+                default:
+                    if (_values.Count > 0) salvaged = new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
+                    _values.Clear();
+                    mainDamage = _lastDamage;
+                    break;
+            }
         }
 
         if (!Exists(folder.BackupFile))
         {
-            if (mainDamage is not null) _problems.Add($"{mainDamage} There is no backup, so progress starts empty.");
+            if (mainDamage is { Length: > 0 }) _problems.Add($"{mainDamage} There is no backup, so {Salvage(salvaged)}");
             return;
         }
 
-        var backupError = DataFolder.Read(folder.BackupFile, _values);
-        if (backupError is null)
+        var backupOutcome = ReadInto(folder.BackupFile);
+        if (backupOutcome == FileOutcome.Used)
         {
-            var cause = mainDamage ?? $"The progress file '{folder.MainFile}' is missing.";
-            _problems.Add($"{cause} Progress was restored from the backup '{folder.BackupFile}'.");
+            var cause = mainDamage is null ? $"The progress file '{folder.MainFile}' is missing. " : mainDamage.Length > 0 ? mainDamage + " " : "";
+            _problems.Add($"{cause}Progress was restored from the backup '{folder.BackupFile}'.");
             MarkChanged();
             return;
         }
 
         _values.Clear();
-        if (mainDamage is not null) _problems.Add(mainDamage);
-        _problems.Add($"{SetAsideDamaged(folder.BackupFile, backupError)} Progress starts empty.");
+        if (mainDamage is { Length: > 0 }) _problems.Add(mainDamage);
+        if (backupOutcome == FileOutcome.Damaged) _problems.Add($"{_lastDamage} {Capitalised(Salvage(salvaged))}");
     }
+
+    // Reads one file into the values: used (perhaps without some values, each reported), not readable for
+    // permissions (reported, and nothing saved this launch), or damaged (set aside; the reason in _lastDamage).
+    private FileOutcome ReadInto(string file)
+    {
+        var bytes = _folder!.ReadFile(file, out var error, out var denied);
+        if (denied)
+        {
+            IsPersistent = false;
+            _problems.Add(
+                $"The progress file '{file}' cannot be read: {Sentence(error!)} It was left as it is, and this launch plays with nothing saved; allow this user to read and write it to keep playing from it.");
+            return FileOutcome.Denied;
+        }
+
+        var read = bytes is null ? new ProgressFileRead(error, [], false) : ProgressFile.TryRead(bytes, _values);
+        if (read.Damage is not null)
+        {
+            _lastDamage = SetAsideDamaged(file, read.Damage);
+            return FileOutcome.Damaged;
+        }
+
+        if (read.Dropped.Count > 0)
+        {
+            var copy = IsPersistent ? DataFolder.KeepCopy(file, bytes!, DateTime.Now, out _) : null;
+            var kept = copy is null ? "" : $" The file as it was is kept as '{Path.GetFileName(copy)}'.";
+            foreach (var drop in read.Dropped)
+                _problems.Add($"The progress file '{file}' holds a value that cannot be used: {Sentence(drop)} It was left out and every other value kept.{kept}");
+        }
+        if (read.IsOldFormat || read.Dropped.Count > 0) MarkChanged();
+        return FileOutcome.Used;
+    }
+
+    // When neither file is whole, the values of the damaged progress file that still read are better than nothing.
+    private string Salvage(Dictionary<string, StoredValue>? salvaged)
+    {
+        if (salvaged is null) return "progress starts empty.";
+        foreach (var (key, value) in salvaged) _values[key] = value;
+        MarkChanged();
+        return $"the {salvaged.Count} values of the damaged progress file that still read are used.";
+    }
+
+    private static string Capitalised(string text) => char.ToUpperInvariant(text[0]) + text[1..];
 
     private string SetAsideDamaged(string file, string error)
     {
@@ -213,6 +279,8 @@ public sealed class ProgressStore : IDisposable
         IsPersistent = false;
         return $"{text} It could not be moved aside ({reason}), so progress will not be saved this session.";
     }
+
+    private enum FileOutcome { Used, Denied, Damaged }
 
     private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 

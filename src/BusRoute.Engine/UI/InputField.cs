@@ -8,9 +8,8 @@ namespace BusRoute.Engine.UI;
 /// <summary>
 /// A one-line text entry. A click gives it the keyboard (a click anywhere else takes it away); while it has it,
 /// typed characters are added at the end, Backspace removes the last character and Enter submits and lets the
-/// keyboard go. Control characters and broken surrogate halves are refused. <see cref="CharacterLimit"/>
-/// counts characters as the player sees them (an emoji with its modifiers is one), and text past it is cut
-/// there, never inside one.
+/// keyboard go. Control characters, broken surrogate halves and hidden characters are refused. The text is held
+/// to <see cref="CharacterLimit"/> as <see cref="TextLimit"/> counts it, cut there, never inside a character.
 /// </summary>
 public sealed class InputField : Selectable, ITextSource
 {
@@ -139,7 +138,7 @@ public sealed class InputField : Selectable, ITextSource
 
     private void SetText(string? value, bool notify)
     {
-        var text = CutToLimit(value ?? "", _characterLimit);
+        var text = TextLimit.Fit(value ?? "", _characterLimit);
         if (text == _text) return;
         _text = text;
         ShowText();
@@ -150,18 +149,6 @@ public sealed class InputField : Selectable, ITextSource
     {
         if (_textComponent is not null) _textComponent.Value = _text;
         if (_placeholder is not null) _placeholder.Enabled = _text.Length == 0;
-    }
-
-    private static string CutToLimit(string text, int limit)
-    {
-        if (limit <= 0 || text.Length <= limit) return text;
-        var index = 0;
-        for (var count = 0; index < text.Length; count++)
-        {
-            if (count == limit) return text[..index];
-            index += StringInfo.GetNextTextElementLength(text, index);
-        }
-        return text;
     }
 
     private static int LastElementStart(string text)

@@ -2,6 +2,7 @@ using System.Collections;
 using BusRoute.Engine.Core;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Menu;
+using CoinBalance = BusRoute.Game.Startup.Coins;
 
 namespace BusRoute.Game.Gameplay;
 
@@ -21,7 +22,7 @@ public sealed partial class Bus_Gameplay
     {
         Loading!.Show();
         yield return NextLevelTime;
-        Store.SetInt("Bus_Coins", Store.GetInt("Bus_Coins", 0) + NextLevelCoins);
+        CoinBalance.Add(Store, NextLevelCoins);
         Store.Save();
         if (Bus_Main.LevelNo < LastLevel)
         {
@@ -38,7 +39,7 @@ public sealed partial class Bus_Gameplay
 
     public void C2X_Coin()
     {
-        Store.SetInt("Bus_Coins", Store.GetInt("Bus_Coins", 0) + DoubleCoins);
+        CoinBalance.Add(Store, DoubleCoins);
         Store.Save();
     }
 

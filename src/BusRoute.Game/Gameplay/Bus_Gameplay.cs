@@ -8,6 +8,7 @@ using BusRoute.Engine.UI;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Widgets;
+using CoinBalance = BusRoute.Game.Startup.Coins;
 
 namespace BusRoute.Game.Gameplay;
 
@@ -144,7 +145,7 @@ public sealed partial class Bus_Gameplay : Component
     public override void OnFrame()
     {
         // The label's text is made again only when the balance moves, so a frame costs no garbage.
-        var coins = Store.GetInt("Bus_Coins", 0);
+        var coins = CoinBalance.Balance(Store);
         if (coins != _shownCoins)
         {
             _shownCoins = coins;

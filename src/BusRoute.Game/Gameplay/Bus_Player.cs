@@ -7,6 +7,7 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Widgets;
+using BusRoute.Game.Startup;
 
 namespace BusRoute.Game.Gameplay;
 
@@ -186,7 +187,7 @@ public sealed class Bus_Player : Component
         bus.Rotation = pose.Rotation;
     }
 
-    private void AddCoins(int coins) => Store.SetInt("Bus_Coins", Store.GetInt("Bus_Coins", 0) + coins);
+    private void AddCoins(int coins) => Coins.Add(Store, coins);
 
     private void SetBarriers(bool raised)
     {

@@ -64,7 +64,7 @@ public sealed class Bus_Daily_Reward : Component
         (currentDay, lastClaimTime) = RewardWeek.Claim(Store, rewardSlots, currentDay, Clock.Now);
     }
 
-    private void LoadProgress() => (currentDay, lastClaimTime) = RewardWeek.Load(Store, rewardSlots.Count);
+    private void LoadProgress() => (currentDay, lastClaimTime) = RewardWeek.Load(Store, rewardSlots.Count, Clock.Now);
 
     private void UpdateUI() => RewardWeek.ShowSlots(rewardSlots, currentDay);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Ads;
+using BusRoute.Game.Startup;
 
 namespace BusRoute.Game.Menu;
 
@@ -9,7 +10,8 @@ public sealed partial class Bus_Main
 {
     private void InitializeCSystem()
     {
-        if (!Store.HasKey("Character0"))
+        // The first driver is free: stored as owned, whatever an older or damaged file held.
+        if (Store.GetInt("Character0", 0) != 1)
         {
             Store.SetInt("Character0", 1);
             Store.Save();
@@ -94,7 +96,7 @@ public sealed partial class Bus_Main
     {
         var i = currentCIndex;
         if (Owns("Character", i)) return;
-        var balance = Store.GetInt("Bus_Coins", 0);
+        var balance = Coins.Balance(Store);
         var price = C[i].price;
         if (balance < price)
         {
@@ -102,7 +104,7 @@ public sealed partial class Bus_Main
         }
         else
         {
-            Store.SetInt("Bus_Coins", balance - price);
+            Coins.Add(Store, -price);
             Store.SetInt("Character" + i, 1);
             Store.SetInt("SelectedCharacter", i);
             Store.Save();

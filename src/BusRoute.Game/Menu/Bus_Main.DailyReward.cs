@@ -10,13 +10,16 @@ public sealed partial class Bus_Main
 {
     private static readonly Wait RewardCloseDelay = Wait.Seconds(1);
 
-    /// <summary>True when the panel has not popped up by itself yet today (or the stored date cannot be read).</summary>
+    /// <summary>
+    /// True when the panel has not popped up by itself yet today (or the stored date cannot be read, or is still to
+    /// come, after the clock was set back).
+    /// </summary>
     private bool ShouldShowDailyReward()
     {
         if (!Store.HasKey(LastRewardClaimKey)) return true;
         var text = Store.GetString(LastRewardClaimKey, "");
         if (!DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var shown)) return true;
-        return shown.Date < Clock.Now.Date;
+        return shown.Date != Clock.Now.Date;
     }
 
     public void DR0()

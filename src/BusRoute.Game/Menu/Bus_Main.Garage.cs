@@ -3,6 +3,7 @@ using System.Globalization;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Ads;
+using BusRoute.Game.Startup;
 
 namespace BusRoute.Game.Menu;
 
@@ -33,7 +34,7 @@ public sealed partial class Bus_Main
     {
         Store.SetInt("Vehicle0", 1);
         Bus_Chose = PlayersBus();
-        Log.Info(Bus_Chose.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(Bus_Chose.ToString(CultureInfo.InvariantCulture));
         Set_Stage();
         ShowArrows();
         Bus();
@@ -85,14 +86,14 @@ public sealed partial class Bus_Main
     {
         var n = Bus_Chose;
         if (Owns("Vehicle", n)) return;
-        var balance = Store.GetInt("Bus_Coins", 0);
+        var balance = Coins.Balance(Store);
         if (balance < Vehicle_Price[n])
         {
             Income_Panel[1].Show();
         }
         else
         {
-            Store.SetInt("Bus_Coins", balance - Vehicle_Price[n]);
+            Coins.Add(Store, -Vehicle_Price[n]);
             Store.SetInt("Vehicle" + n, 1);
             Store.Save();
             Income_Panel[0].Show();
@@ -150,5 +151,7 @@ public sealed partial class Bus_Main
     }
 
     /// <summary>An ownership flag: only a stored 1 counts.</summary>
-    private bool Owns(string prefix, int index) => Store.GetInt(prefix + index, 0) == 1;
+    /// <summary>Bought or unlocked; the free first bus and first driver are owned whatever a damaged file says.</summary>
+    private bool Owns(string prefix, int index) =>
+        (index == 0 && prefix is "Vehicle" or "Character") || Store.GetInt(prefix + index, 0) == 1;
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.UI;
+using BusRoute.Game.Startup;
 
 namespace BusRoute.Game.Menu;
 
@@ -170,10 +171,10 @@ public sealed partial class Bus_Main
     {
         var key = UnlockKey(look);
         if (Owns(key, index)) return;
-        var balance = Store.GetInt("Bus_Coins", 0);
+        var balance = Coins.Balance(Store);
         if (balance >= prices[index])
         {
-            Store.SetInt("Bus_Coins", balance - prices[index]);
+            Coins.Add(Store, -prices[index]);
             Store.SetInt(key + index, 1);
             Successful_Panel();
             Store.Save();

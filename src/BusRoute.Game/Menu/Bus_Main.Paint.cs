@@ -63,13 +63,14 @@ public sealed partial class Bus_Main
         if (UnlockItem(Look.Paint, S_Bus_Texture_Index)) Texture_Car();
     }
 
-    /// <summary>Confirms the paint on show (when it is unlocked) and closes the tab.</summary>
+    /// <summary>Confirms the paint on show (when it is unlocked), saves it at once and closes the tab.</summary>
     public void Texture_Select()
     {
         Click();
         Bus_T_Closed();
         if (Unlocked(Look.Paint, S_Bus_Texture_Index) && PaintGroup(S_Bus_Texture_Index) == Bus_Chose)
             Store.SetInt("Texture_Index" + Bus_Chose, S_Bus_Texture_Index);
+        Store.Save();
         textureIndex = StoredPaint(Bus_Chose);
         Set_Texture_Index(textureIndex);
     }

@@ -15,8 +15,8 @@ public sealed partial class Bus_Main
     {
         if (Store.HasKey("Avatar_Pic") && Picture(A_Pic_Set, Store.GetInt("Avatar_Pic")) is { } avatar) Avatar_P!.Sprite = avatar;
         if (Store.HasKey("Country_Pic") && Picture(Coun_Pic_Set, Store.GetInt("Country_Pic")) is { } flag) Country_P!.Sprite = flag;
-        if (Store.HasKey("UserName")) Driver_Name!.Value = Store.GetString("UserName");
-        if (Store.HasKey("Userage")) Driver_Age!.Value = Store.GetString("Userage");
+        if (Store.HasKey("UserName")) Driver_Name!.Value = ProfileText.Name(Store);
+        if (Store.HasKey("Userage")) Driver_Age!.Value = ProfileText.Age(Store);
         UnlockLevels();
     }
 

@@ -43,11 +43,12 @@ public sealed partial class Bus_Main
         if (UnlockItem(Look.Shadow, S_Bus_Shadow_Index)) Shadow_Car();
     }
 
-    /// <summary>Confirms the decal on show (when it is unlocked) and closes the tab.</summary>
+    /// <summary>Confirms the decal on show (when it is unlocked), saves it at once and closes the tab.</summary>
     public void Shadow_Select()
     {
         Click();
         if (Unlocked(Look.Shadow, S_Bus_Shadow_Index)) Store.SetInt("Shadow_Index", S_Bus_Shadow_Index);
+        Store.Save();
         Bus_S_Closed();
     }
 

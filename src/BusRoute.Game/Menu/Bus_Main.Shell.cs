@@ -5,6 +5,7 @@ using BusRoute.Engine.Device;
 using BusRoute.Engine.Packages.Tween;
 using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Game.Ads;
+using BusRoute.Game.Startup;
 
 namespace BusRoute.Game.Menu;
 
@@ -82,7 +83,7 @@ public sealed partial class Bus_Main
     /// <summary>The stored balance as the labels show it; worked out again only when the balance changes.</summary>
     internal string CoinText()
     {
-        var coins = Store.GetInt("Bus_Coins", 0);
+        var coins = Coins.Balance(Store);
         if (coins != _shownCoins)
         {
             _shownCoins = coins;
@@ -202,7 +203,7 @@ public sealed partial class Bus_Main
     public void Tilt() => ChooseControl(2);
 
     /// <summary>
-    /// Ticks the chosen control, stores it under "MyControl" (0 steering wheel, 1 arrows, 2 tilt) and sets the
+    /// Ticks the chosen control, stores it under "MyControl" (0 steering wheel, 1 arrows, 2 tilt), saves it and sets the
     /// driving controls' mode to it.
     /// </summary>
     private void ChooseControl(int control)
@@ -210,6 +211,7 @@ public sealed partial class Bus_Main
         Click();
         for (var i = 0; i < 3; i++) CB[i].SetShown(i == control);
         Store.SetInt("MyControl", control);
+        Store.Save();
         Runtime.Vehicles.Mode = control switch
         {
             0 => ControlMode.SteeringWheel,

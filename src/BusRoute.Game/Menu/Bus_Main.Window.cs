@@ -43,11 +43,12 @@ public sealed partial class Bus_Main
         if (UnlockItem(Look.Window, Bus_Window_Index)) Window_Car();
     }
 
-    /// <summary>Confirms the tint on show (when it is unlocked) and closes the tab.</summary>
+    /// <summary>Confirms the tint on show (when it is unlocked), saves it at once and closes the tab.</summary>
     public void Window_Select()
     {
         Click();
         if (Unlocked(Look.Window, Bus_Window_Index)) Store.SetInt("Window_Index", Bus_Window_Index);
+        Store.Save();
         Bus_W_Closed();
     }
 

@@ -43,12 +43,12 @@ public sealed partial class Bus_Profile
         }
         if (Store.HasKey("UserName"))
         {
-            Username!.Text = Store.GetString("UserName");
+            Username!.Text = ProfileText.Name(Store);
             UN!.Value = Username.Text;
         }
         if (Store.HasKey("Userage"))
         {
-            UserAge!.Text = Store.GetString("Userage");
+            UserAge!.Text = ProfileText.Age(Store);
             UA!.Value = UserAge.Text;
         }
         if (Store.HasKey("Gender"))
@@ -67,8 +67,8 @@ public sealed partial class Bus_Profile
     {
         if (Store.HasKey("Avatar_Pic")) ShowPicture(Avatar_P!, PictureAt(A_Pic_Set, Store.GetInt("Avatar_Pic")));
         if (Store.HasKey("Country_Pic")) ShowPicture(Country_P!, PictureAt(Coun_Pic_Set, Store.GetInt("Country_Pic")));
-        if (Store.HasKey("UserName")) Driver_Name!.Value = Store.GetString("UserName");
-        if (Store.HasKey("Userage")) Driver_Age!.Value = Store.GetString("Userage");
+        if (Store.HasKey("UserName")) Driver_Name!.Value = ProfileText.Name(Store);
+        if (Store.HasKey("Userage")) Driver_Age!.Value = ProfileText.Age(Store);
     }
 
     // A stored index may come from an older list or a damaged file: outside the list there is no picture.

@@ -60,7 +60,7 @@ public sealed class Internet_Check : Component
         (currentDay, lastClaimTime) = RewardWeek.Claim(Store, rewardSlots, currentDay, Clock.Now);
     }
 
-    private void LoadProgress() => (currentDay, lastClaimTime) = RewardWeek.Load(Store, rewardSlots.Count);
+    private void LoadProgress() => (currentDay, lastClaimTime) = RewardWeek.Load(Store, rewardSlots.Count, Clock.Now);
 
     private void UpdateUI() => RewardWeek.ShowSlots(rewardSlots, currentDay);
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BusRoute.Engine.Store;
+using BusRoute.Game.Startup;
 
 namespace BusRoute.Game.Menu;
 
@@ -15,12 +16,14 @@ internal static class RewardWeek
     private static readonly TimeSpan Interval = TimeSpan.FromHours(24);
 
     /// <summary>Days claimed so far ("Total", kept to 0 to <paramref name="slots"/>) and when the last claim was.</summary>
-    public static (int Day, DateTime LastClaim) Load(ProgressStore store, int slots)
+    public static (int Day, DateTime LastClaim) Load(ProgressStore store, int slots, DateTime now)
     {
         var day = Math.Clamp(store.GetInt("Total", 0), 0, slots);
         var text = store.GetString("DailyRewardLastClaim", "");
-        // A date that cannot be read counts as a claim long ago.
-        var last = text.Length > 0 && DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var stored)
+        // A date that cannot be read counts as a claim long ago; so does one still to come, which only a clock set
+        // back can leave: the claim is open now rather than locked until the clock catches up, and the claim
+        // stores the present time, so it is open once.
+        var last = text.Length > 0 && DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var stored) && stored <= now
             ? stored
             : DateTime.MinValue;
         return (day, last);
@@ -56,8 +59,7 @@ internal static class RewardWeek
     {
         slot.claimedImage!.Show();
         slot.lockedImage!.Hide();
-        var balance = (long)store.GetInt("Bus_Coins", 0) + Math.Max(0, slot.coinAmount);
-        store.SetInt("Bus_Coins", (int)Math.Min(balance, int.MaxValue));
+        Coins.Add(store, Math.Max(0, slot.coinAmount));
     }
 
     /// <summary>Days claimed show their tick, days to come their lock; the next day to claim shows neither.</summary>

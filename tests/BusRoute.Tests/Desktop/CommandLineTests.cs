@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BusRoute.Engine.Store;
 using BusRoute.Tests.Support;
 
@@ -38,6 +39,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--promoted-game-1", "com.example.game&hl=fr")]
     [InlineData("--promoted-game-2", "notanid")]
     [InlineData("--developer", "two\nlines")]
+    [InlineData("--headless")]
+    [InlineData("--headless", "--autopilot", "--ads-debug")]
+    [InlineData("--frames", "5184001")]
+    [InlineData("--width", "16385")]
     public void A_bad_option_prints_the_usage_and_exits_2(params string[] args)
     {
         var result = DesktopProgram.Run(args);
@@ -45,6 +50,44 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("Usage: BusRoute", result.Errors);
         Assert.DoesNotContain("Exception", result.Errors);
+    }
+
+    [Fact]
+    public void Headless_without_an_end_says_what_it_needs()
+    {
+        var result = DesktopProgram.Run(["--headless", "--data-dir", DataDir]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith("--headless has no window to close, so it needs --frames N or --script FILE to know when to end.", result.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFile.Kinds), MemberType = typeof(SpecialFile))]
+    public void A_script_that_is_not_a_regular_file_of_sensible_size_is_refused_in_one_line_with_exit_2(string what, string reason)
+    {
+        var path = _folder.File("script.txt");
+        SpecialFile.Plant(what, path);
+
+        var clock = Stopwatch.StartNew();
+        var result = DesktopProgram.Run(["--headless", "--script", path, "--data-dir", DataDir]);
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), $"{what}: took {clock.Elapsed}");
+        Assert.Equal(2, result.ExitCode);
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"The script '{path}' could not be read: ", line);
+        Assert.Contains(what == SpecialFile.Endless ? "larger than the 16 MB" : reason, line);
+    }
+
+    [VirtualScreenFact]
+    public void A_window_larger_than_the_screen_opens_at_the_screens_size_and_says_so()
+    {
+        var shot = _folder.File("big.png");
+        var result = DesktopProgram.Run(["--width", "16384", "--height", "16384", "--frames", "3", "--screenshot", shot, "--data-dir", DataDir], virtualScreen: true);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
+        Assert.Contains("Warning: A 16384×16384 window does not fit: the screen is 1920×1080, so it opens at 1920×1080.", result.Errors);
+        var image = PngImage.Read(shot);
+        Assert.Equal((1920, 1080), (image.Width, image.Height));
     }
 
     [Fact]
@@ -124,5 +167,31 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(3, result.ExitCode);
         Assert.Contains("already using the data folder", result.Errors);
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    [InlineData("INT")]
+    public async Task A_signal_to_end_saves_lets_go_of_the_folder_and_exits_0(string signal)
+    {
+        using var game = DesktopProgram.Start(["--headless", "--frames", "5000000", "--data-dir", DataDir]);
+        var errors = game.StandardError.ReadToEndAsync();
+        // The start-up scene stores the advert switch as it starts; only a save puts it on disk.
+        string? line;
+        do line = await game.StandardOutput.ReadLineAsync();
+        while (line is not null && !line.StartsWith("Scene 'Slpash_And_Profile'", StringComparison.Ordinal));
+        Assert.NotNull(line);
+        await Task.Delay(300);
+
+        await Process.Start("kill", ["-" + signal, game.Id.ToString()])!.WaitForExitAsync();
+
+        var output = await game.StandardOutput.ReadToEndAsync().WaitAsync(TimeSpan.FromSeconds(20));
+        await game.WaitForExitAsync();
+        Assert.True(game.ExitCode == 0, $"SIG{signal}: exit code {game.ExitCode}\n{await errors}");
+        Assert.Contains($"SIG{signal} received: saving the progress and closing.", output);
+        using var store = ProgressStore.Open(DataDir); // would throw were the folder still held
+        Assert.Empty(store.Problems);
+        Assert.True(store.HasKey("AdsRemoved"), $"SIG{signal}: nothing was saved");
     }
 }

@@ -29,6 +29,20 @@ public static class DesktopProgram
     /// <summary>Runs the program with <paramref name="args"/>, in a virtual screen when asked, with some variables removed.</summary>
     public static Result Run(IEnumerable<string> args, bool virtualScreen = false, params string[] unsetVariables)
     {
+        using var process = Start(args, virtualScreen, unsetVariables);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the desktop program did not finish within {Timeout}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the program with <paramref name="args"/>; the caller reads its output and waits for it.</summary>
+    public static Process Start(IEnumerable<string> args, bool virtualScreen = false, params string[] unsetVariables)
+    {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : FindOnPath("dotnet") ?? "dotnet";
         var start = new ProcessStartInfo(virtualScreen ? "xvfb-run" : dotnet)
         {
@@ -44,16 +58,7 @@ public static class DesktopProgram
         start.ArgumentList.Add(AssemblyPath);
         foreach (var a in args) start.ArgumentList.Add(a);
         foreach (var name in unsetVariables) start.Environment.Remove(name);
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the desktop program did not finish within {Timeout}");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return Process.Start(start)!;
     }
 
     private static string? FindOnPath(string name) =>

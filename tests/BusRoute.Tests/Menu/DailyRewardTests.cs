@@ -134,14 +134,24 @@ public class DailyRewardTests
     }
 
     [Fact]
-    public void A_clock_set_back_shows_more_than_a_day_to_wait_with_the_hours_below_a_day()
+    public void A_last_claim_still_to_come_after_the_clock_was_set_back_opens_the_claim_once()
     {
         using var game = new MenuGame(now: Friday10, seed: store =>
         {
             store.SetInt("Total", 2);
-            store.SetString("DailyRewardLastClaim", Stored(Friday10.AddHours(3)));
+            store.SetString("DailyRewardLastClaim", Stored(Friday10.AddDays(300)));
+            store.SetString(Bus_Main.LastRewardClaimKey, Stored(Friday10.AddDays(300)));
         });
-        Assert.Equal("03:00:00", game.Text("timerText_1"));
+
+        Assert.True(game.IsShown("Daily_Reward"));
+        Assert.True(game.IsInteractable(Daily + "/ClaimReward"));
+        game.Click("ClaimReward");
+
+        Assert.Equal(3, game.Store.GetInt("Total"));
+        Assert.Equal(Stored(Friday10), game.Store.GetString("DailyRewardLastClaim"));
+        game.Now = Friday10.AddSeconds(1);
+        game.RunFrames(1);
+        Assert.Equal("23:59:59", game.Text(Daily + "/ClaimReward/timerText"));
         Assert.False(game.IsInteractable(Daily + "/ClaimReward"));
     }
 

@@ -33,6 +33,25 @@ public class DriverTests
         Assert.Equal(["Driver0"], Standing(game));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(-1)]
+    public void The_free_first_driver_is_owned_whatever_a_damaged_file_says(int stored)
+    {
+        using var game = OnDriverStage(store =>
+        {
+            store.SetInt("Character0", stored);
+            store.SetInt("Bus_Coins", 1_000_000);
+        });
+
+        Assert.Equal("Owned", game.Text("characterPriceText"));
+        Assert.False(game.Main.Buy!.Interactable);
+        Assert.True(game.Main.Select!.Interactable);
+        Assert.Equal(1, game.Store.GetInt("Character0"));
+        Assert.Equal(1_000_000, game.Coins);
+    }
+
     [Fact]
     public void A_stored_driver_that_is_not_owned_is_repaired_to_the_first_owned_one()
     {

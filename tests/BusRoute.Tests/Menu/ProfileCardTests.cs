@@ -1,4 +1,5 @@
 using BusRoute.Engine.Rendering;
+using Engine = BusRoute.Engine;
 using BusRoute.Game;
 using BusRoute.Game.Menu;
 using BusRoute.Tests.Profile;
@@ -16,6 +17,25 @@ public class ProfileCardTests
         Assert.Equal(("Kofi Mensah", "41"), (game.Text("Driver_Name"), game.Text("Driver_Age")));
         Assert.Same(main.A_Pic_Set[3], main.Avatar_P!.Sprite);
         Assert.Same(main.Coun_Pic_Set[5], main.Country_P!.Sprite);
+    }
+
+    [Fact]
+    public void A_name_read_from_the_file_is_held_to_the_same_limits_as_the_field()
+    {
+        // What an older version let through: a name of 17 letters each under 20,000 accents, turned round.
+        var stored = "\u202E" + string.Concat(Enumerable.Repeat("a" + new string('\u0301', 20_000), 17)) + "\u200B";
+        using var game = new MenuGame(seed: store =>
+        {
+            store.SetString("UserName", stored);
+            store.SetString("Userage", "4\u202E1\u200B999");
+        });
+        game.CloseDailyReward();
+
+        var name = game.Text("Driver_Name");
+        Assert.Equal(Engine.UI.TextLimit.Fit(stored, ProfileText.NameLimit), name);
+        Assert.True(name.Length <= ProfileText.NameLimit * Engine.UI.TextLimit.UnitsPerCharacter, $"{name.Length} units");
+        Assert.DoesNotContain('\u202E', name);
+        Assert.Equal("419", game.Text("Driver_Age"));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using BusRoute.Tests.Support;
 using System.Diagnostics;
-using System.Reflection;
 using BusRoute.Engine.Store;
 
 namespace BusRoute.Tests.Store;
@@ -68,32 +67,5 @@ public sealed class ProgressStoreCrashTests : IDisposable
         Assert.True(parts[2].All(c => c == letter), $"{where}: the text of generation {generation} is mixed");
     }
 
-    private Process StartChild()
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(ChildProgram());
-        start.ArgumentList.Add(_folder.Path);
-        return Process.Start(start)!;
-    }
-
-    private static string ChildProgram()
-    {
-        var path = typeof(ProgressStoreCrashTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .SingleOrDefault(a => a.Key == "StoreCrashChild")?.Value;
-        Assert.True(File.Exists(path), $"the crash test's program was not built where the build said: '{path}'");
-        return path;
-    }
-
-    // The host running these tests, so the program runs on the same runtime; else the one on the PATH.
-    private static string DotnetHost()
-    {
-        var current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-    }
+    private Process StartChild() => ChildProgram.Start("StoreCrashChild", _folder.Path);
 }

@@ -162,7 +162,8 @@ public sealed class ProgressStoreFileTests : IDisposable
         var text = File.ReadAllText(_folder.File("progress.json"));
         using var document = JsonDocument.Parse(text);
         var root = document.RootElement;
-        Assert.Equal(1, root.GetProperty("format").GetInt32());
+        Assert.Equal(2, root.GetProperty("format").GetInt32());
+        Assert.Equal(64, root.GetProperty("checksum").GetString()!.Length);
         Assert.Equal(120, root.GetProperty("int").GetProperty("Coins").GetInt32());
         Assert.Equal(0.75, root.GetProperty("float").GetProperty("Volume").GetDouble());
         Assert.Equal("Zoë", root.GetProperty("string").GetProperty("Name").GetString());

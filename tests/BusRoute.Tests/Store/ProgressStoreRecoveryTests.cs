@@ -17,7 +17,6 @@ public sealed class ProgressStoreRecoveryTests : IDisposable
     public static TheoryData<string, byte[]> DamagedFiles => new()
     {
         { "not UTF-8", [(byte)'{', 0xFF, 0xFE, (byte)'}'] },
-        { "not UTF-8 inside a string", [.. "{\"format\":1,\"string\":{\"n\":\""u8, 0xC3, (byte)'"', (byte)'}', (byte)'}'] },
         { "empty", Utf8("") },
         { "truncated", Utf8(Good[..40]) },
         { "not json", Utf8("level=4") },
@@ -25,15 +24,25 @@ public sealed class ProgressStoreRecoveryTests : IDisposable
         { "a list", Utf8("[1, 2]") },
         { "no format", Utf8("{ \"int\": { \"level\": 4 } }") },
         { "unknown format", Utf8("{ \"format\": 9 }") },
-        { "unknown section", Utf8("{ \"format\": 1, \"bool\": { \"sound\": true } }") },
-        { "section not an object", Utf8("{ \"format\": 1, \"int\": [4] }") },
-        { "int holding a fraction", Utf8("{ \"format\": 1, \"int\": { \"level\": 4.5 } }") },
-        { "int out of range", Utf8("{ \"format\": 1, \"int\": { \"level\": 99999999999 } }") },
-        { "float holding text", Utf8("{ \"format\": 1, \"float\": { \"volume\": \"loud\" } }") },
-        { "string holding a number", Utf8("{ \"format\": 1, \"string\": { \"name\": 5 } }") },
-        { "key in two sections", Utf8("{ \"format\": 1, \"int\": { \"k\": 1 }, \"string\": { \"k\": \"1\" } }") },
-        { "escaped half surrogate", Utf8("{ \"format\": 1, \"string\": { \"name\": \"\\ud800\" } }") },
+        { "format twice", Utf8("{ \"format\": 1, \"format\": 1 }") },
         { "trailing garbage", Utf8(Good + " }") },
+        { "checked format without its checksum", Utf8("{ \"format\": 2, \"int\": { \"level\": 4 } }") },
+        { "checked format with a wrong checksum", Utf8($"{{ \"format\": 2, \"checksum\": \"{new string('0', 64)}\", \"int\": {{ \"level\": 4 }} }}") },
+    };
+
+    // Each is a format 1 file holding level 4 and name "Ana" beside one value the store cannot hold, named by `bad`.
+    public static TheoryData<string, string, string> PartlyUsableFiles => new()
+    {
+        { "a section the store does not have", "\"bool\": { \"sound\": true }", "'bool' is not a section" },
+        { "a section that is not an object", "\"float\": [4]", "section 'float' is a list" },
+        { "an int holding a fraction", "\"int\": { \"lap\": 4.5 }", "'lap' in section 'int'" },
+        { "an int out of range", "\"int\": { \"coins\": 99999999999 }", "'coins' in section 'int'" },
+        { "a float holding text", "\"float\": { \"volume\": \"loud\" }", "'volume' in section 'float'" },
+        { "a float too large for a float", "\"float\": { \"volume\": 1e39 }", "'volume' in section 'float'" },
+        { "a string holding a number", "\"string\": { \"title\": 5 }", "'title' in section 'string'" },
+        { "a null", "\"float\": { \"volume\": null }", "'volume' in section 'float'" },
+        { "a key in two sections", "\"float\": { \"level\": 1.5 }", "key 'level' appears twice" },
+        { "an escaped half surrogate", "\"string\": { \"nick\": \"\\ud800\" }", "'nick' in section 'string'" },
     };
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
@@ -66,6 +75,85 @@ public sealed class ProgressStoreRecoveryTests : IDisposable
         Assert.Empty(reopened.Problems);
         Assert.Equal(4, reopened.GetInt("level"));
         Assert.Equal(Good, File.ReadAllText(_folder.File("progress.json.bak")));
+    }
+
+    [Theory]
+    [MemberData(nameof(PartlyUsableFiles))]
+    public void A_file_with_one_unusable_value_keeps_every_other_value_names_the_one_left_out_and_is_kept_aside(
+        string what, string extra, string named)
+    {
+        var text = $"{{ \"format\": 1, \"int\": {{ \"level\": 4 }}, \"string\": {{ \"name\": \"Ana\" }}, {extra} }}";
+        File.WriteAllText(_folder.File("progress.json"), text);
+        File.WriteAllText(_folder.File("progress.json.bak"), "{ \"format\": 1, \"int\": { \"level\": 1 } }");
+
+        var store = ProgressStore.Open(_folder.Path);
+
+        Assert.True((4, "Ana") == (store.GetInt("level"), store.GetString("name")), what);
+        var problem = Assert.Single(store.Problems);
+        Assert.StartsWith($"The progress file '{_folder.File("progress.json")}' holds a value that cannot be used: ", problem);
+        Assert.Contains(named, problem);
+        var keptAside = Assert.Single(Directory.GetFiles(_folder.Path, "progress.json.corrupt-*"));
+        Assert.EndsWith($"It was left out and every other value kept. The file as it was is kept as '{Path.GetFileName(keptAside)}'.", problem);
+        Assert.Equal(text, File.ReadAllText(keptAside));
+
+        // The next save writes what was kept, in the current format, and it reads back whole.
+        store.Save();
+        store.Dispose();
+        using var reopened = ProgressStore.Open(_folder.Path);
+        Assert.Empty(reopened.Problems);
+        Assert.Equal((4, "Ana"), (reopened.GetInt("level"), reopened.GetString("name")));
+    }
+
+    [Fact]
+    public void Text_that_is_not_UTF_8_is_one_unusable_value()
+    {
+        byte[] text = [.. "{\"format\":1,\"int\":{\"level\":4},\"string\":{\"n\":\""u8, 0xC3, .. "\"}}"u8];
+        File.WriteAllBytes(_folder.File("progress.json"), text);
+
+        using var store = ProgressStore.Open(_folder.Path);
+
+        Assert.Equal(4, store.GetInt("level"));
+        Assert.False(store.HasKey("n"));
+        Assert.Contains("'n' in section 'string' is not a valid string value", Assert.Single(store.Problems));
+    }
+
+    [Fact]
+    public void A_format_1_file_is_read_and_written_again_with_a_checksum_at_the_next_save()
+    {
+        File.WriteAllText(_folder.File("progress.json"), Good);
+
+        using (var store = ProgressStore.Open(_folder.Path))
+        {
+            Assert.Empty(store.Problems);
+            Assert.Equal((4, "Ana"), (store.GetInt("level"), store.GetString("name")));
+            store.Save();
+        }
+
+        var saved = File.ReadAllText(_folder.File("progress.json"));
+        Assert.Contains("\"format\": 2", saved);
+        Assert.Matches("\"checksum\": \"[0-9a-f]{64}\"", saved);
+        Assert.Equal(Good, File.ReadAllText(_folder.File("progress.json.bak")));
+        using var reopened = ProgressStore.Open(_folder.Path);
+        Assert.Empty(reopened.Problems);
+        Assert.Equal(4, reopened.GetInt("level"));
+    }
+
+    [Fact]
+    public void When_neither_file_is_whole_the_values_of_the_damaged_progress_file_that_still_read_are_used()
+    {
+        var store = ProgressStore.Open(_folder.Path);
+        store.SetInt("level", 4);
+        store.SetString("name", "Ana");
+        store.Dispose();
+        var path = _folder.File("progress.json");
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"Ana\"", "\"Anb\""));
+
+        using var reopened = ProgressStore.Open(_folder.Path);
+
+        Assert.Equal((4, "Anb"), (reopened.GetInt("level"), reopened.GetString("name")));
+        var problem = Assert.Single(reopened.Problems);
+        Assert.Contains("its checksum does not match what it holds", problem);
+        Assert.EndsWith("There is no backup, so the 2 values of the damaged progress file that still read are used.", problem);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Text.Json;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Store;
 
 namespace BusRoute.Engine.Packages.Ads;
 
@@ -14,20 +16,28 @@ internal sealed class ConsentFile(string? path, Log log)
 
     public string? Path { get; } = path;
 
+    /// <summary>Far more than the answer needs; a device or an endless file at the path is refused at once.</summary>
+    public const int MaxBytes = 64 << 10;
+
     public (ConsentStatus Status, ConsentChoice Choice) Read()
     {
-        if (Path is null || !File.Exists(Path)) return (ConsentStatus.Unknown, ConsentChoice.None);
+        if (Path is null || !(File.Exists(Path) || Directory.Exists(Path))) return (ConsentStatus.Unknown, ConsentChoice.None);
+        var bytes = RegularFile.Read(Path, MaxBytes, out var error, out _);
+        if (bytes is null)
+        {
+            log.Warning($"The ad consent stored in '{Path}' could not be read ({error}); the player will be asked again.");
+            return (ConsentStatus.Unknown, ConsentChoice.None);
+        }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(Path));
+            using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             if (Enum.TryParse<ConsentStatus>(root.GetProperty("status").GetString(), out var status) && Enum.IsDefined(status)
                 && Enum.TryParse<ConsentChoice>(root.GetProperty("choice").GetString(), out var choice) && Enum.IsDefined(choice))
                 return (status, choice);
             log.Warning($"The ad consent stored in '{Path}' has values this game does not know; the player will be asked again.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException
-                                      or KeyNotFoundException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
         {
             log.Warning($"The ad consent stored in '{Path}' could not be read ({e.Message}); the player will be asked again.");
         }
@@ -40,22 +50,20 @@ internal sealed class ConsentFile(string? path, Log log)
         var temp = Path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var buffer = new ArrayBufferWriter<byte>();
+            using (var json = new Utf8JsonWriter(buffer))
             {
-                using (var json = new Utf8JsonWriter(stream))
-                {
-                    json.WriteStartObject();
-                    json.WriteString("status", status.ToString());
-                    json.WriteString("choice", choice.ToString());
-                    json.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
+                json.WriteStartObject();
+                json.WriteString("status", status.ToString());
+                json.WriteString("choice", choice.ToString());
+                json.WriteEndObject();
             }
+            RegularFile.WriteNew(temp, buffer.WrittenSpan);
             File.Move(temp, Path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"The ad consent could not be saved to '{Path}': {e.Message} It is kept until the game closes.");
+            log.Error($"The ad consent could not be saved to '{Path}': {e.Message} It is kept until the game closes, and the player will be asked again at the next launch.");
             try
             {
                 File.Delete(temp);

@@ -13,6 +13,8 @@ public sealed class ConsentInformation
 {
     public const string OfflineMessage = "The consent information could not be updated: the device is offline.";
     public const string BusyMessage = "Consent is already being gathered.";
+    public const string KeptForThisLaunchMessage =
+        "The ad consent answer is kept for this launch only: progress cannot be saved in this data folder, so the player will be asked again at the next launch.";
 
     private readonly MobileAds _ads;
     private readonly ConsentFile _file;
@@ -96,6 +98,7 @@ public sealed class ConsentInformation
         if (status == Status && choice == Choice) return;
         Status = status;
         Choice = choice;
-        _file.Write(status, choice);
+        if (_file.Path is not null) _file.Write(status, choice);
+        else if (status == ConsentStatus.Obtained) _ads.Runtime.Log.Warning(KeptForThisLaunchMessage);
     }
 }

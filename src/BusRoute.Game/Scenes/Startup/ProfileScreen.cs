@@ -25,8 +25,8 @@ public sealed partial class ProfileScreen
         "choose and count them; you can limit this in your device's settings.\n\n" +
         "Tap READ MORE for the full privacy policy, or ACCEPT to start your first shift.";
 
-    public const int NameLimit = 16;
-    public const int AgeLimit = 3;
+    public const int NameLimit = BusRoute.Game.Menu.ProfileText.NameLimit;
+    public const int AgeLimit = BusRoute.Game.Menu.ProfileText.AgeLimit;
 
     /// <summary>The gender toggles; each one's object name is what the profile stores.</summary>
     public static readonly string[] Genders = ["Male", "Female", "Other"];
