@@ -182,6 +182,7 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        _input.Dispose();
         _audio?.Dispose();
         _runtime.Ui.TextMeasurer = new BusRoute.Engine.UI.EstimatedTextMeasurer();
         _font.Dispose();
