@@ -8,7 +8,8 @@ namespace BusRoute.Engine.UI;
 /// <summary>
 /// A one-line text entry. A click gives it the keyboard (a click anywhere else takes it away); while it has it,
 /// typed characters are added at the end, Backspace removes the last character and Enter submits and lets the
-/// keyboard go. Control characters and broken surrogate halves are refused. <see cref="CharacterLimit"/>
+/// keyboard go. Control characters and broken surrogate halves are refused, and so is whatever
+/// <see cref="Validation"/> does not take; text set from code is kept as it is. <see cref="CharacterLimit"/>
 /// counts characters as the player sees them (an emoji with its modifiers is one), and text past it is cut
 /// there, never inside one.
 /// </summary>
@@ -52,6 +53,9 @@ public sealed class InputField : Selectable, ITextSource
             SetText(_text, notify: true);
         }
     }
+
+    /// <summary>Which typed characters the field takes.</summary>
+    public CharacterValidation Validation { get; set; }
 
     /// <summary>The label that shows the text.</summary>
     public Text? TextComponent
@@ -127,9 +131,10 @@ public sealed class InputField : Selectable, ITextSource
             var c = typed[i];
             if (char.IsHighSurrogate(c))
             {
+                if (Validation == CharacterValidation.Digits) continue;
                 if (i + 1 < typed.Count && char.IsLowSurrogate(typed[i + 1])) builder.Append(c).Append(typed[++i]);
             }
-            else if (!char.IsLowSurrogate(c) && !char.IsControl(c))
+            else if (!char.IsLowSurrogate(c) && !char.IsControl(c) && (Validation != CharacterValidation.Digits || char.IsDigit(c)))
             {
                 builder.Append(c);
             }

@@ -34,7 +34,7 @@ public sealed partial class GameplayHud
         _assets = scene.Runtime.Assets;
         Canvas = UiFactory.Canvas(scene, "Hud", HudSortOrder);
         PanelCanvas = UiFactory.Canvas(scene, "Panels", PanelSortOrder);
-        CoverCanvas = UiFactory.Canvas(scene, "Covers", CoverSortOrder);
+        CoverCanvas = UiFactory.Canvas(scene, "Covers", CoverSortOrder, clearOfBanners: false);
     }
 
     public SceneObject Canvas { get; }
@@ -203,7 +203,8 @@ public sealed partial class GameplayHud
     private void BuildSpeedometer(SceneObject hud)
     {
         var dial = UiFactory.Image(hud, "Speedometer", HudArt.Dial(_assets), Color.White);
-        UiFactory.Place(dial.Object, Anchors.Bottom, new Vector2(0, -24), new Vector2(250, 250));
+        // Above the bottom banner, which comes up at the stops.
+        UiFactory.Place(dial.Object, Anchors.Bottom, new Vector2(0, -UiFactory.BannerRoom), new Vector2(250, 250));
         dial.RaycastTarget = false;
         var needle = UiFactory.Image(dial.Object, "Needle", HudArt.Needles(_assets)[0], Color.White);
         needle.RaycastTarget = false;

@@ -11,7 +11,8 @@ namespace BusRoute.Game.Scenes;
 /// <summary>The driver stage: the drivers' portraits to pick from, the one on show with its name and price, and how to get it.</summary>
 public sealed partial class MenuScreen
 {
-    private static readonly Vector2 DealButton = new(300, 120);
+    // Two side by side on the card with a gap between them.
+    private static readonly Vector2 DealButton = new(280, 120);
 
     private void BuildDriverStage()
     {

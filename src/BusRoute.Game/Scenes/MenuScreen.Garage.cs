@@ -26,7 +26,7 @@ public sealed partial class MenuScreen
         right.OnClick.Add(_main.Right);
         _main.Right_B = right.Object;
 
-        var bar = UiFactory.Pill(panel, "GarageBar", Glass, _assets, Anchors.Bottom, new Vector2(0, -36), new Vector2(1840, 190)).Object;
+        var bar = UiFactory.Pill(panel, "GarageBar", Glass, _assets, Anchors.Bottom, new Vector2(0, -UiFactory.BannerRoom), new Vector2(1840, 190)).Object;
         IconButton(bar, nameof(Bus_Main.Garage_Back), "BACK", MenuIcons.Kind.Back, Back, Anchors.Left, new Vector2(34, -4), new Vector2(250, 120))
             .OnClick.Add(_main.Garage_Back);
 

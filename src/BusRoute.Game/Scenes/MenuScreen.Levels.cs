@@ -19,7 +19,7 @@ public sealed partial class MenuScreen
         CoinLabel(panel, Anchors.Top, new Vector2(0, 22), 340);
         var card = Card(panel, "ModeCard", "SELECT MODE", "", new Vector2(1300, 780));
 
-        var career = ModeTile(card, nameof(Bus_Main.Level_Select1), "CITY ROUTES", "Drive the city's five routes: pick passengers up, wash the bus and bring everyone home.",
+        var career = ModeTile(card, nameof(Bus_Main.Level_Select1), "CITY ROUTES", "Five city routes: pick passengers up, wash the bus, bring everyone home.",
             MenuIcons.Kind.Bus, Go, new Vector2(70, 170));
         career.Add<Button>().OnClick.Add(_main.Level_Select1);
         var soon = ModeTile(card, "FreeRide", "FREE RIDE", "Roam the city at your own pace.", MenuIcons.Kind.Flag, Back, new Vector2(670, 170));

@@ -50,6 +50,7 @@ public sealed partial class MenuScreen
         BuildCustomisation();
         yield return 0.45f;
         var black = UiFactory.Image(_canvas, "Black_screen", null, Dim);
+        UiFactory.FillWindow(black.Object);
         black.Enabled = false;
         _main.Black_screen = black;
         BuildModePanel();
@@ -80,7 +81,7 @@ public sealed partial class MenuScreen
     private SceneObject Popup(string name)
     {
         var holder = Holder(name);
-        UiFactory.Image(holder, name + "Backdrop", null, Dim);
+        UiFactory.FillWindow(UiFactory.Image(holder, name + "Backdrop", null, Dim).Object);
         return holder;
     }
 
