@@ -1,4 +1,6 @@
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Rendering;
+using BusRoute.Game.Art;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Scenes;
@@ -15,6 +17,9 @@ public static class BusRouteGame
 
     /// <summary>The options of the runtime the game was last installed in; the scenes read them as they are built.</summary>
     public static GameOptions Options { get; private set; } = GameOptions.Default;
+
+    /// <summary>What the window shows while the start-up scene is built: the splash's own picture.</summary>
+    public static Sprite BootPicture(AssetRegistry assets) => UiArt.Splash(assets);
 
     public static void Install(Runtime runtime, GameOptions? options = null)
     {

@@ -4,6 +4,7 @@ using BusRoute.Desktop.Rendering;
 using BusRoute.Desktop.UI;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Rendering;
 using Raylib_cs;
 
 namespace BusRoute.Desktop.Hosting;
@@ -53,17 +54,38 @@ internal sealed class WindowHost : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public static int Run(Runtime runtime, DesktopOptions options, Script? script)
+    /// <summary>
+    /// On the window <see cref="OpenWindow"/> opened: shows <paramref name="bootPicture"/> at once, then builds the
+    /// first scene with <paramref name="start"/> and everything the frames need behind that picture, and plays.
+    /// </summary>
+    public static int Run(Runtime runtime, DesktopOptions options, Script? script, Sprite bootPicture, Action start)
     {
-        if (!OpenWindow(options)) return ExitCodes.Usage;
+        var report = options.StartupReport ? new StartupReport() : null;
+        ShowBootPicture(bootPicture);
+        report?.PictureShown();
+        start();
         int result;
-        using (var host = new WindowHost(runtime)) result = host.Loop(options, script);
+        using (var host = new WindowHost(runtime)) result = host.Loop(options, script, report);
         Raylib.CloseWindow();
+        report?.Print(Console.Out);
         return result;
     }
 
+    /// <summary>One frame of the picture alone, stretched over the window, from a texture of its own.</summary>
+    private static void ShowBootPicture(Sprite picture)
+    {
+        using var textures = new TextureCache();
+        var texture = textures.Get(picture.Texture, 0);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var target = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawTexturePro(texture, source, target, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
     /// <summary>Opens the window, or says in one line why it could not.</summary>
-    private static bool OpenWindow(DesktopOptions options)
+    public static bool OpenWindow(DesktopOptions options)
     {
         try
         {
@@ -90,7 +112,7 @@ internal sealed class WindowHost : IDisposable
         return true;
     }
 
-    private int Loop(DesktopOptions options, Script? script)
+    private int Loop(DesktopOptions options, Script? script, StartupReport? report)
     {
         var result = ExitCodes.Success;
         var frames = 0;
@@ -116,7 +138,7 @@ internal sealed class WindowHost : IDisposable
                     frames++;
                 }
             }
-            var last = closing || scriptEnded || _runtime.App.QuitRequested || frames >= options.Frames;
+            var last = closing || scriptEnded || _runtime.App.QuitRequested || frames >= options.Frames || report is { IsComplete: true };
 
             var now = Raylib.GetTime();
             Raylib.BeginDrawing();
@@ -128,6 +150,7 @@ internal sealed class WindowHost : IDisposable
             if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path)) result = ExitCodes.Failure;
             _audio?.Feed(_runtime.Audio);
             Raylib.EndDrawing();
+            report?.FramePresented(_runtime);
 
             if (now - _lastSweep > UnusedSeconds)
             {
