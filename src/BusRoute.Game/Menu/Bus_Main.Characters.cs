@@ -68,6 +68,7 @@ public sealed partial class Bus_Main
         Enable(Select!, owned);
         Buy!.Object.Child(0).SetShown(!owned);
         Buy.Object.Child(1).SetShown(!owned);
+        Character_Free?.SetShown(!owned);
 
         static void Enable(Button button, bool on)
         {

@@ -22,7 +22,7 @@ public sealed partial class MenuScreen
         var backdrop = Holder("Window_Shadow_Bus_Texture_Panel");
         UiFactory.FillWindow(UiFactory.Image(backdrop, "LooksBackdrop", null, Dim).Object);
         _main.Window_Shadow_Bus_Texture_Panel = backdrop;
-        _main.Money_Panel_Sucessful = Message(Holder("Money_Panel_Sucessful"), "UNLOCKED!", "Tap USE THIS to put it on your bus.", MenuIcons.Kind.Brush, Go,
+        _main.Money_Panel_Sucessful = Message(Holder("Money_Panel_Sucessful"), "UNLOCKED!", "Click USE THIS to put it on your bus.", MenuIcons.Kind.Brush, Go,
             nameof(Bus_Main.Ok_Panel), _main.Ok_Panel);
         _main.Money_Panel_Unsucessful = Message(Holder("Money_Panel_Unsucessful"), "NOT ENOUGH COINS", ShortOfCoins, MenuIcons.Kind.Coin, Gold,
             nameof(Bus_Main.Ok_Panel), _main.Ok_Panel);

@@ -30,6 +30,7 @@ public sealed partial class MenuScreen
     private readonly AssetRegistry _assets;
     private readonly Bus_Main _main;
     private readonly SceneObject _canvas;
+    private Text? _levelHint;
 
     public MenuScreen(Scene scene, Bus_Main main)
     {

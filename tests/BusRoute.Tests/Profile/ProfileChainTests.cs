@@ -84,6 +84,9 @@ public class ProfileChainTests
         Assert.Equal([new Uri(WebLinks.Default.PrivacyPolicy)], opened);
         Assert.Equal("https", opened[0].Scheme);
         Assert.Equal([PolicyPanel], ShownPanels(game));
+        // Whether or not a browser comes up, the panel says where the page is.
+        Assert.Equal("Opening in your browser: " + WebLinks.Default.PrivacyPolicy, game.Get<BusRoute.Engine.UI.Text>("PolicyAddress").Value);
+        Assert.True(game.IsShown("PolicyAddress"));
     }
 
     [Theory]

@@ -17,8 +17,8 @@ public class LayoutTests
 {
     public static readonly TheoryData<int, int> Sizes = new() { { 1280, 720 }, { 1024, 768 }, { 1920, 1080 }, { 2560, 1080 }, { 800, 600 } };
 
-    // Pairs that are meant to sit on each other: a slider's handle on its track, a toggle over the card it labels.
-    private static readonly (string, string)[] Meant = [];
+    // Pairs that are meant to sit on each other: a locked level's lock over the face it locks.
+    private static readonly (string, string)[] Meant = [("LevelNumber", "Locked"), ("LevelName", "Locked")];
 
     [Theory]
     [MemberData(nameof(Sizes))]
