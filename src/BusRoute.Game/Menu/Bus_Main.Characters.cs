@@ -54,7 +54,8 @@ public sealed partial class Bus_Main
         var spawn = CSpawnPoint!;
         for (var i = 0; i < spawn.Children.Count; i++) spawn.Children[i].Destroy();
         C[index].model!.CopyUnder(spawn);
-        C_Selectors[index].Show();
+        // One tick only: the set-up may stand a second driver after the first.
+        for (var i = 0; i < C_Selectors.Count; i++) C_Selectors[i].SetShown(i == index);
     }
 
     public void UpdateCharacterUI()

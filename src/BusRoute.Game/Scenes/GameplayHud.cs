@@ -115,6 +115,8 @@ public sealed partial class GameplayHud
         UiFactory.Place(coin.Object, Anchors.Left, new Vector2(14, 0), new Vector2(76, 76));
         coin.RaycastTarget = false;
         Coins = UiFactory.Label(wallet, "Coins", "0", 50, Color.White, TextAlign.Right);
+        Coins.Wrap = false;
+        Coins.ShrinkToFit = true;
         RectTransform.Fill(Coins.Object, 90, 0, 28, 0);
 
         BuildMusicPlayer(hud);

@@ -56,7 +56,7 @@ public sealed partial class MenuScreen
             UiFactory.Place(button, Anchors.TopLeft, new Vector2(60 + i * 280, 180), LevelSize);
             _main.UnLockbtn.Add(button);
         }
-        _levelHint = Line(card, "LevelHint", "", 34, Danger, TextAlign.Center, Anchors.Bottom, new Vector2(0, -70), new Vector2(760, 50));
+        _levelHint = Line(card, "LevelHint", "", 34, Danger, TextAlign.Center, Anchors.Top, new Vector2(0, 492), new Vector2(900, 46));
         _levelHint.Wrap = false;
         _levelHint.ShrinkToFit = true;
         IconButton(card, nameof(Bus_Main.Level_Select_Back1), "BACK", MenuIcons.Kind.Back, Back, Anchors.BottomLeft, new Vector2(60, -40), new Vector2(300, 110))

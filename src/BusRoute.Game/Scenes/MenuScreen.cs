@@ -100,6 +100,8 @@ public sealed partial class MenuScreen
         pill.RaycastTarget = false;
         UiFactory.Icon(pill.Object, "CoinIcon", Icon(MenuIcons.Kind.Coin), Color.White, Anchors.Left, new Vector2(10, 0), new Vector2(68));
         var label = UiFactory.Label(pill.Object, "Coin_Set_" + index, "0", 46, Color.White);
+        label.Wrap = false;
+        label.ShrinkToFit = true;
         RectTransform.Of(label.Object).Stretch(84, 0, 22, 4);
         _main.Coin_Set.Add(label);
         return label;

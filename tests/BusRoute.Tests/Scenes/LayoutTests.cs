@@ -47,7 +47,7 @@ public class LayoutTests
     [MemberData(nameof(Sizes))]
     public void The_menu_panels_fit(int width, int height)
     {
-        using var menu = new MenuGame(adverts: true);
+        using var menu = new MenuGame(seed: RichDriver, adverts: true);
         menu.CloseDailyReward();
         var check = Prepare(menu.Runtime, width, height);
         var canvas = menu.Host.Find("Canvas");
@@ -59,7 +59,7 @@ public class LayoutTests
     [MemberData(nameof(Sizes))]
     public void The_run_panels_fit(int width, int height)
     {
-        using var game = new RunGame();
+        using var game = new RunGame(seed: RichDriver);
         game.Host.RunSeconds(RunGame.InstructionSeconds + 1);
         var runtime = game.Host.Runtime;
         var check = Prepare(runtime, width, height);
@@ -75,6 +75,13 @@ public class LayoutTests
         var panels = game.Host.Find("Panels");
         CheckEach(runtime, check, panels, panels.Children.Select(c => c.Name).ToArray());
         Report(check);
+    }
+
+    /// <summary>Long numbers and names where the layout shows them: a balance of seven figures, a bus with a long name.</summary>
+    private static void RichDriver(BusRoute.Engine.Store.ProgressStore store)
+    {
+        store.SetInt("Bus_Coins", 1_234_567);
+        store.SetString("UserName", "Maximilian-Alexander");
     }
 
     private static LayoutCheck Prepare(Runtime runtime, int width, int height)
