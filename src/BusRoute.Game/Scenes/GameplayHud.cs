@@ -154,8 +154,8 @@ public sealed partial class GameplayHud
         Engine_Startup = start.Object;
         // Beside the start button and going with it: a start without the engine's sounds and music.
         Quiet_Start = UiFactory.Button(Engine_Startup, "Quiet_Start", "QUIET START", Plain, _assets, Anchors.Left, new Vector2(-290, 0), new Vector2(260, 96));
-        var quietNote = UiFactory.Label(Quiet_Start.Object, "Quiet_StartNote", "without engine sound or music", 26, Color.White, TextAlign.Top);
-        UiFactory.Place(quietNote.Object, Anchors.Bottom, new Vector2(0, 76), new Vector2(260, 68));
+        var quietNote = UiFactory.Label(Quiet_Start.Object, "Quiet_StartNote", "without engine sound or music", 26, Color.White, TextAlign.Bottom);
+        UiFactory.Place(quietNote.Object, Anchors.Top, new Vector2(0, -72), new Vector2(260, 68));
         Engine_Startup.Hide();
 
         Main_Door_Panel = UiFactory.Container(hud, "Main_Door_Panel");
