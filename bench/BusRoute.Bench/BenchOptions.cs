@@ -3,7 +3,7 @@ using System.Globalization;
 namespace BusRoute.Bench;
 
 /// <summary>What to run and for how long, from the command line.</summary>
-public sealed record BenchOptions(int Frames, int Warmup, int Builds, IReadOnlyList<string> Only, bool ShowHelp)
+public sealed record BenchOptions(int Frames, int Warmup, int Builds, IReadOnlyList<string> Only, bool ShowHelp, int Launches = 0)
 {
     public const string Usage = """
         Usage: dotnet run -c Release --project bench/BusRoute.Bench -- [options]
@@ -11,6 +11,9 @@ public sealed record BenchOptions(int Frames, int Warmup, int Builds, IReadOnlyL
           --warmup N    frames run before measuring, for at least 1 s (default 300)
           --builds N    fresh builds timed per scene; the median is shown (default 5)
           --only NAME   run only this scenario; repeat for more (synthetic, startup, menu, menu-daily, town, gameplay)
+          --launches N  instead, start the game's window N times on a fresh data folder and give the median time
+                        from process start to the first picture and to the consent form (needs a Release build
+                        of src/BusRoute.Desktop, and a display or xvfb-run)
           --help        show this text
         """;
 
@@ -37,6 +40,9 @@ public sealed record BenchOptions(int Frames, int Warmup, int Builds, IReadOnlyL
                     break;
                 case "--builds":
                     options = options with { Builds = Count(args, ref i, minimum: 1) };
+                    break;
+                case "--launches":
+                    options = options with { Launches = Count(args, ref i, minimum: 1) };
                     break;
                 case "--only":
                     only.Add(Value(args, ref i));

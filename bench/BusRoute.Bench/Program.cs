@@ -24,6 +24,8 @@ if (unknown.Count > 0)
     return 2;
 }
 
+if (options.Launches > 0) return LaunchTimes.Run(options.Launches, Console.Out);
+
 #if DEBUG
 Console.WriteLine("Debug build: figures are not representative; run with -c Release.");
 #endif

@@ -57,11 +57,19 @@ catch (StoreLockedException e)
 
 using (store)
 {
+    // The window first: it takes longest to come up, and the player should see something soon.
+    if (!options.Headless && !WindowHost.OpenWindow(options)) return ExitCodes.Usage;
     var runtime = new Runtime(store);
     runtime.Log.Written += ConsoleLog.Write;
     // Whatever the store found while opening (a damaged file set aside, a folder it cannot write) is said once.
     foreach (var problem in store.Problems) ConsoleLog.Write(new LogEntry(LogLevel.Error, problem, 0));
     BusRouteGame.Install(runtime, new GameOptions(AdsDebug: options.AdsDebug, Autopilot: options.Autopilot) { Links = options.Links });
-    runtime.Scenes.LoadNow(BuildList.Startup.Index);
-    return options.Headless ? HeadlessLoop.Run(runtime, options, script, signals) : WindowHost.Run(runtime, options, script, signals);
+    if (options.Headless)
+    {
+        runtime.Scenes.LoadNow(BuildList.Startup.Index);
+        return HeadlessLoop.Run(runtime, options, script, signals);
+    }
+    // The splash picture is on the window before the start-up scene is built behind it.
+    return WindowHost.Run(runtime, options, script, signals, BusRouteGame.BootPicture(runtime.Assets),
+        () => runtime.Scenes.LoadNow(BuildList.Startup.Index));
 }

@@ -1,4 +1,6 @@
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Rendering;
+using BusRoute.Game.Art;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Widgets;
@@ -8,6 +10,9 @@ namespace BusRoute.Game;
 /// <summary>Puts the game into a fresh runtime: process-wide state back to its start values, and the build list.</summary>
 public static class BusRouteGame
 {
+    /// <summary>What the window shows while the start-up scene is built: the splash's own picture.</summary>
+    public static Sprite BootPicture(AssetRegistry assets) => UiArt.Splash(assets);
+
     public static void Install(Runtime runtime, GameOptions? options = null)
     {
         var gameOptions = options ?? GameOptions.Default;

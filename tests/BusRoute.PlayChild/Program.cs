@@ -46,6 +46,8 @@ Seconds(3.05);
 Until(() => Up("Consent_Agree"), 10);
 Click("Consent_Agree");
 Until(() => !Up("BlackBackgroundImage"), 10);
+// The splash counts its seconds only once the consent form is gone.
+Until(() => Up("Policy_Accept"), 10);
 Click("Policy_Accept");
 Click("Avatar_Image_2");
 Click("Save_Avatar_Pic");

@@ -20,6 +20,8 @@ public sealed class DesktopOptions
           --headless          run without a window, on a fixed frame time (with --frames or --script)
           --autopilot         the bus drives its route by itself
           --fps-log           print the drawn frame rate every 600 frames
+          --startup-report    print how long after the process started the first picture, the first
+                              game frame and the consent form or the menu came, then quit
           --ping-target IP    the address the network check pings
           --ads-debug         show what the advert stand-in does
           --store-host URL    the app store the rate and more-games links open (https)
@@ -45,7 +47,7 @@ public sealed class DesktopOptions
     ];
 
     private const int MaxDeveloperName = 64;
-    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--ads-debug", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--startup-report", "--ads-debug", "--help", "-h"];
 
     public string? DataDirectory { get; private set; }
     public int Width { get; private set; } = 1280;
@@ -64,6 +66,7 @@ public sealed class DesktopOptions
 
     /// <summary>Whether the window prints its frame rate (<see cref="FrameTimeLog"/>).</summary>
     public bool FpsLog { get; private set; }
+    public bool StartupReport { get; private set; }
     public IPAddress? PingTarget { get; private set; }
     public bool AdsDebug { get; private set; }
 
@@ -104,6 +107,8 @@ public sealed class DesktopOptions
             error = "--headless has no window to close, so it needs --frames N or --script FILE to know when to end.";
         if (error is null && options.Headless && options.ScreenshotPath is not null)
             error = "--screenshot needs a window; it cannot be used with --headless.";
+        if (error is null && options.Headless && options.StartupReport)
+            error = "--startup-report measures the window; it cannot be used with --headless.";
         if (error is null && options.Headless && options.FpsLog)
             error = "--fps-log measures the window; it cannot be used with --headless.";
         return error is null ? options : null;
@@ -151,6 +156,7 @@ public sealed class DesktopOptions
             case "--headless": Headless = true; return null;
             case "--autopilot": Autopilot = true; return null;
             case "--fps-log": FpsLog = true; return null;
+            case "--startup-report": StartupReport = true; return null;
             case "--ads-debug": AdsDebug = true; return null;
             case "--help" or "-h": ShowHelp = true; return null;
             default: return $"Unknown option '{(value is null ? name : name + "=" + value)}'.";

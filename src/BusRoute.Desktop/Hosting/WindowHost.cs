@@ -4,6 +4,7 @@ using BusRoute.Desktop.Rendering;
 using BusRoute.Desktop.UI;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Rendering;
 using Raylib_cs;
 
 namespace BusRoute.Desktop.Hosting;
@@ -57,20 +58,41 @@ internal sealed class WindowHost : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public static int Run(Runtime runtime, DesktopOptions options, Script? script, QuitSignals signals)
+    /// <summary>
+    /// On the window <see cref="OpenWindow"/> opened: shows <paramref name="bootPicture"/> at once, then builds the
+    /// first scene with <paramref name="start"/> and everything the frames need behind that picture, and plays.
+    /// </summary>
+    public static int Run(Runtime runtime, DesktopOptions options, Script? script, QuitSignals signals, Sprite bootPicture, Action start)
     {
-        if (!OpenWindow(options)) return ExitCodes.Usage;
+        var report = options.StartupReport ? new StartupReport() : null;
+        ShowBootPicture(bootPicture);
+        report?.PictureShown();
+        start();
         int result;
-        using (var host = new WindowHost(runtime)) result = host.Loop(options, script, signals);
+        using (var host = new WindowHost(runtime)) result = host.Loop(options, script, signals, report);
         Raylib.CloseWindow();
+        report?.Print(Console.Out);
         return result;
+    }
+
+    /// <summary>One frame of the picture alone, stretched over the window, from a texture of its own.</summary>
+    private static void ShowBootPicture(Sprite picture)
+    {
+        using var textures = new TextureCache();
+        var texture = textures.Get(picture.Texture, 0);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var target = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawTexturePro(texture, source, target, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
     }
 
     /// <summary>
     /// Opens the window, or says in one line why it could not. It opens hidden at no more than a common screen's
     /// size, so a size past what the screen and the graphics allow never costs its memory, and is shown once it fits.
     /// </summary>
-    private static bool OpenWindow(DesktopOptions options)
+    public static bool OpenWindow(DesktopOptions options)
     {
         var asked = new WindowSize(options.Width, options.Height);
         var first = new WindowSize(Math.Min(asked.Width, FirstWidth), Math.Min(asked.Height, FirstHeight));
@@ -113,7 +135,7 @@ internal sealed class WindowHost : IDisposable
         return true;
     }
 
-    private int Loop(DesktopOptions options, Script? script, QuitSignals signals)
+    private int Loop(DesktopOptions options, Script? script, QuitSignals signals, StartupReport? report)
     {
         var result = ExitCodes.Success;
         var frames = 0;
@@ -139,7 +161,7 @@ internal sealed class WindowHost : IDisposable
                     frames++;
                 }
             }
-            var last = closing || scriptEnded || _runtime.App.QuitRequested || frames >= options.Frames;
+            var last = closing || scriptEnded || _runtime.App.QuitRequested || frames >= options.Frames || report is { IsComplete: true };
 
             var now = Raylib.GetTime();
             Raylib.BeginDrawing();
@@ -151,6 +173,7 @@ internal sealed class WindowHost : IDisposable
             if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path)) result = ExitCodes.Failure;
             _audio?.Feed(_runtime.Audio);
             Raylib.EndDrawing();
+            report?.FramePresented(_runtime);
 
             if (now - _lastSweep > UnusedSeconds)
             {
@@ -209,6 +232,7 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        _input.Dispose();
         _audio?.Dispose();
         _runtime.Ui.TextMeasurer = new BusRoute.Engine.UI.EstimatedTextMeasurer();
         _font.Dispose();

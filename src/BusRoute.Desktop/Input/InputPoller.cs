@@ -5,8 +5,12 @@ using GamepadAxis = BusRoute.Engine.Input.GamepadAxis;
 
 namespace BusRoute.Desktop.Input;
 
-/// <summary>Copies the window's keyboard, mouse, typed text, first gamepad and focus into the runtime once a frame.</summary>
-internal sealed class InputPoller
+/// <summary>
+/// Copies the window's keyboard, mouse, typed text, first gamepad and focus into the runtime once a frame. Mouse
+/// buttons come from the X server's raw events where it has them, every press and release in order; elsewhere
+/// from Raylib's state once a frame.
+/// </summary>
+internal sealed class InputPoller : IDisposable
 {
     private const int Gamepad = 0;
 
@@ -51,6 +55,12 @@ internal sealed class InputPoller
     ];
 
     private readonly bool[] _keyDown = new bool[(int)Key.F12 + 1];
+    private readonly RawButtonListener? _rawButtons = RawButtonListener.TryOpen();
+    private readonly Action<int, bool> _onRawButton;
+    private readonly Action<int, bool> _ignoreRawButton = static (_, _) => { };
+    private InputState? _input;
+
+    public InputPoller() => _onRawButton = OnRawButton;
 
     /// <summary>Reads the window's size and focus, and — unless a script is playing the game — the player's hands.</summary>
     public void Poll(InputState input, ScreenInfo screen, bool player)
@@ -59,6 +69,20 @@ internal sealed class InputPoller
         screen.Height = Raylib.GetScreenHeight();
         screen.SetFocus(Raylib.IsWindowFocused());
         if (player) PollPlayer(input);
+        // A playing script has the buttons; what the player pressed meanwhile is dropped, not saved for later.
+        else _rawButtons?.Drain(_ignoreRawButton);
+    }
+
+    public void Dispose() => _rawButtons?.Dispose();
+
+    /// <summary>
+    /// A press counts only over the window; a release always does, so a button let go outside is not left down.
+    /// Each one is passed on, so a press and release between two frames still make a click.
+    /// </summary>
+    private void OnRawButton(int button, bool down)
+    {
+        if (down && !Raylib.IsCursorOnScreen()) return;
+        _input!.SetMouseButton(button, down);
     }
 
     private void PollPlayer(InputState input)
@@ -69,9 +93,17 @@ internal sealed class InputPoller
         for (var k = 1; k < _keyDown.Length; k++) input.SetKey((Key)k, _keyDown[k]);
 
         input.SetPointer(Raylib.GetMousePosition());
-        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        if (_rawButtons is not null)
+        {
+            _input = input;
+            _rawButtons.Drain(_onRawButton);
+        }
+        else
+        {
+            input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+            input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+            input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        }
 
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {

@@ -5,7 +5,8 @@ namespace BusRoute.Engine.Input;
 /// <summary>
 /// What the player is doing, as a snapshot taken at the start of each frame. A host (the window, a test, a
 /// script) writes raw state with the <c>Set…</c> calls at any time; components read the snapshot, with edges
-/// (pressed this frame, released this frame) worked out against the previous one.
+/// (pressed this frame, released this frame) worked out against the previous one. Every press and release of a
+/// mouse button is also kept in order, so a click that went down and up between two frames still counts.
 /// </summary>
 public sealed class InputState
 {
@@ -18,7 +19,10 @@ public sealed class InputState
     private readonly bool[] _previousKeys = new bool[KeyCount];
     private readonly bool[] _nextMouse = new bool[MouseButtons];
     private readonly bool[] _mouse = new bool[MouseButtons];
-    private readonly bool[] _previousMouse = new bool[MouseButtons];
+    private readonly bool[] _mouseWentDown = new bool[MouseButtons];
+    private readonly bool[] _mouseWentUp = new bool[MouseButtons];
+    private readonly List<MouseButtonEvent> _nextButtonEvents = new();
+    private readonly List<MouseButtonEvent> _buttonEvents = new();
     private readonly bool[] _nextPad = new bool[GamepadButtons];
     private readonly bool[] _pad = new bool[GamepadButtons];
     private readonly float[] _nextAxes = new float[6];
@@ -31,7 +35,13 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down) => _nextKeys[(int)key] = down;
 
-    public void SetMouseButton(int button, bool down) => _nextMouse[button] = down;
+    /// <summary>The button's state now; a change is kept as a press or release even if it is undone before the next frame.</summary>
+    public void SetMouseButton(int button, bool down)
+    {
+        if (_nextMouse[button] == down) return;
+        _nextMouse[button] = down;
+        _nextButtonEvents.Add(new MouseButtonEvent(button, down));
+    }
 
     /// <summary>The pointer in window pixels, top-left origin.</summary>
     public void SetPointer(Vector2 position) => _nextPointer = position;
@@ -64,9 +74,14 @@ public sealed class InputState
 
     public bool GetMouseButton(int button) => _mouse[button];
 
-    public bool GetMouseButtonDown(int button) => _mouse[button] && !_previousMouse[button];
+    /// <summary>Pressed since the previous frame, even if released again before this one.</summary>
+    public bool GetMouseButtonDown(int button) => _mouseWentDown[button];
 
-    public bool GetMouseButtonUp(int button) => !_mouse[button] && _previousMouse[button];
+    /// <summary>Released since the previous frame, even if pressed again before this one.</summary>
+    public bool GetMouseButtonUp(int button) => _mouseWentUp[button];
+
+    /// <summary>The presses and releases since the previous frame, in the order they happened.</summary>
+    public IReadOnlyList<MouseButtonEvent> MouseButtonEvents => _buttonEvents;
 
     public float GetGamepadAxis(GamepadAxis axis) => _axes[(int)axis];
 
@@ -96,8 +111,18 @@ public sealed class InputState
     {
         Array.Copy(_keys, _previousKeys, KeyCount);
         Array.Copy(_nextKeys, _keys, KeyCount);
-        Array.Copy(_mouse, _previousMouse, MouseButtons);
         Array.Copy(_nextMouse, _mouse, MouseButtons);
+        Array.Clear(_mouseWentDown);
+        Array.Clear(_mouseWentUp);
+        _buttonEvents.Clear();
+        for (var i = 0; i < _nextButtonEvents.Count; i++)
+        {
+            var e = _nextButtonEvents[i];
+            _buttonEvents.Add(e);
+            if (e.Down) _mouseWentDown[e.Button] = true;
+            else _mouseWentUp[e.Button] = true;
+        }
+        _nextButtonEvents.Clear();
         Array.Copy(_nextPad, _pad, GamepadButtons);
         Array.Copy(_nextAxes, _axes, _axes.Length);
         PreviousPointerPosition = PointerPosition;

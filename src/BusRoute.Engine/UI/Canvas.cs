@@ -11,12 +11,30 @@ namespace BusRoute.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    private float _edgeInset;
+
     public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
     /// <summary>0 scales with the width only, 1 with the height only; in between, a geometric mix.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>
+    /// Scales by the smaller of the two ratios instead, so the whole reference canvas is always on the window and
+    /// a window of another shape only adds room at the sides or at the top and bottom.
+    /// </summary>
+    public bool Expand { get; set; }
+
+    /// <summary>
+    /// Window pixels left free above and below the laid-out canvas, for something drawn over those edges by others
+    /// (a banner taller than the room the layout leaves it). 0 lays out on the whole window.
+    /// </summary>
+    public float EdgeInsetPixels
+    {
+        get => _edgeInset;
+        set => _edgeInset = Math.Clamp(value, 0f, Math.Max(0, Screen.Height / 2f - 1));
+    }
 
     public int SortOrder { get; set; }
 
@@ -26,6 +44,7 @@ public sealed class Canvas : Component
         get
         {
             var (width, height) = WindowSize;
+            if (Expand) return MathF.Min(width / ReferenceResolution.X, height / ReferenceResolution.Y);
             var logWidth = MathF.Log(width / ReferenceResolution.X);
             var logHeight = MathF.Log(height / ReferenceResolution.Y);
             var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
@@ -33,12 +52,12 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>The window's size in canvas units.</summary>
+    /// <summary>The laid-out area's size in canvas units: the window less the edge insets.</summary>
     public Vector2 Size
     {
         get
         {
-            var (width, height) = WindowSize;
+            var (width, height) = LaidOutSize;
             return new Vector2(width, height) / Scale;
         }
     }
@@ -48,13 +67,15 @@ public sealed class Canvas : Component
         get
         {
             var scale = Scale;
-            var (width, height) = WindowSize;
-            return new UiFrame(Vector2.Zero, new Vector2(scale), new Vector2(width, height) / scale);
+            var (width, height) = LaidOutSize;
+            return new UiFrame(new Vector2(0, EdgeInsetPixels), new Vector2(scale), new Vector2(width, height) / scale);
         }
     }
 
     // A minimised window reports no size; a pixel keeps the scale finite.
     private (float Width, float Height) WindowSize => (Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
+
+    private (float Width, float Height) LaidOutSize => (WindowSize.Width, Math.Max(1, WindowSize.Height - 2 * EdgeInsetPixels));
 
     public override void OnEnable() => Runtime.Ui.Register(this);
 

@@ -8,8 +8,9 @@ namespace BusRoute.Engine.UI;
 /// <summary>
 /// A one-line text entry. A click gives it the keyboard (a click anywhere else takes it away); while it has it,
 /// typed characters are added at the end, Backspace removes the last character and Enter submits and lets the
-/// keyboard go. Control characters, broken surrogate halves and hidden characters are refused. The text is held
-/// to <see cref="CharacterLimit"/> as <see cref="TextLimit"/> counts it, cut there, never inside a character.
+/// keyboard go. Control characters, broken surrogate halves and hidden characters are refused, and so is whatever
+/// <see cref="Validation"/> does not take; text set from code is kept as it is. The text is held to
+/// <see cref="CharacterLimit"/> as <see cref="TextLimit"/> counts it, cut there, never inside a character.
 /// </summary>
 public sealed class InputField : Selectable, ITextSource
 {
@@ -51,6 +52,9 @@ public sealed class InputField : Selectable, ITextSource
             SetText(_text, notify: true);
         }
     }
+
+    /// <summary>Which typed characters the field takes.</summary>
+    public CharacterValidation Validation { get; set; }
 
     /// <summary>The label that shows the text.</summary>
     public Text? TextComponent
@@ -126,9 +130,10 @@ public sealed class InputField : Selectable, ITextSource
             var c = typed[i];
             if (char.IsHighSurrogate(c))
             {
+                if (Validation == CharacterValidation.Digits) continue;
                 if (i + 1 < typed.Count && char.IsLowSurrogate(typed[i + 1])) builder.Append(c).Append(typed[++i]);
             }
-            else if (!char.IsLowSurrogate(c) && !char.IsControl(c))
+            else if (!char.IsLowSurrogate(c) && !char.IsControl(c) && (Validation != CharacterValidation.Digits || char.IsDigit(c)))
             {
                 builder.Append(c);
             }

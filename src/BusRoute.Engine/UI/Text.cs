@@ -20,6 +20,12 @@ public sealed class Text : Graphic, ITextSource
     private bool _layoutWrap;
     private ITextMeasurer? _layoutMeasurer;
 
+    private string? _fitValue;
+    private float _fitPixelSize;
+    private float _fitWidth;
+    private ITextMeasurer? _fitMeasurer;
+    private float _fitted;
+
     private string? _preferredValue;
     private float _preferredPixelSize;
     private float _preferredWidth;
@@ -48,6 +54,9 @@ public sealed class Text : Graphic, ITextSource
 
     public TextOverflow Overflow { get; set; } = TextOverflow.Overflow;
 
+    /// <summary>Draws a line that would be wider than the rect at a smaller size, so it fits: a name of any length.</summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>The height in canvas units the text needs when laid out <paramref name="width"/> canvas units wide.</summary>
     public float PreferredHeight(float width)
     {
@@ -75,7 +84,7 @@ public sealed class Text : Graphic, ITextSource
         var color = DrawnColor;
         if (color.A <= 0f || _value.Length == 0) return;
         var rect = frame.ScreenRect;
-        var pixelSize = _fontSize * frame.TextScale;
+        var pixelSize = DrawnPixelSize(frame);
         var lineHeight = Layout(rect, pixelSize);
         var shown = ShownLines(rect, lineHeight);
         var top = FirstLineTop(rect, shown * lineHeight);
@@ -92,12 +101,38 @@ public sealed class Text : Graphic, ITextSource
     internal (Vector2 Top, float Height) EndOfText(in UiFrame frame)
     {
         var rect = frame.ScreenRect;
-        var lineHeight = Layout(rect, _fontSize * frame.TextScale);
+        var lineHeight = Layout(rect, DrawnPixelSize(frame));
         if (_lines.Count == 0) return (new Vector2(LineLeft(rect, 0f), FirstLineTop(rect, lineHeight)), lineHeight);
         var shown = Math.Max(1, ShownLines(rect, lineHeight));
         var last = _lines[shown - 1];
         var top = FirstLineTop(rect, shown * lineHeight) + (shown - 1) * lineHeight;
         return (new Vector2(LineLeft(rect, last.Width) + last.Width, top), lineHeight);
+    }
+
+    /// <summary>The size in pixels the text is drawn at in this frame: its own, or smaller to fit with <see cref="ShrinkToFit"/>.</summary>
+    internal float DrawnPixelSize(in UiFrame frame)
+    {
+        var pixelSize = _fontSize * frame.TextScale;
+        if (!ShrinkToFit || _value.Length == 0) return pixelSize;
+        var width = frame.ScreenRect.Width;
+        var measurer = Runtime.Ui.TextMeasurer;
+        if (!ReferenceEquals(_fitValue, _value) || _fitPixelSize != pixelSize || _fitWidth != width || _fitMeasurer != measurer)
+        {
+            var widest = 0f;
+            for (var start = 0; start <= _value.Length;)
+            {
+                var end = _value.IndexOf('\n', start);
+                if (end < 0) end = _value.Length;
+                widest = MathF.Max(widest, measurer.MeasureWidth(_value, start, end - start, pixelSize));
+                start = end + 1;
+            }
+            _fitted = widest > width && widest > 0 ? pixelSize * width / widest : pixelSize;
+            _fitValue = _value;
+            _fitPixelSize = pixelSize;
+            _fitWidth = width;
+            _fitMeasurer = measurer;
+        }
+        return _fitted;
     }
 
     /// <summary>Lays the text out for this rect and size unless the kept layout still holds; gives the line height.</summary>

@@ -112,16 +112,19 @@ public sealed class UiSystem(Runtime runtime)
             if (target is not null) Send(target, PointerEventKind.PointerEnter, e);
         }
 
-        if (input.GetMouseButtonDown(0))
+        // Each press and release of the left button in the order the host saw them: a click that went down and
+        // up between two frames is still a click.
+        var events = input.MouseButtonEvents;
+        var changed = false;
+        for (var i = 0; i < events.Count; i++)
         {
-            _pressPosition = position;
-            e = e with { PressPosition = position };
-            _pressed = target;
-            _dragging = false;
-            SetFocus(target is InputField { Interactable: true } field ? field : null);
-            if (target is not null) Send(target, PointerEventKind.PointerDown, e);
+            if (events[i].Button != 0) continue;
+            changed = true;
+            if (events[i].Down) Press(target, ref e);
+            else Release(target, e);
         }
-        else if (_pressed is not null && input.GetMouseButton(0) && delta != Vector2.Zero && _pressed.HandlesDrag)
+
+        if (!changed && _pressed is not null && input.GetMouseButton(0) && delta != Vector2.Zero && _pressed.HandlesDrag)
         {
             if (!_dragging)
             {
@@ -131,22 +134,33 @@ public sealed class UiSystem(Runtime runtime)
             Send(_pressed, PointerEventKind.Drag, e);
         }
 
-        if (input.GetMouseButtonUp(0) && _pressed is not null)
-        {
-            var released = _pressed;
-            var dragged = _dragging;
-            _pressed = null;
-            _dragging = false;
-            if (dragged) Send(released, PointerEventKind.EndDrag, e);
-            Send(released, PointerEventKind.PointerUp, e);
-            if (released == target) Send(released, PointerEventKind.PointerClick, e);
-        }
-
         if (FocusedField is { } focused)
         {
             if (focused.IsActiveAndEnabled && focused.Interactable) focused.HandleKeys(input);
             else SetFocus(null);
         }
+    }
+
+    private void Press(PointerHandler? target, ref PointerEvent e)
+    {
+        _pressPosition = e.Position;
+        e = e with { PressPosition = e.Position };
+        _pressed = target;
+        _dragging = false;
+        SetFocus(target is InputField { Interactable: true } field ? field : null);
+        if (target is not null) Send(target, PointerEventKind.PointerDown, e);
+    }
+
+    private void Release(PointerHandler? target, in PointerEvent e)
+    {
+        if (_pressed is null) return;
+        var released = _pressed;
+        var dragged = _dragging;
+        _pressed = null;
+        _dragging = false;
+        if (dragged) Send(released, PointerEventKind.EndDrag, e);
+        Send(released, PointerEventKind.PointerUp, e);
+        if (released == target) Send(released, PointerEventKind.PointerClick, e);
     }
 
     // Objects outside any canvas are laid out on the window at one pixel per unit.

@@ -73,12 +73,16 @@ public static class HudArt
         c.FillRoundedRect(24, 74, 48, 10, 4, Color.White);
     });
 
+    /// <summary>A windscreen seen from inside, its wiper blade across it and rain drops on the glass.</summary>
     public static Sprite Wiper(AssetRegistry assets) => Icon(assets, "Wiper", c =>
     {
-        Arc(c, new Vector2(48, 72), 40, -80, 80, 5, Color.White);
-        c.Line(new Vector2(48, 72), new Vector2(24, 38), 7, Color.White);
-        c.FillCircle(48, 72, 7, Color.White);
-        for (var i = 0; i < 3; i++) c.FillEllipse(64 + i * 9, 30 + i * 11, 3, 5, Color.White);
+        var screen = new[] { new Vector2(14, 28), new Vector2(82, 28), new Vector2(88, 74), new Vector2(8, 74) };
+        for (var i = 0; i < screen.Length; i++) c.Line(screen[i], screen[(i + 1) % screen.Length], 5, Color.White);
+        c.Line(new Vector2(48, 72), new Vector2(26, 36), 6, Color.White);
+        c.FillRoundedRect(40, 68, 16, 8, 3, Color.White);
+        c.FillEllipse(62, 44, 4, 6, Color.White);
+        c.FillEllipse(72, 58, 4, 6, Color.White);
+        c.FillEllipse(58, 60, 3, 5, Color.White);
     });
 
     public static Sprite Sun(AssetRegistry assets) => Icon(assets, "Sun", c =>

@@ -56,7 +56,8 @@ public sealed partial class Bus_Main
         var spawn = CSpawnPoint!;
         for (var i = 0; i < spawn.Children.Count; i++) spawn.Children[i].Destroy();
         C[index].model!.CopyUnder(spawn);
-        C_Selectors[index].Show();
+        // One tick only: the set-up may stand a second driver after the first.
+        for (var i = 0; i < C_Selectors.Count; i++) C_Selectors[i].SetShown(i == index);
     }
 
     public void UpdateCharacterUI()
@@ -70,6 +71,7 @@ public sealed partial class Bus_Main
         Enable(Select!, owned);
         Buy!.Object.Child(0).SetShown(!owned);
         Buy.Object.Child(1).SetShown(!owned);
+        Character_Free?.SetShown(!owned);
 
         static void Enable(Button button, bool on)
         {

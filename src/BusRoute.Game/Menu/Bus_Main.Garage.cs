@@ -19,8 +19,9 @@ public sealed partial class Bus_Main
     private void Bus()
     {
         var n = Bus_Chose;
-        Watch_Cars!.Show();
         var owned = Owns("Vehicle", n);
+        // An advert for something already owned would pay nothing.
+        Watch_Cars!.SetShown(!owned);
         Sell_Price!.Value = owned ? "Owned" : Vehicle_Price[n].ToString(CultureInfo.InvariantCulture);
         Buy_B!.SetShown(!owned);
         Selected_B!.Get<Button>()!.Interactable = owned;

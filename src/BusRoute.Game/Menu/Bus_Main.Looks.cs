@@ -1,3 +1,4 @@
+using BusRoute.Engine.Rendering;
 using System.Globalization;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.UI;
@@ -11,6 +12,8 @@ namespace BusRoute.Game.Menu;
 /// </summary>
 public sealed partial class Bus_Main
 {
+    private static readonly Color PreviewTint = new(0.62f, 0.66f, 0.72f);
+
     /// <summary>Paints come in a group of four per bus; the first of each group is free.</summary>
     public const int PaintsPerBus = 4;
 
@@ -148,12 +151,22 @@ public sealed partial class Bus_Main
         if (textures is not null && index >= 0 && index < textures.Count) material.MainTexture = textures[index];
     }
 
-    /// <summary>Shows which swatch is picked and what the item costs.</summary>
-    private static void ShowPick(SceneObject itemButton, List<SceneObject> selectors, List<int> prices, int index)
+    /// <summary>
+    /// Shows which swatch is picked and what the item costs. An item not owned yet is marked as a preview, in grey
+    /// with the word, not with the tick of an owned one.
+    /// </summary>
+    private void ShowPick(Look look, SceneObject itemButton, List<SceneObject> selectors, List<int> prices, int index)
     {
         var label = itemButton.Child(LockedGroup).Child(0).Get<Text>();
         if (label is not null && index >= 0 && index < prices.Count) label.Value = prices[index].ToString(CultureInfo.InvariantCulture);
-        for (var i = 0; i < selectors.Count; i++) selectors[i].SetShown(i == index);
+        var owned = Unlocked(look, index);
+        for (var i = 0; i < selectors.Count; i++)
+        {
+            var selector = selectors[i];
+            selector.SetShown(i == index);
+            selector.Get<Image>()!.Color = owned ? Color.White : PreviewTint;
+            selector.Child(0).SetShown(!owned);
+        }
     }
 
     /// <summary>The item button offers the item when it is unlocked, and its price, buy and advert buttons when not.</summary>
@@ -197,8 +210,9 @@ public sealed partial class Bus_Main
     }
 
     /// <summary>
-    /// Opens a look's tab: its own close button and swatches come up, the other two tabs wait (shown, not
-    /// interactable), the drawer slides open and the camera glides to the look's point.
+    /// Opens a look's tab: its own close button and swatches come up, the other two tabs go away until it is
+    /// closed (shown but dead, they looked as if they could be pressed), the drawer slides open and the camera
+    /// glides to the look's point.
     /// </summary>
     private void OpenTab(Look look)
     {
@@ -214,8 +228,7 @@ public sealed partial class Bus_Main
 
         static void SetTab(SceneObject open, SceneObject close, Look opened, Look tab)
         {
-            open.SetShown(tab != opened);
-            open.Get<Button>()!.Interactable = tab == opened;
+            open.Hide();
             close.SetShown(tab == opened);
         }
     }

@@ -10,7 +10,7 @@ public sealed partial class Bus_Main
     {
         textureIndex = StoredPaint(Bus_Chose);
         S_Bus_Texture_Index = textureIndex;
-        ShowPick(Texture_Button!, Texture_Selectors, Texture_Price, S_Bus_Texture_Index);
+        ShowPick(Look.Paint, Texture_Button!, Texture_Selectors, Texture_Price, S_Bus_Texture_Index);
         Texture_Car();
         for (var bus = 0; bus < Chose_Texture.Count; bus++) Chose_Texture[bus].SetShown(bus == Bus_Chose);
         OpenTab(Look.Paint);
@@ -26,7 +26,7 @@ public sealed partial class Bus_Main
     {
         Selected_Music!.Play();
         S_Bus_Texture_Index = index;
-        ShowPick(Texture_Button!, Texture_Selectors, Texture_Price, index);
+        ShowPick(Look.Paint, Texture_Button!, Texture_Selectors, Texture_Price, index);
         Apply_Bus_Texture();
         Texture_Car();
     }

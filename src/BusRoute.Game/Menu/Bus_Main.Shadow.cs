@@ -7,7 +7,7 @@ public sealed partial class Bus_Main
 {
     public void Bus_S_Open()
     {
-        ShowPick(Shadow_Button!, Shadow_Selectors, Shadow_Price, S_Bus_Shadow_Index);
+        ShowPick(Look.Shadow, Shadow_Button!, Shadow_Selectors, Shadow_Price, S_Bus_Shadow_Index);
         Shadow_Car();
         OpenTab(Look.Shadow);
     }
@@ -18,7 +18,7 @@ public sealed partial class Bus_Main
     {
         Selected_Music!.Play();
         S_Bus_Shadow_Index = index;
-        ShowPick(Shadow_Button!, Shadow_Selectors, Shadow_Price, index);
+        ShowPick(Look.Shadow, Shadow_Button!, Shadow_Selectors, Shadow_Price, index);
         Apply_Bus_Shadow();
         Shadow_Car();
     }

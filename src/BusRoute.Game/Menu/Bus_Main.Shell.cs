@@ -13,6 +13,8 @@ namespace BusRoute.Game.Menu;
 public sealed partial class Bus_Main
 {
     private const float GlideSeconds = 1f;
+    private const float FirstMusicVolume = 0.5f;
+    private const float FirstSoundVolume = 1f;
     private static readonly Wait LoadingOverlayTime = Wait.Seconds(0.6);
 
     private int _shownCoins = -1;
@@ -58,14 +60,16 @@ public sealed partial class Bus_Main
         Coin_Set[1].Value = CoinText();
         Clock.TimeScale = 1f;
         Audio.GlobalVolume = 1f;
-        Music_Volume = 0.5f;
-        Sound = 1f;
-        Store.SetFloat("Sound", 1f);
-        Store.SetFloat("Music", 0.5f);
+        // The player's own volumes and controls come back on every visit; a first launch starts at half music,
+        // full sound and the steering wheel.
+        Music_Volume = Math.Clamp(Store.GetFloat("Music", FirstMusicVolume), 0f, 1f);
+        Sound = Math.Clamp(Store.GetFloat("Sound", FirstSoundVolume), 0f, 1f);
+        Store.SetFloat("Sound", Sound);
+        Store.SetFloat("Music", Music_Volume);
         Screen.SleepTimeout = ScreenInfo.NeverSleep;
-        Sound_Slider!.Value = Store.GetFloat("Sound", 0f);
-        Steering_Wheel();
-        Music_Slider!.Value = Store.GetFloat("Music", 0f);
+        Sound_Slider!.Value = Sound;
+        ChooseControl(Store.GetInt("MyControl", 0) is var control and >= 0 and <= 2 ? control : 0);
+        Music_Slider!.Value = Music_Volume;
         Bus_Menu!.Show();
         UI_Ads_Top();
         LoadProfile();
@@ -138,9 +142,13 @@ public sealed partial class Bus_Main
         UI_Ads_Bottom();
     }
 
+    /// <summary>Keeps the volumes the sliders show, for this visit and the next ones.</summary>
     public void Setting_Save()
     {
         Click();
+        Store.SetFloat("Music", Music_Slider!.Value);
+        Store.SetFloat("Sound", Sound_Slider!.Value);
+        Store.Save();
         Black_screen!.Enabled = false;
         Setting_Panel!.Hide();
         Main_Panel!.Show();

@@ -7,7 +7,7 @@ public sealed partial class Bus_Main
 {
     public void Bus_W_Open()
     {
-        ShowPick(Window_Button!, Window_Selectors, Window_Price, Bus_Window_Index);
+        ShowPick(Look.Window, Window_Button!, Window_Selectors, Window_Price, Bus_Window_Index);
         Window_Car();
         OpenTab(Look.Window);
     }
@@ -18,7 +18,7 @@ public sealed partial class Bus_Main
     {
         Selected_Music!.Play();
         Bus_Window_Index = index;
-        ShowPick(Window_Button!, Window_Selectors, Window_Price, index);
+        ShowPick(Look.Window, Window_Button!, Window_Selectors, Window_Price, index);
         Apply_Bus_Window();
         Window_Car();
     }

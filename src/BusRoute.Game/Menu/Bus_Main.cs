@@ -61,6 +61,9 @@ public sealed partial class Bus_Main : Component
     public SceneObject? Left_B;
     public SceneObject? Right_B;
     public SceneObject? Watch_Cars;
+
+    /// <summary>The drivers' advert button; offered only for a driver not owned yet.</summary>
+    public SceneObject? Character_Free;
     public SceneObject? Camera_BD;
     public List<int> Vehicle_Price = new();
     public Animator? Custom_Panel_Open_Closed;

@@ -4,7 +4,7 @@ namespace BusRoute.Game.Menu;
 public sealed partial class Bus_Profile
 {
     /// <summary>A profile is saved once avatar, country, name and gender are stored; the age is not needed.</summary>
-    private bool IsProfileSaved() =>
+    internal bool IsProfileSaved() =>
         Store.HasKey("Avatar_Pic") && Store.HasKey("Country_Pic") && Store.HasKey("UserName") && Store.HasKey("Gender");
 
     private bool ValidateInput()

@@ -43,6 +43,9 @@ public sealed partial class Bus_Profile : Component
     /// <summary>The privacy-policy page that <see cref="More_Policy"/> opens; a setting of the scene.</summary>
     public string PrivacyPolicyUrl = "";
 
+    /// <summary>Where the policy panel says the page is, since no browser may come up on this machine.</summary>
+    public Text? PolicyAddress;
+
     /// <summary>Straight on to the menu with a saved profile; otherwise the editor is filled with what is stored.</summary>
     public void Start_Splash()
     {
@@ -70,7 +73,13 @@ public sealed partial class Bus_Profile : Component
         AdsController.Instance?.ShowInterstitialAd_Admob();
     }
 
-    public void More_Policy() => App.OpenUrl(PrivacyPolicyUrl);
+    public void More_Policy()
+    {
+        var opened = App.OpenUrl(PrivacyPolicyUrl);
+        if (PolicyAddress is null) return;
+        PolicyAddress.Value = opened ? "Opening in your browser: " + PrivacyPolicyUrl : "The full policy is at " + PrivacyPolicyUrl;
+        PolicyAddress.Object.Show();
+    }
 
     public void Save_Avatar_Pic()
     {

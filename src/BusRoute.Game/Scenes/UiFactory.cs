@@ -4,6 +4,7 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Scenes;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
+using BusRoute.Game.Widgets;
 
 namespace BusRoute.Game.Scenes;
 
@@ -21,6 +22,19 @@ public static class UiFactory
     /// <summary>Canvas units the banners take at the top and at the bottom of the screen.</summary>
     public const float BannerRoom = 120;
 
+    /// <summary>Size of the game's banners, the standard 320×50.</summary>
+    public const float BannerWidthDp = 320;
+
+    public const float BannerHeightDp = 50;
+
+    /// <summary>A backdrop that fills its canvas: it goes on to the window's edges where the canvas keeps clear of banners.</summary>
+    public static void FillWindow(SceneObject backdrop)
+    {
+        var root = backdrop;
+        while (root.Parent is not null) root = root.Parent;
+        root.Get<BannerSafeArea>()?.KeepFullWindow(backdrop);
+    }
+
     /// <summary>
     /// Shrinks a screen-sized holder so what it holds sits between the top and bottom banners, where the
     /// player can see and press it.
@@ -31,10 +45,17 @@ public static class UiFactory
         holder.LocalScale = new Vector3(scale, scale, 1);
     }
 
-    public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
+    /// <summary>
+    /// A canvas on which the whole 1920×1080 layout stays on any window shape (a 4:3 window adds room above and
+    /// below it), laid out clear of the banners unless it is a cover meant to hide the whole window.
+    /// </summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0, bool clearOfBanners = true)
     {
         var root = scene.Create(name);
-        root.Add<Canvas>().SortOrder = sortOrder;
+        var canvas = root.Add<Canvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.Expand = true;
+        if (clearOfBanners) root.Add<BannerSafeArea>();
         return root;
     }
 
@@ -126,7 +147,8 @@ public static class UiFactory
         RectTransform.Of(shadow.Object).Stretch(-34, -20, -34, -56);
         Image(card, name + "Face", UiArt.Card(assets, (int)size.X, (int)size.Y, CardHeader, "#FFC53D"), Color.White);
         var heading = Label(card, name + "Title", title, 64, Ink, TextAlign.Left);
-        Place(heading.Object, Anchors.TopLeft, new Vector2(60, 0), new Vector2(size.X - 440, CardHeader));
+        // Without a note beside it the title has the whole header.
+        Place(heading.Object, Anchors.TopLeft, new Vector2(60, 0), new Vector2(size.X - (note.Length == 0 ? 120 : 440), CardHeader));
         var side = Label(card, name + "Note", note, 32, Ink.WithAlpha(0.7f), TextAlign.Right);
         Place(side.Object, Anchors.TopRight, new Vector2(-60, 0), new Vector2(360, CardHeader));
         return card;

@@ -7,8 +7,8 @@ using BusRoute.Game.Menu;
 namespace BusRoute.Game.Startup;
 
 /// <summary>
-/// The start-up scene's flow: either the splash and then the profile editor, or — when the menu asked for it —
-/// straight into the editor with the stored profile filled in.
+/// The start-up scene's flow: either the splash and then the profile editor — or the menu, for a driver whose
+/// profile is saved — or, when the menu asked for it, straight into the editor with the stored profile filled in.
 /// </summary>
 public sealed class Bus_Loading : Component
 {
@@ -21,7 +21,7 @@ public sealed class Bus_Loading : Component
     public bool Gameplay;
     public Text? loadingText;
 
-    private static readonly Wait SplashTime = Wait.Seconds(3);
+    private const double SplashSeconds = 3;
     private static readonly Wait GameplayDelay = Wait.Seconds(0.1);
 
     public override void OnFirstFrame()
@@ -69,8 +69,21 @@ public sealed class Bus_Loading : Component
     public IEnumerator Splash_Plot()
     {
         Splash!.Show();
-        yield return SplashTime;
+        // The splash's time runs only while it can be seen: an advert or the consent form over it holds the count.
+        for (var seen = 0.0; seen < SplashSeconds;)
+        {
+            yield return null;
+            if (!IsSplashCovered) seen += Clock.DeltaTime;
+        }
         Splash.Hide();
+        // A tap on the splash already went on to the menu.
+        if (Loading!.IsShown) yield break;
+        // A returning driver goes on as the tap takes them; only a driver with no saved profile meets the editor.
+        if (Stage is not null && Stage.IsProfileSaved())
+        {
+            Stage.Start_Splash();
+            yield break;
+        }
         Pofile!.Show();
         Ads_Start();
         if (Stage is null)
@@ -92,6 +105,8 @@ public sealed class Bus_Loading : Component
         yield return GameplayDelay;
         Scenes.LoadAsync(BuildList.Gameplay.Name);
     }
+
+    private bool IsSplashCovered => Runtime.Ads.ShowingAd is not null || Runtime.Ads.Consent.IsFormShown;
 
     /// <summary>The start-up banner layout: banners 0 and 2 up, banner 1 down.</summary>
     public void Ads_Start()

@@ -68,7 +68,8 @@ public class AdsSceneTests
 
         game.Click("Consent_Agree");
         game.Click("Ad_Close");
-        game.RunSeconds(2.5);
+        // The splash had its three seconds held while the form and the advert covered it.
+        game.RunSeconds(3.1);
 
         Assert.False(game.Runtime.Ads.Consent.IsFormShown);
         Assert.Null(game.Runtime.Ads.ShowingAd);
@@ -87,7 +88,11 @@ public class AdsSceneTests
     public void The_start_up_banner_layout_puts_up_banners_zero_and_two_after_the_splash_or_at_once_when_editing(bool editing, double seconds)
     {
         using var game = new GameHost(seed: store => { if (editing) store.SetInt("EditProfile", 1); },
-            configure: r => r.Ads.Network.ConsentRequired = false);
+            configure: r =>
+            {
+                r.Ads.Network.ConsentRequired = false;
+                r.Ads.Network.NoFill(AdKind.AppOpen);
+            });
         game.RunSeconds(seconds);
         var manager = AdsController.Instance!._admobManager!;
         Assert.Equal([true, false, true], manager._bannerShowing);

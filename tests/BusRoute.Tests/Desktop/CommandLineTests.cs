@@ -117,9 +117,14 @@ public sealed class CommandLineTests : IDisposable
     }
 
     private const string SplashScript = """
-        # the start-up scene plays its splash, then opens the profile screen
+        # the start-up scene plays its splash, held while the consent form and the advert cover it,
+        # then opens the profile screen
         expect scene 0
         expect shown Splash
+        wait 2
+        click Consent_Agree
+        wait 2
+        click Ad_Close
         wait 3.2
         expect hidden Splash
         expect shown Pofile
@@ -133,7 +138,7 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
         Assert.Contains("splash done", result.Output);
-        Assert.Contains("script passed (6 commands)", result.Output);
+        Assert.Contains("script passed (10 commands)", result.Output);
     }
 
     [VirtualScreenFact]
@@ -142,12 +147,12 @@ public sealed class CommandLineTests : IDisposable
         var result = DesktopProgram.Run(["--script", WriteScript(SplashScript), "--data-dir", DataDir], virtualScreen: true);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
-        Assert.Contains("script passed (6 commands)", result.Output);
+        Assert.Contains("script passed (10 commands)", result.Output);
     }
 
     [Theory]
     [InlineData("expect shown Splash\nfly away", "line 2: unknown command 'fly'")]
-    [InlineData("wait 3.2\nexpect shown Splash", "line 2: 'Canvas/Splash' is hidden")]
+    [InlineData("wait 0.5\nexpect hidden Splash", "line 2: 'Canvas/Splash' is shown")]
     public void A_bad_or_failing_script_names_its_line_and_exits_1(string text, string message)
     {
         var result = DesktopProgram.Run(["--headless", "--script", WriteScript(text), "--data-dir", DataDir]);

@@ -31,6 +31,10 @@ public class DriverTests
         Assert.False(game.Main.Buy!.Interactable);
         Assert.True(game.Main.Select!.Interactable);
         Assert.Equal(["Driver0"], Standing(game));
+        // No advert offered for a driver already owned; the next one, not owned, has it.
+        Assert.False(game.IsShown("Watch_Ad_To_Unlock_Character"));
+        game.Click("SelectC_1");
+        Assert.True(game.IsShown("Watch_Ad_To_Unlock_Character"));
     }
 
     [Theory]

@@ -123,7 +123,8 @@ public class GarageTests
 
         Assert.Equal(watched ? 1 : 0, game.Store.GetInt("Vehicle2"));
         Assert.Equal(watched ? "Owned" : "7500", game.Text("Sell_Price"));
-        Assert.True(game.IsShown("Watch_Cars"));
+        // No advert is offered for a bus already owned.
+        Assert.Equal(!watched, game.IsShown("Watch_Cars"));
         Assert.False(game.Store.IsDirty);
         Assert.Equal(0, game.Coins);
     }

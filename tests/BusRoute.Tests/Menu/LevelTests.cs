@@ -56,12 +56,14 @@ public class LevelTests
     }
 
     [Fact]
-    public void A_locked_level_button_does_nothing()
+    public void A_locked_level_says_what_opens_it_and_does_not_start()
     {
         using var game = OnLevelPanel();
-        game.Click("Bus_Level_3");
+        Assert.False(game.IsInteractable("UnLockbtn_3"));
+        game.Click("Canvas/Level_Panel/LevelCard/UnLockbtn_3/Locked");
         Assert.Equal(0, Bus_Main.LevelNo);
         Assert.True(game.IsShown("Level_Panel"));
+        Assert.Equal("LOCKED: FINISH LEVEL 3 TO OPEN LEVEL 4", game.Text("LevelHint"));
     }
 
     [Fact]

@@ -78,8 +78,13 @@ public class LooksTests
         Assert.Same(liveries[5], material.MainTexture);
         Assert.False(Offered(game, Paint));
         Assert.True(game.IsShown("Texture_Selectors_5"));
+        // Marked as a preview, not with the tick of an owned paint.
+        Assert.True(game.IsShown("Texture_Preview_5"));
         // Only a preview: the bus's paint and the paint of the wash stay as they were.
         Assert.Equal((4, mud), (game.Store.GetInt("Texture_Index1"), game.Store.GetInt("Mud_Texture_Index")));
+        game.Click("Set_Texture_Index_4");
+        Assert.True(game.IsShown("Texture_Selectors_4"));
+        Assert.False(game.IsShown("Texture_Preview_4"));
 
         game.Click("Texture_Closed");
         Assert.Same(liveries[4], material.MainTexture);
@@ -244,13 +249,13 @@ public class LooksTests
     }
 
     [Fact]
-    public void A_tab_open_holds_the_other_tabs_until_it_is_closed()
+    public void A_tab_open_puts_the_other_tabs_away_until_it_is_closed()
     {
         using var game = InCustomisation();
         Assert.True(game.IsShown("Texture_Closed"));
         Assert.False(game.IsShown("Texture_Open"));
-        Assert.False(game.IsInteractable("Window_Open"));
-        Assert.False(game.IsInteractable("Shadow_Open"));
+        Assert.False(game.IsShown("Window_Open"));
+        Assert.False(game.IsShown("Shadow_Open"));
         Assert.False(game.IsShown("Save"));
         Assert.True(game.Main.Custom_Panel_Open_Closed!.GetBool(Bus_Main.CustomFlag));
 

@@ -19,9 +19,10 @@ public class MenuSceneTests
     public void From_the_start_up_scene_a_new_driver_reaches_the_menu_and_its_first_set_up_owns_bus_0_and_driver_0()
     {
         using var host = new GameHost(configure: r => r.App.Opener = _ => { });
-        host.RunSeconds(3.05);
         host.AgreeToConsent();
+        host.RunUntil(() => host.IsShown("Policy_Accept"));
         host.Click("Policy_Accept");
+        host.DismissAdvert();
         host.Click("Avatar_Image_2");
         host.Click("Save_Avatar_Pic");
         host.Click("Country_Image_4");
@@ -57,7 +58,7 @@ public class MenuSceneTests
     }
 
     [Fact]
-    public void Every_entry_into_the_menu_brings_music_to_a_half_sound_to_full_and_the_steering_wheel_back()
+    public void Saved_volumes_and_the_chosen_control_come_back_after_a_relaunch()
     {
         using var game = new MenuGame();
         game.CloseDailyReward();
@@ -67,16 +68,16 @@ public class MenuSceneTests
         game.Main.Sound_Slider!.Value = 0.3f;
         game.Click("Setting_Save");
         Assert.Equal(2, game.Store.GetInt("MyControl"));
-        Assert.Equal(ControlMode.Tilt, game.Runtime.Vehicles.Mode);
+        Assert.Equal((0.1f, 0.3f), (game.Store.GetFloat("Music"), game.Store.GetFloat("Sound")));
 
         game.Relaunch();
 
         var main = game.Main;
-        Assert.Equal((0.5f, 1f), (main.Music_Slider!.Value, main.Sound_Slider!.Value));
-        Assert.Equal((0.5f, 1f), (main.BG_Music!.Volume, main.Button_Music!.Volume));
-        Assert.Equal(0, game.Store.GetInt("MyControl", -1));
-        Assert.Equal([true, false, false], main.CB.Select(mark => mark.IsShown));
-        Assert.Equal(ControlMode.SteeringWheel, game.Runtime.Vehicles.Mode);
+        Assert.Equal((0.1f, 0.3f), (main.Music_Slider!.Value, main.Sound_Slider!.Value));
+        Assert.Equal((0.1f, 0.3f), (main.BG_Music!.Volume, main.Button_Music!.Volume));
+        Assert.Equal(2, game.Store.GetInt("MyControl", -1));
+        Assert.Equal([false, false, true], main.CB.Select(mark => mark.IsShown));
+        Assert.Equal(ControlMode.Tilt, game.Runtime.Vehicles.Mode);
     }
 
     [Fact]
@@ -93,7 +94,7 @@ public class MenuSceneTests
 
         Assert.Equal((0.2f, 0.7f), (main.BG_Music!.Volume, main.Button_Music!.Volume));
         Assert.Equal((0.2f, 0.7f), (main.Music_Volume, main.Sound));
-        // The sliders' values are not stored.
+        // Only SAVE stores them.
         Assert.Equal((0.5f, 1f), (game.Store.GetFloat("Music"), game.Store.GetFloat("Sound")));
     }
 

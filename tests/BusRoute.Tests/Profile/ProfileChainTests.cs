@@ -11,13 +11,14 @@ public class ProfileChainTests
     {
         using var game = new GameHost();
         var profile = Editor(game);
-        game.RunSeconds(3.05);
+        game.AgreeToConsent();
+        game.RunUntil(() => game.IsShown("Profile_Panel_" + PolicyPanel));
         Assert.Equal([PolicyPanel], ShownPanels(game));
         Assert.True(profile.Music!.IsPlaying);
-        game.AgreeToConsent();
 
         game.Click("Policy_Accept");
         Assert.Equal([AvatarPanel], ShownPanels(game));
+        game.DismissAdvert();
         Assert.True(profile.Button_Sound!.IsPlaying);
 
         game.Click("Avatar_Image_2");
@@ -31,6 +32,7 @@ public class ProfileChainTests
         Assert.Same(profile.Coun_Pic_Set[4], profile.Country_Represent!.Sprite);
         game.Click("Save_Country_Name_Pic");
         Assert.Equal([DetailsPanel], ShownPanels(game));
+        game.DismissAdvert();
         Assert.Equal(4, game.Store.GetInt("Country_Pic", -1));
 
         game.Type("Username", "Ada");
@@ -82,6 +84,9 @@ public class ProfileChainTests
         Assert.Equal([new Uri(WebLinks.Default.PrivacyPolicy)], opened);
         Assert.Equal("https", opened[0].Scheme);
         Assert.Equal([PolicyPanel], ShownPanels(game));
+        // Whether or not a browser comes up, the panel says where the page is.
+        Assert.Equal("Opening in your browser: " + WebLinks.Default.PrivacyPolicy, game.Get<BusRoute.Engine.UI.Text>("PolicyAddress").Value);
+        Assert.True(game.IsShown("PolicyAddress"));
     }
 
     [Theory]
@@ -101,7 +106,8 @@ public class ProfileChainTests
         if (saved) return;
 
         // Not saved: what there is fills the editor, which the splash opens as usual.
-        game.RunSeconds(3.05);
+        game.AgreeToConsent();
+        game.RunUntil(() => !game.IsShown("Splash"));
         Assert.Equal([PolicyPanel], ShownPanels(game));
         Assert.Equal(keys.Contains("UserName") ? "Kofi Mensah" : "", Editor(game).Username!.Text);
     }

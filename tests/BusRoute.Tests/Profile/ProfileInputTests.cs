@@ -35,10 +35,12 @@ public class ProfileInputTests
     [InlineData("Username", "🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌", "🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌🚌")]
     [InlineData("UserAge", "12345", "123")]
     [InlineData("UserAge", "٣٤", "٣٤")]
-    [InlineData("UserAge", "twenty", "twe")]
+    [InlineData("UserAge", "twenty", "")]
+    [InlineData("UserAge", "ab1", "1")]
+    [InlineData("UserAge", "4 2.5", "425")]
     [InlineData("UserAge", "\t4\r2", "42")]
-    [InlineData("UserAge", "👩🏽‍✈️9", "👩🏽‍✈️9")]
-    public void Any_text_is_stored_as_typed_cut_at_the_limit_without_control_characters(string field, string typed, string stored)
+    [InlineData("UserAge", "👩🏽‍✈️9", "9")]
+    public void Text_is_stored_as_typed_cut_at_the_limit_without_control_characters_and_the_age_takes_only_digits(string field, string typed, string stored)
     {
         using var game = new GameHost();
         GoTo(game, DetailsPanel);

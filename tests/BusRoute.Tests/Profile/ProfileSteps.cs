@@ -22,16 +22,19 @@ internal static class ProfileSteps
     /// <summary>From a fresh launch to <paramref name="panel"/>, picking avatar and country on the way when given.</summary>
     public static void GoTo(GameHost game, int panel, int? avatar = 2, int? country = 4)
     {
-        game.RunSeconds(3.05);
+        // The consent form and the advert over the splash hold its count; it goes on once they are closed.
         game.AgreeToConsent();
+        game.RunUntil(() => game.IsShown("Profile_Panel_" + PolicyPanel));
         if (panel == PolicyPanel) return;
         game.Click("Policy_Accept");
+        game.DismissAdvert();
         if (panel == AvatarPanel) return;
         if (avatar is { } a) game.Click("Avatar_Image_" + a);
         game.Click("Save_Avatar_Pic");
         if (panel == CountryPanel) return;
         if (country is { } c) game.Click("Country_Image_" + c);
         game.Click("Save_Country_Name_Pic");
+        game.DismissAdvert();
         if (panel == DetailsPanel) return;
         game.Click("License_Panel");
     }

@@ -1,4 +1,7 @@
+using BusRoute.Engine.Packages.Ads;
 using BusRoute.Engine.Scenes;
+using BusRoute.Game;
+using BusRoute.Tests.Profile;
 using BusRoute.Game.Startup;
 using BusRoute.Tests.Support;
 
@@ -9,24 +12,61 @@ public class StartupFlowTests
     private const string MissingProfile = "Bus_Profile reference not set in Bus_Loading!";
 
     [Fact]
-    public void A_first_launch_shows_the_splash_for_three_seconds_then_the_profile_screen()
+    public void A_first_launch_holds_the_splash_under_the_consent_form_and_the_advert_then_shows_it_three_seconds_and_opens_the_editor()
     {
         using var game = new GameHost();
         game.RunFrames(1);
         Assert.True(game.IsShown("Splash"));
         Assert.False(game.IsShown("Pofile"));
-        Assert.False(game.IsShown("Loading"));
 
-        game.RunSeconds(2.95);
-        Assert.True(game.IsShown("Splash"));
-
-        game.RunSeconds(0.1);
+        // In all, the splash stays up for three seconds that it could be seen: the consent form and the app-open
+        // advert over it hold the count. Taps that go down and up inside one frame answer the form and close the
+        // advert, after a wait that would be longer than the splash.
+        var seen = 0.0;
+        var covered = 0.0;
+        while (game.IsShown("Splash"))
+        {
+            if (covered > 5 && game.IsUp("Consent_Agree")) game.Tap("Consent_Agree");
+            else if (covered > 5 && game.IsUp("Ad_Close")) game.Tap("Ad_Close");
+            else
+            {
+                var coveredNow = game.Runtime.Ads.ShowingAd is not null || game.Runtime.Ads.Consent.IsFormShown;
+                game.RunFrames(1);
+                if (coveredNow) covered += game.Runtime.Clock.UnscaledDeltaTime;
+                else if (game.IsShown("Splash")) seen += game.Runtime.Clock.UnscaledDeltaTime;
+            }
+        }
+        Assert.True(covered > 5);
+        Assert.Equal(ConsentChoice.Agreed, game.Runtime.Ads.Consent.Choice);
+        Assert.InRange(seen, 2.9, 3.1);
         Assert.False(game.IsShown("Splash"));
         Assert.True(game.IsShown("Pofile"));
         Assert.False(game.IsShown("Loading"));
-        Assert.True(game.IsShown("Profile_Panel_3")); // the editor opens on its privacy policy
+        Assert.Equal([ProfileSteps.PolicyPanel], ProfileSteps.ShownPanels(game)); // the editor opens on its privacy policy
         Assert.Empty(game.Errors);
         Assert.Equal(0, game.Runtime.Scenes.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void A_relaunch_with_a_saved_profile_goes_from_the_splash_straight_into_the_menu()
+    {
+        using var game = new GameHost(seed: store => ProfileSteps.StoreProfile(store), configure: runtime => runtime.Ads.Network.ConsentRequired = false);
+        game.RunFrames(1);
+        Assert.True(game.IsShown("Splash"));
+        game.RunUntil(() => game.IsUp("Ad_Close"));
+        game.RunSeconds(4);
+        Assert.True(game.IsShown("Splash")); // held while the app-open advert covers it
+        game.Click("Ad_Close");
+
+        // No editor over the saved profile, and none of the editor's adverts on the way.
+        var editorOrAdvertSeen = false;
+        game.RunUntil(() =>
+        {
+            editorOrAdvertSeen |= game.IsUp("Pofile") || game.Runtime.Ads.ShowingAd is not null;
+            return game.Runtime.Scenes.ActiveScene.BuildIndex == BuildList.Menu.Index;
+        });
+        Assert.False(editorOrAdvertSeen);
+        Assert.Empty(game.Errors);
     }
 
     [Fact]
@@ -63,7 +103,10 @@ public class StartupFlowTests
     public void The_start_up_flags_choose_the_steps(bool mainMenu, bool realMainMenu, bool gameplay, string expected)
     {
         using var game = new GameHost(configure: runtime =>
-            runtime.Scenes.Register(2, "Bus_Gameplay", scene => { scene.Create("Road"); return []; }));
+        {
+            runtime.Scenes.Register(2, "Bus_Gameplay", scene => { scene.Create("Road"); return []; });
+            UncoveredSplash(runtime);
+        });
         var flow = game.Get<Bus_Loading>("Bus_Loading");
         flow.MainMenu = mainMenu;
         flow.Real_Main_Menu = realMainMenu;
@@ -82,6 +125,13 @@ public class StartupFlowTests
         if (game.Runtime.Scenes.ActiveScene.Name == "Bus_Gameplay") steps.Add("gameplay");
 
         Assert.Equal(expected, steps.Count == 0 ? "idle" : string.Join(", ", steps));
+    }
+
+    /// <summary>No consent form and no app-open advert: nothing covers the splash.</summary>
+    private static void UncoveredSplash(BusRoute.Engine.Core.Runtime runtime)
+    {
+        runtime.Ads.Network.ConsentRequired = false;
+        runtime.Ads.Network.NoFill(AdKind.AppOpen);
     }
 
     [Fact]

@@ -59,6 +59,16 @@ public sealed class GameHost : IDisposable
 
     public void Type(string pathOrName, string text) => Host.Type(Find(pathOrName), text);
 
+    /// <summary>A quick tap: the button goes down and up again inside one frame, as a touchpad sends it.</summary>
+    public void Tap(string pathOrName)
+    {
+        var input = Runtime.Input;
+        input.SetPointer(new PointerDriver(Runtime).Aim(Find(pathOrName)));
+        input.SetMouseButton(0, true);
+        input.SetMouseButton(0, false);
+        RunFrames(1);
+    }
+
     /// <summary>True when an object of that name or path exists and is shown.</summary>
     public bool IsUp(string pathOrName)
     {
@@ -82,6 +92,15 @@ public sealed class GameHost : IDisposable
         Click("Consent_Agree");
         var start = Runtime.Clock.RealTime;
         while (!IsUp("Ad_Close") && Runtime.Clock.RealTime - start < StartupAdvertSeconds) RunFrames(1);
+        if (!IsUp("Ad_Close")) return;
+        Click("Ad_Close");
+        RunUntil(() => !IsUp("BlackBackgroundImage"));
+    }
+
+    /// <summary>Waits out the countdown in front of an interstitial and closes the advert, if one comes up.</summary>
+    public void DismissAdvert()
+    {
+        RunUntil(() => IsUp("Ad_Close") || !IsUp("BlackBackgroundImage"));
         if (!IsUp("Ad_Close")) return;
         Click("Ad_Close");
         RunUntil(() => !IsUp("BlackBackgroundImage"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Input;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.UI;
 
@@ -21,6 +22,33 @@ public class ButtonTests
         ui.Frames(3);
 
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_press_and_release_inside_one_frame_is_a_click_and_a_second_one_is_another()
+    {
+        var ui = new UiHarness(1280, 720);
+        var button = ui.Button("Play_Button", 800, 500, 300, 100);
+        var clicks = 0;
+        button.OnClick.Add(() => clicks++);
+        ui.Frames();
+
+        // What a touchpad tap sends: down and up again before the next frame reads the input.
+        ui.Input.SetPointer(ui.PointOf(button.Object));
+        ui.Input.SetMouseButton(0, true);
+        ui.Input.SetMouseButton(0, false);
+        ui.Frames();
+        Assert.Equal(1, clicks);
+        Assert.False(ui.Input.GetMouseButton(0));
+
+        // Two quick taps between two frames: all four changes reach the button, in order.
+        ui.Input.SetMouseButton(0, true);
+        ui.Input.SetMouseButton(0, false);
+        ui.Input.SetMouseButton(0, true);
+        ui.Input.SetMouseButton(0, false);
+        ui.Frames();
+        Assert.Equal(3, clicks);
+        Assert.Equal([new(0, true), new(0, false), new(0, true), new(0, false)], ui.Input.MouseButtonEvents);
     }
 
     [Fact]

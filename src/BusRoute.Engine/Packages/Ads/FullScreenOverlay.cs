@@ -40,6 +40,9 @@ internal sealed class FullScreenOverlay
         AdsWidgets.Place(tag, Anchors.TopLeft, new Vector2(36f, 36f), new Vector2(190f, 58f));
         RectTransform.Fill(AdsWidgets.Label(tag, "Ad_Tag_Text", "Test Ad", 34f, AdsWidgets.Ink, TextAlign.Center).Object);
         _title = Band(_card, "Ad_Title", top: 130f, height: 100f, 76f, AdsWidgets.Ink);
+        // One line however long the advert's kind: two would run into the text below.
+        _title.Wrap = false;
+        _title.ShrinkToFit = true;
         _body = Band(_card, "Ad_Body", top: 250f, height: 150f, 36f, AdsWidgets.Muted);
         _countdown = Band(_card, "Ad_Countdown", top: 430f, height: 80f, 54f, AdsWidgets.Primary);
         _hint = Band(_card, "Ad_Hint", top: 520f, height: 60f, 30f, AdsWidgets.Muted);

@@ -90,7 +90,8 @@ internal sealed class FullScreenPresenter
         var onEarnedReward = _onEarnedReward;
         _onEarnedReward = null;
         _ads.Post(() => onEarnedReward?.Invoke(reward));
-        _overlay.ShowEarned($"Reward earned: {reward.Amount.ToString(CultureInfo.InvariantCulture)} {reward.Type}");
+        // The network's offer is not what the game pays; the game says that itself.
+        _overlay.ShowEarned("Reward earned");
     }
 
     private void ShowCountdown()

@@ -79,7 +79,10 @@ public sealed class MobileAds
     public FullScreenAd? ShowingAd => Presenter.Showing;
 
     /// <summary>Screen pixels per density-independent pixel (dp) in the window as it is now.</summary>
-    public float PixelsPerDp => Math.Max(1, Math.Min(Runtime.Screen.Width, Runtime.Screen.Height)) / (float)ReferenceShortSide * Density;
+    public float PixelsPerDp => PixelsPerDpAt(Runtime.Screen.Width, Runtime.Screen.Height);
+
+    /// <summary>Screen pixels per dp in a window of that size: banners and the consent form are sized by it.</summary>
+    public static float PixelsPerDpAt(int width, int height) => Math.Max(1, Math.Min(width, height)) / (float)ReferenceShortSide * Density;
 
     internal Runtime Runtime { get; }
 

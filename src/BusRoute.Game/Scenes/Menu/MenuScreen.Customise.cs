@@ -133,6 +133,11 @@ public sealed partial class MenuScreen
         var highlight = UiFactory.Image(frame.Object, $"{look}_Selectors_{index}", UiArt.PickSquare(_assets), Color.White);
         highlight.RaycastTarget = false;
         RectTransform.Of(highlight.Object).Stretch(-12, -12, -12, -12);
+        var preview = UiFactory.Pill(highlight.Object, $"{look}_Preview_{index}", Back, _assets, Anchors.Top, new Vector2(0, -6), new Vector2(140, 40));
+        preview.RaycastTarget = false;
+        var previewText = Line(preview.Object, $"{look}_PreviewText_{index}", "PREVIEW", 24, Color.White, TextAlign.Center, Anchors.Center, Vector2.Zero, new Vector2(136, 40));
+        previewText.Wrap = false;
+        preview.Object.Hide();
         highlight.Object.Hide();
         return highlight.Object;
     }

@@ -11,7 +11,8 @@ namespace BusRoute.Game.Scenes.Menu;
 /// <summary>The driver stage: the drivers' portraits to pick from, the one on show with its name and price, and how to get it.</summary>
 public sealed partial class MenuScreen
 {
-    private static readonly Vector2 DealButton = new(300, 120);
+    // Two side by side on the card with a gap between them.
+    private static readonly Vector2 DealButton = new(280, 120);
 
     private void BuildDriverStage()
     {
@@ -59,8 +60,9 @@ public sealed partial class MenuScreen
         RectTransform.Of(buyLabel.Object.Parent!).Stretch(90, 0, 10, 8);
         _main.Buy = buyButton;
 
-        IconButton(card, nameof(Bus_Main.Watch_Ad_To_Unlock_Character), "FREE", MenuIcons.Kind.Advert, Advert, Anchors.BottomRight, new Vector2(-50, -50), DealButton)
-            .OnClick.Add(_main.Watch_Ad_To_Unlock_Character);
+        var free = IconButton(card, nameof(Bus_Main.Watch_Ad_To_Unlock_Character), "FREE", MenuIcons.Kind.Advert, Advert, Anchors.BottomRight, new Vector2(-50, -50), DealButton);
+        free.OnClick.Add(_main.Watch_Ad_To_Unlock_Character);
+        _main.Character_Free = free.Object;
 
         IconButton(panel, nameof(Bus_Main.Character_Back), "BACK", MenuIcons.Kind.Back, Back, Anchors.BottomLeft, new Vector2(40, -50), new Vector2(300, 110))
             .OnClick.Add(_main.Character_Back);

@@ -26,7 +26,7 @@ public sealed partial class MenuScreen
         right.OnClick.Add(_main.Right);
         _main.Right_B = right.Object;
 
-        var bar = UiFactory.Pill(panel, "GarageBar", Glass, _assets, Anchors.Bottom, new Vector2(0, -36), new Vector2(1840, 190)).Object;
+        var bar = UiFactory.Pill(panel, "GarageBar", Glass, _assets, Anchors.Bottom, new Vector2(0, -UiFactory.BannerRoom), new Vector2(1840, 190)).Object;
         IconButton(bar, nameof(Bus_Main.Garage_Back), "BACK", MenuIcons.Kind.Back, Back, Anchors.Left, new Vector2(34, -4), new Vector2(250, 120))
             .OnClick.Add(_main.Garage_Back);
 
@@ -34,6 +34,8 @@ public sealed partial class MenuScreen
         plate.Names.AddRange(BusModels.Names.Select(n => n.ToUpperInvariant()));
         plate.NameLabel = Line(bar, "BusName", "", 50, Color.White, TextAlign.Left, Anchors.TopLeft, new Vector2(320, 26), new Vector2(420, 70));
         plate.NameLabel.Wrap = false;
+        // Clear of the FREE button whatever the bus is called.
+        plate.NameLabel.ShrinkToFit = true;
         plate.CountLabel = Line(bar, "BusCount", "", 30, Color.White.WithAlpha(0.6f), TextAlign.Right, Anchors.TopLeft, new Vector2(590, 104), new Vector2(150, 50));
         UiFactory.Icon(bar, "PriceCoin", Icon(MenuIcons.Kind.Coin), Color.White, Anchors.TopLeft, new Vector2(320, 102), new Vector2(56));
         _main.Sell_Price = Line(bar, "Sell_Price", "", 48, UiFactory.Accent, TextAlign.Left, Anchors.TopLeft, new Vector2(390, 96), new Vector2(420, 64));

@@ -4,6 +4,7 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
+using BusRoute.Game.Scenes.Run;
 
 namespace BusRoute.Game.Scenes.Menu;
 
@@ -19,7 +20,7 @@ public sealed partial class MenuScreen
         CoinLabel(panel, Anchors.Top, new Vector2(0, 22), 340);
         var card = Card(panel, "ModeCard", "SELECT MODE", "", new Vector2(1300, 780));
 
-        var career = ModeTile(card, nameof(Bus_Main.Level_Select1), "CITY ROUTES", "Drive the city's five routes: pick passengers up, wash the bus and bring everyone home.",
+        var career = ModeTile(card, nameof(Bus_Main.Level_Select1), "CITY ROUTES", "Five city routes: pick passengers up, wash the bus, bring everyone home.",
             MenuIcons.Kind.Bus, Go, new Vector2(70, 170));
         career.Add<Button>().OnClick.Add(_main.Level_Select1);
         var soon = ModeTile(card, "FreeRide", "FREE RIDE", "Roam the city at your own pace.", MenuIcons.Kind.Flag, Back, new Vector2(670, 170));
@@ -50,14 +51,23 @@ public sealed partial class MenuScreen
         _main.Level_Panel = panel;
         CoinLabel(panel, Anchors.Top, new Vector2(0, 22), 340);
         var card = Card(panel, "LevelCard", "SELECT LEVEL", "CITY ROUTES", new Vector2(1500, 700));
-        for (var i = 0; i < MenuValues.LevelNames.Length; i++)
+        for (var i = 0; i < GameplayLevels.All.Count; i++)
         {
             var button = LevelButton(card, i);
             UiFactory.Place(button, Anchors.TopLeft, new Vector2(60 + i * 280, 180), LevelSize);
             _main.UnLockbtn.Add(button);
         }
+        _levelHint = Line(card, "LevelHint", "", 34, Danger, TextAlign.Center, Anchors.Top, new Vector2(0, 492), new Vector2(900, 46));
+        _levelHint.Wrap = false;
+        _levelHint.ShrinkToFit = true;
         IconButton(card, nameof(Bus_Main.Level_Select_Back1), "BACK", MenuIcons.Kind.Back, Back, Anchors.BottomLeft, new Vector2(60, -40), new Vector2(300, 110))
             .OnClick.Add(_main.Level_Select_Back1);
+    }
+
+    private void ShowLockedHint(int level)
+    {
+        _main.Button_Music!.Play();
+        _levelHint!.Value = $"LOCKED: FINISH LEVEL {level} TO OPEN LEVEL {level + 1}";
     }
 
     /// <summary>
@@ -75,15 +85,18 @@ public sealed partial class MenuScreen
         button.TargetGraphic = face;
         Heading(face.Object, "LevelNumber", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 120,
             Anchors.Top, new Vector2(0, 40), new Vector2(240, 140));
-        var name = Line(face.Object, "LevelName", MenuValues.LevelNames[level], 32, Color.White, TextAlign.Center, Anchors.Bottom, new Vector2(0, -46), new Vector2(240, 50));
+        // The name the level gives itself in its instructions.
+        var name = Line(face.Object, "LevelName", GameplayLevels.All[level].Title.ToUpperInvariant(), 32, Color.White, TextAlign.Center, Anchors.Bottom, new Vector2(0, -46), new Vector2(228, 50));
         name.Wrap = false;
+        name.ShrinkToFit = true;
 
         var newest = UiFactory.Pill(obj, "Newest", UiFactory.Accent, _assets, Anchors.Top, new Vector2(0, -22), new Vector2(170, 56));
         newest.RaycastTarget = false;
         Line(newest.Object, "NewestText", "PLAY!", 32, UiFactory.Ink, TextAlign.Center, Anchors.Center, Vector2.Zero, new Vector2(170, 56));
 
         var locked = UiFactory.Image(obj, "Locked", UiArt.Button(_assets, (int)LevelSize.X, (int)LevelSize.Y), new Color(0.1f, 0.14f, 0.2f, 0.7f));
-        locked.RaycastTarget = false;
+        // A click on a locked level says what opens it.
+        locked.Object.Add<Button>().OnClick.Add(() => ShowLockedHint(level));
         UiFactory.Icon(locked.Object, "LockIcon", Icon(MenuIcons.Kind.Lock), Color.White, Anchors.Center, new Vector2(0, -10), new Vector2(110));
 
         var done = UiFactory.Image(obj, "Completed", UiArt.Box(_assets, 88, 88, 44), Go);

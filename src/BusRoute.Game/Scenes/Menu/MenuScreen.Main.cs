@@ -92,9 +92,10 @@ public sealed partial class MenuScreen
 
         var caption = Line(card, "DriverCaption", "DRIVER", 26, Muted, TextAlign.Left, Anchors.TopLeft, new Vector2(236, 26), new Vector2(300, 34));
         caption.Wrap = false;
-        var name = Line(card, "Driver_Name", "NEW DRIVER", 46, UiFactory.Ink, TextAlign.Left, Anchors.TopLeft, new Vector2(236, 58), new Vector2(300, 60));
+        // Ends before the pencil button.
+        var name = Line(card, "Driver_Name", "NEW DRIVER", 46, UiFactory.Ink, TextAlign.Left, Anchors.TopLeft, new Vector2(236, 58), new Vector2(244, 60));
         name.Wrap = false;
-        name.Overflow = TextOverflow.Truncate;
+        name.ShrinkToFit = true;
         _main.Driver_Name = name;
         Line(card, "AgeCaption", "AGE", 26, Muted, TextAlign.Left, Anchors.TopLeft, new Vector2(236, 128), new Vector2(80, 34));
         _main.Driver_Age = Line(card, "Driver_Age", "—", 40, UiFactory.Ink, TextAlign.Left, Anchors.TopLeft, new Vector2(236, 156), new Vector2(110, 46));

@@ -20,9 +20,9 @@ public sealed partial class MenuScreen
         _main.Income_Panel.Add(poor);
 
         var backdrop = Holder("Window_Shadow_Bus_Texture_Panel");
-        UiFactory.Image(backdrop, "LooksBackdrop", null, Dim);
+        UiFactory.FillWindow(UiFactory.Image(backdrop, "LooksBackdrop", null, Dim).Object);
         _main.Window_Shadow_Bus_Texture_Panel = backdrop;
-        _main.Money_Panel_Sucessful = Message(Holder("Money_Panel_Sucessful"), "UNLOCKED!", "Tap USE THIS to put it on your bus.", MenuIcons.Kind.Brush, Go,
+        _main.Money_Panel_Sucessful = Message(Holder("Money_Panel_Sucessful"), "UNLOCKED!", "Click USE THIS to put it on your bus.", MenuIcons.Kind.Brush, Go,
             nameof(Bus_Main.Ok_Panel), _main.Ok_Panel);
         _main.Money_Panel_Unsucessful = Message(Holder("Money_Panel_Unsucessful"), "NOT ENOUGH COINS", ShortOfCoins, MenuIcons.Kind.Coin, Gold,
             nameof(Bus_Main.Ok_Panel), _main.Ok_Panel);
@@ -51,7 +51,7 @@ public sealed partial class MenuScreen
     private void BuildLoadingPanels()
     {
         var overlay = Holder("LoadingPanel1");
-        UiFactory.Image(overlay, "LoadingDim", null, new Color(0.03f, 0.05f, 0.09f, 0.9f));
+        UiFactory.FillWindow(UiFactory.Image(overlay, "LoadingDim", null, new Color(0.03f, 0.05f, 0.09f, 0.9f)).Object);
         var bus = UiFactory.Icon(overlay, "LoadingBus", UiArt.BusIcon(_assets), Color.White, Anchors.Center, new Vector2(0, -150), new Vector2(380, 170));
         bus.RaycastTarget = false;
         Heading(overlay, "LoadingTitle", "LOADING...", 72, Anchors.Center, new Vector2(0, 20), new Vector2(900, 100));
@@ -59,9 +59,9 @@ public sealed partial class MenuScreen
         _main.LoadingPanel1 = overlay;
 
         var loading = Holder("LoadingPanel");
-        UiFactory.Image(loading, "LoadingBackground", UiArt.Splash(_assets), new Color(0.45f, 0.5f, 0.6f));
+        UiFactory.FillWindow(UiFactory.Image(loading, "LoadingBackground", UiArt.Splash(_assets), new Color(0.45f, 0.5f, 0.6f)).Object);
         var strip = UiFactory.Image(loading, "Strip", null, new Color(0.05f, 0.08f, 0.12f, 0.78f)).Object;
-        RectTransform.Of(strip).SetAnchors(Anchors.BottomLeft, Anchors.BottomRight).SetOffsets(new Vector2(0, -230), Vector2.Zero);
+        RectTransform.Of(strip).SetAnchors(Anchors.BottomLeft, Anchors.BottomRight).SetOffsets(new Vector2(0, -230 - UiFactory.BannerRoom), new Vector2(0, -UiFactory.BannerRoom));
         Line(strip, "LoadingRouteTitle", "GETTING YOUR BUS READY...", 54, Color.White, TextAlign.Center, Anchors.Top, new Vector2(0, 28), new Vector2(1200, 70));
         var bar = UiFactory.ProgressBar(strip, "ProgressBar", _assets);
         UiFactory.Place(bar.Object, Anchors.Top, new Vector2(0, 112), new Vector2(1100, 44));

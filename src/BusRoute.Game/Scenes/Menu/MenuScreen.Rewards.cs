@@ -84,10 +84,11 @@ public sealed partial class MenuScreen
         calendar.claimButton = claim;
         calendar.timerText = timer;
 
-        var wait = UiFactory.Pill(card, "CC", Color.FromHex("#E3EEF9"), _assets, Anchors.Bottom, new Vector2(0, -214), new Vector2(640, 60)).Object;
+        // Between the day cards and the claim button, clear of both.
+        var wait = UiFactory.Pill(card, "CC", Color.FromHex("#E3EEF9"), _assets, Anchors.Bottom, new Vector2(0, -208), new Vector2(640, 52)).Object;
         wait.Get<Image>()!.RaycastTarget = false;
         UiFactory.Icon(wait, "CCClock", Icon(MenuIcons.Kind.Clock), Muted, Anchors.Left, new Vector2(18, 0), new Vector2(40));
-        Line(wait, "CCText", "COME BACK TOMORROW", 28, Muted, TextAlign.Center, Anchors.Center, new Vector2(20, 0), new Vector2(540, 50));
+        Line(wait, "CCText", "COME BACK TOMORROW", 28, Muted, TextAlign.Center, Anchors.Center, new Vector2(20, 0), new Vector2(540, 46));
         wait.Hide();
         calendar.CC = wait;
 

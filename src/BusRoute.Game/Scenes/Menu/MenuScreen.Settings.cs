@@ -10,6 +10,8 @@ namespace BusRoute.Game.Scenes.Menu;
 /// <summary>The settings panel (music and click volume, the steering choice) and the exit panel.</summary>
 public sealed partial class MenuScreen
 {
+    private const int TileHeight = 172;
+
     private void BuildSettingsPanel()
     {
         var panel = Holder("Setting_Panel");
@@ -19,7 +21,7 @@ public sealed partial class MenuScreen
         _main.Music_Slider = VolumeRow(card, "Music_Slider", "MUSIC", MenuIcons.Kind.Music, 170);
         _main.Sound_Slider = VolumeRow(card, "Sound_Slider", "SOUNDS", MenuIcons.Kind.Speaker, 290);
 
-        Line(card, "SteeringCaption", "STEERING", 34, Muted, TextAlign.Left, Anchors.TopLeft, new Vector2(70, 400), new Vector2(400, 44));
+        Line(card, "SteeringCaption", "STEERING", 34, Muted, TextAlign.Left, Anchors.TopLeft, new Vector2(70, 385), new Vector2(400, 44));
         var choices = new (string Name, string Label, MenuIcons.Kind Icon, Action Act)[]
         {
             (nameof(Bus_Main.Steering_Wheel), "WHEEL", MenuIcons.Kind.Wheel, _main.Steering_Wheel),
@@ -28,12 +30,13 @@ public sealed partial class MenuScreen
         };
         for (var i = 0; i < choices.Length; i++)
         {
-            var tile = UiFactory.Image(card, choices[i].Name, UiArt.Box(_assets, 340, 190, 30), Color.FromHex("#E3EEF9"));
-            UiFactory.Place(tile.Object, Anchors.TopLeft, new Vector2(70 + i * 370, 455), new Vector2(340, 190));
+            // Clear of the SAVE button below them.
+            var tile = UiFactory.Image(card, choices[i].Name, UiArt.Box(_assets, 340, TileHeight, 30), Color.FromHex("#E3EEF9"));
+            UiFactory.Place(tile.Object, Anchors.TopLeft, new Vector2(70 + i * 370, 435), new Vector2(340, TileHeight));
             tile.Object.Add<Button>().OnClick.Add(choices[i].Act);
             UiFactory.Icon(tile.Object, choices[i].Name + "Icon", Icon(choices[i].Icon), Info, Anchors.Top, new Vector2(0, 22), new Vector2(96));
             Line(tile.Object, choices[i].Name + "Label", choices[i].Label, 36, UiFactory.Ink, TextAlign.Center, Anchors.Bottom, new Vector2(0, -14), new Vector2(320, 50));
-            var mark = UiFactory.Image(tile.Object, "CB_" + i, UiArt.Box(_assets, 340, 190, 30), Color.Clear).Object;
+            var mark = UiFactory.Image(tile.Object, "CB_" + i, UiArt.Box(_assets, 340, TileHeight, 30), Color.Clear).Object;
             var ring = UiFactory.Image(mark, "CB_Ring_" + i, UiArt.PickFrame(_assets), Color.White);
             ring.RaycastTarget = false;
             RectTransform.Of(ring.Object).Stretch(-8, -8, -8, -8);

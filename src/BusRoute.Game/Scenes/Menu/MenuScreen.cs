@@ -30,6 +30,7 @@ public sealed partial class MenuScreen
     private readonly AssetRegistry _assets;
     private readonly Bus_Main _main;
     private readonly SceneObject _canvas;
+    private Text? _levelHint;
 
     public MenuScreen(Scene scene, Bus_Main main)
     {
@@ -50,6 +51,7 @@ public sealed partial class MenuScreen
         BuildCustomisation();
         yield return 0.45f;
         var black = UiFactory.Image(_canvas, "Black_screen", null, Dim);
+        UiFactory.FillWindow(black.Object);
         black.Enabled = false;
         _main.Black_screen = black;
         BuildModePanel();
@@ -80,7 +82,7 @@ public sealed partial class MenuScreen
     private SceneObject Popup(string name)
     {
         var holder = Holder(name);
-        UiFactory.Image(holder, name + "Backdrop", null, Dim);
+        UiFactory.FillWindow(UiFactory.Image(holder, name + "Backdrop", null, Dim).Object);
         return holder;
     }
 
@@ -98,6 +100,8 @@ public sealed partial class MenuScreen
         pill.RaycastTarget = false;
         UiFactory.Icon(pill.Object, "CoinIcon", Icon(MenuIcons.Kind.Coin), Color.White, Anchors.Left, new Vector2(10, 0), new Vector2(68));
         var label = UiFactory.Label(pill.Object, "Coin_Set_" + index, "0", 46, Color.White);
+        label.Wrap = false;
+        label.ShrinkToFit = true;
         RectTransform.Of(label.Object).Stretch(84, 0, 22, 4);
         _main.Coin_Set.Add(label);
         return label;

@@ -31,9 +31,6 @@ public static class MenuValues
     /// <summary>Coin price per driver, by driver index; the first is always owned.</summary>
     public static readonly int[] DriverPrices = [0, 1500, 3000, 5000];
 
-    /// <summary>What the level buttons call each route, in level order.</summary>
-    public static readonly string[] LevelNames = ["OLD TOWN", "HARBOUR", "HILLSIDE", "MARKET", "AIRPORT"];
-
     /// <summary>How fast the sky turns behind the reward calendar, degrees per second.</summary>
     public const float SkyTurnSpeed = 1.5f;
 }

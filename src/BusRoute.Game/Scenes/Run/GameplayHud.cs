@@ -34,7 +34,7 @@ public sealed partial class GameplayHud
         _assets = scene.Runtime.Assets;
         Canvas = UiFactory.Canvas(scene, "Hud", HudSortOrder);
         PanelCanvas = UiFactory.Canvas(scene, "Panels", PanelSortOrder);
-        CoverCanvas = UiFactory.Canvas(scene, "Covers", CoverSortOrder);
+        CoverCanvas = UiFactory.Canvas(scene, "Covers", CoverSortOrder, clearOfBanners: false);
     }
 
     public SceneObject Canvas { get; }
@@ -115,6 +115,8 @@ public sealed partial class GameplayHud
         UiFactory.Place(coin.Object, Anchors.Left, new Vector2(14, 0), new Vector2(76, 76));
         coin.RaycastTarget = false;
         Coins = UiFactory.Label(wallet, "Coins", "0", 50, Color.White, TextAlign.Right);
+        Coins.Wrap = false;
+        Coins.ShrinkToFit = true;
         RectTransform.Fill(Coins.Object, 90, 0, 28, 0);
 
         BuildMusicPlayer(hud);
@@ -152,6 +154,8 @@ public sealed partial class GameplayHud
         Engine_Startup = start.Object;
         // Beside the start button and going with it: a start without the engine's sounds and music.
         Quiet_Start = UiFactory.Button(Engine_Startup, "Quiet_Start", "QUIET START", Plain, _assets, Anchors.Left, new Vector2(-290, 0), new Vector2(260, 96));
+        var quietNote = UiFactory.Label(Quiet_Start.Object, "Quiet_StartNote", "without engine sound or music", 26, Color.White, TextAlign.Bottom);
+        UiFactory.Place(quietNote.Object, Anchors.Top, new Vector2(0, -72), new Vector2(260, 68));
         Engine_Startup.Hide();
 
         Main_Door_Panel = UiFactory.Container(hud, "Main_Door_Panel");
@@ -203,7 +207,8 @@ public sealed partial class GameplayHud
     private void BuildSpeedometer(SceneObject hud)
     {
         var dial = UiFactory.Image(hud, "Speedometer", HudArt.Dial(_assets), Color.White);
-        UiFactory.Place(dial.Object, Anchors.Bottom, new Vector2(0, -24), new Vector2(250, 250));
+        // Above the bottom banner, which comes up at the stops.
+        UiFactory.Place(dial.Object, Anchors.Bottom, new Vector2(0, -UiFactory.BannerRoom), new Vector2(250, 250));
         dial.RaycastTarget = false;
         var needle = UiFactory.Image(dial.Object, "Needle", HudArt.Needles(_assets)[0], Color.White);
         needle.RaycastTarget = false;

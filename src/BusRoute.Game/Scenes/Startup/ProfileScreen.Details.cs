@@ -22,6 +22,7 @@ public sealed partial class ProfileScreen
         Caption(card, "AgeCaption", "AGE", new Vector2(80, 352), 300, 32);
         var age = UiFactory.InputField(card, "UserAge", "UA", "Age", AgeLimit, _assets,
             Anchors.TopLeft, new Vector2(80, 399), new Vector2(300, 110));
+        age.Validation = CharacterValidation.Digits;
         name.OnValueChanged.Add(_ => _profile.OnInputChanged());
         age.OnValueChanged.Add(_ => _profile.OnInputChanged());
         _profile.Username = name;
@@ -88,6 +89,8 @@ public sealed partial class ProfileScreen
 
         Caption(card, "LicenceNameCaption", "NAME", new Vector2(440, 185), 300, 28);
         _profile.Driver_Name = Value(card, "Driver_Name", "—", new Vector2(440, 222), new Vector2(700, 74), 58);
+        _profile.Driver_Name.Wrap = false;
+        _profile.Driver_Name.ShrinkToFit = true;
         Caption(card, "LicenceAgeCaption", "AGE", new Vector2(440, 310), 300, 28);
         _profile.Driver_Age = Value(card, "Driver_Age", "—", new Vector2(440, 347), new Vector2(280, 64), 52);
         Caption(card, "LicenceClassCaption", "CLASS", new Vector2(760, 310), 300, 28);

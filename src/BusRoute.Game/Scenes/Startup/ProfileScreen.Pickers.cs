@@ -14,14 +14,14 @@ public sealed partial class ProfileScreen
     private const float AvatarSide = 184;
     private const float AvatarStep = 212;
 
-    private const int FlagColumns = 5;
-    private static readonly Vector2 FlagSize = new(168, 112);
-    private static readonly Vector2 FlagStep = new(192, 178);
+    private const int FlagColumns = 6;
+    private static readonly Vector2 FlagSize = new(114, 76);
+    private static readonly Vector2 FlagStep = new(155, 106);
 
     private void BuildAvatarPanel()
     {
         var card = Panel("Avatar", "CHOOSE YOUR DRIVER", "STEP 1 OF 3");
-        Caption(card, "AvatarHint", "Tap a face to pick the driver who takes the wheel.", new Vector2(70, 150), 900);
+        Caption(card, "AvatarHint", "Click a face to pick the driver who takes the wheel.", new Vector2(70, 150), 900);
 
         var portraits = AvatarArt.All(_assets);
         var ring = UiArt.PickRing(_assets);
@@ -58,14 +58,16 @@ public sealed partial class ProfileScreen
         var frame = UiArt.PickFrame(_assets);
         for (var i = 0; i < flags.Count; i++)
         {
-            var position = new Vector2(70 + i % FlagColumns * FlagStep.X, 205 + i / FlagColumns * FlagStep.Y);
+            var position = new Vector2(70 + i % FlagColumns * FlagStep.X, 196 + i / FlagColumns * FlagStep.Y);
             var image = Pickable(card, "Country_Image_" + i, flags[i], position, FlagSize);
             var mark = UiFactory.Image(image.Object, "Country_Mark_" + i, frame, Color.White);
             mark.RaycastTarget = false;
             RectTransform.Of(mark.Object).Stretch(-10, -10, -10, -10);
             mark.Object.Hide();
-            var name = UiFactory.Label(image.Object, "Country_Name_" + i, FlagArt.CountryName(i), 27, UiFactory.Ink);
-            UiFactory.Place(name.Object, Anchors.Bottom, new Vector2(0, 46), new Vector2(FlagStep.X, 40));
+            var name = UiFactory.Label(image.Object, "Country_Name_" + i, FlagArt.CountryName(i), 21, UiFactory.Ink);
+            name.Wrap = false;
+            name.ShrinkToFit = true;
+            UiFactory.Place(name.Object, Anchors.Bottom, new Vector2(0, 29), new Vector2(FlagStep.X - 6, 26));
             var index = i;
             Picker(image, nameof(Bus_Profile.Select_Country) + "_" + i).OnClick.Add(() => _profile.Select_Country(index));
             _profile.Country_Image.Add(image);

@@ -23,7 +23,7 @@ public sealed partial class ProfileScreen
         "your driver's licence in the game, and you can change it at any time from the menu.\n\n" +
         "The game is free because it shows adverts. The advert network may use an identifier of this device to " +
         "choose and count them; you can limit this in your device's settings.\n\n" +
-        "Tap READ MORE for the full privacy policy, or ACCEPT to start your first shift.";
+        "Click READ MORE for the full privacy policy, or ACCEPT to start your first shift.";
 
     public const int NameLimit = BusRoute.Game.Menu.ProfileText.NameLimit;
     public const int AgeLimit = BusRoute.Game.Menu.ProfileText.AgeLimit;
@@ -92,7 +92,13 @@ public sealed partial class ProfileScreen
         var text = UiFactory.Label(box.Object, "PolicyText", PolicyText, 32, UiFactory.Ink, TextAlign.TopLeft);
         text.Wrap = true;
         text.Overflow = TextOverflow.Truncate;
-        RectTransform.Of(text.Object).Stretch(40, 30, 40, 24);
+        RectTransform.Of(text.Object).Stretch(40, 30, 40, 84);
+        var address = UiFactory.Label(box.Object, "PolicyAddress", "", 28, Info, TextAlign.Left);
+        address.Wrap = false;
+        address.ShrinkToFit = true;
+        UiFactory.Place(address.Object, Anchors.BottomLeft, new Vector2(40, -20), new Vector2(1440, 44));
+        address.Object.Hide();
+        _profile.PolicyAddress = address;
 
         Button(card, nameof(Bus_Profile.More_Policy), "READ MORE", Info, Anchors.BottomLeft, new Vector2(60, -50), new Vector2(440, 112))
             .OnClick.Add(_profile.More_Policy);

@@ -19,6 +19,7 @@ public static class StartupScene
         var canvas = UiFactory.Canvas(scene, "Canvas");
 
         var splash = UiFactory.Image(canvas, "Splash", UiArt.Splash(assets), Color.White).Object;
+        UiFactory.FillWindow(splash);
         var titleBlock = splash.CreateChild("TitleBlock");
         UiFactory.Place(titleBlock, Anchors.Top, new Vector2(0, 70), new Vector2(1400, 260));
         var title = UiFactory.Title(titleBlock, "Title", "BUS ROUTE", 170, Color.White);
@@ -28,6 +29,7 @@ public static class StartupScene
         yield return 0.3f;
 
         var profile = UiFactory.Image(canvas, "Pofile", UiArt.ProfileBackdrop(assets), Color.White).Object;
+        UiFactory.FillWindow(profile);
         profile.Hide();
         var editor = new ProfileScreen(context, profile);
         foreach (var step in editor.BuildPanels()) yield return 0.3f + step * 0.4f;
@@ -37,8 +39,9 @@ public static class StartupScene
         skip.Object.Add<Button>().OnClick.Add(editor.Profile.Start_Splash);
 
         var loading = UiFactory.Image(canvas, "Loading", UiArt.Splash(assets), new Color(0.45f, 0.5f, 0.6f)).Object;
+        UiFactory.FillWindow(loading);
         var strip = UiFactory.Image(loading, "Strip", null, new Color(0.05f, 0.08f, 0.12f, 0.78f)).Object;
-        RectTransform.Of(strip).SetAnchors(Anchors.BottomLeft, Anchors.BottomRight).SetOffsets(new Vector2(0, -230), Vector2.Zero);
+        RectTransform.Of(strip).SetAnchors(Anchors.BottomLeft, Anchors.BottomRight).SetOffsets(new Vector2(0, -230 - UiFactory.BannerRoom), new Vector2(0, -UiFactory.BannerRoom));
         var heading = UiFactory.Label(strip, "LoadingTitle", "Loading...", 54, Color.White);
         UiFactory.Place(heading.Object, Anchors.Top, new Vector2(0, 28), new Vector2(900, 70));
         var bar = UiFactory.ProgressBar(strip, "ProgressBar", assets);

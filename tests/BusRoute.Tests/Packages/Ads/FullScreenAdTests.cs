@@ -87,7 +87,7 @@ public class FullScreenAdTests
 
         rig.Seconds(2.55);
         Assert.Equal(1, journal.Count("reward 10 coins"));
-        Assert.Equal("Reward earned: 10 coins", rig.TextOf("Ad_Countdown"));
+        Assert.Equal("Reward earned", rig.TextOf("Ad_Countdown"));
         rig.Seconds(3);
         rig.Click("Ad_Close");
         rig.Frames(1);
@@ -142,7 +142,7 @@ public class FullScreenAdTests
 
         Assert.Equal(new Reward("fuel", 2.5), ad.Reward);
         Assert.Equal(ad.Reward, paid);
-        Assert.Equal("Reward earned: 2.5 fuel", rig.TextOf("Ad_Countdown"));
+        Assert.Equal("Reward earned", rig.TextOf("Ad_Countdown"));
     }
 
     [Theory]

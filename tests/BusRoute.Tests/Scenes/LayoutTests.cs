@@ -1,0 +1,152 @@
+using BusRoute.Engine.Core;
+using BusRoute.Engine.Packages.Ads;
+using BusRoute.Engine.Packages.Vehicle;
+using BusRoute.Engine.UI;
+using BusRoute.Game.Ads;
+using BusRoute.Tests.Gameplay;
+using BusRoute.Tests.Menu;
+using BusRoute.Tests.Support;
+
+namespace BusRoute.Tests.Scenes;
+
+/// <summary>
+/// Every panel of every scene at the window sizes players use, laid out with the real font's widths where the
+/// machine has it: nothing cut, nothing on top of something else to press, nothing off the window or under a banner.
+/// </summary>
+public class LayoutTests
+{
+    public static readonly TheoryData<int, int> Sizes = new() { { 1280, 720 }, { 1024, 768 }, { 1920, 1080 }, { 2560, 1080 }, { 800, 600 } };
+
+    // Pairs that are meant to sit on each other: a locked level's lock over the face it locks.
+    private static readonly (string, string)[] Meant = [("LevelNumber", "Locked"), ("LevelName", "Locked")];
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_start_up_panels_fit(int width, int height)
+    {
+        using var game = new GameHost(configure: runtime =>
+        {
+            runtime.Ads.Network.ConsentRequired = false;
+            runtime.Ads.Network.NoFill(AdKind.AppOpen);
+        });
+        var check = Prepare(game.Runtime, width, height);
+        var canvas = game.Find("Canvas");
+        CheckEach(game.Runtime, check, canvas, ["Splash"]);
+        var editor = game.Find("Pofile");
+        for (var i = 0; i < 5; i++)
+        {
+            ShowOnly(canvas, editor);
+            foreach (var panel in editor.Children) panel.SetShown(panel.Name == "Profile_Panel_" + i || panel.Get<Canvas>() is null && !panel.Name.StartsWith("Profile_Panel_"));
+            game.RunFrames(1);
+            check.Check("Profile_Panel_" + i, editor, Banners(game.Runtime));
+        }
+        Report(check);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_menu_panels_fit(int width, int height)
+    {
+        using var menu = new MenuGame(seed: RichDriver, adverts: true);
+        menu.CloseDailyReward();
+        var check = Prepare(menu.Runtime, width, height);
+        var canvas = menu.Host.Find("Canvas");
+        CheckEach(menu.Runtime, check, canvas, canvas.Children.Where(c => c.Name is not ("Bus_Menu" or "Black_screen")).Select(c => c.Name).ToArray());
+        Report(check);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_run_panels_fit(int width, int height)
+    {
+        using var game = new RunGame(seed: RichDriver);
+        game.Host.RunSeconds(RunGame.InstructionSeconds + 1);
+        var runtime = game.Host.Runtime;
+        var check = Prepare(runtime, width, height);
+        var hud = game.Host.Find("Hud");
+        foreach (var mode in new[] { ControlMode.SteeringWheel, ControlMode.TouchButtons, ControlMode.Tilt })
+        {
+            runtime.Vehicles.Mode = mode;
+            // Everything the run can show at once: the driving controls, the door buttons at a stop, the switches.
+            foreach (var child in hud.Children) child.SetShown(child.Name != "Wipper_OFF");
+            game.Host.RunFrames(1);
+            check.Check("HUD with " + mode, hud, Banners(runtime));
+        }
+        var panels = game.Host.Find("Panels");
+        CheckEach(runtime, check, panels, panels.Children.Select(c => c.Name).ToArray());
+        Report(check);
+    }
+
+    /// <summary>Long numbers and names where the layout shows them: a balance of seven figures, a bus with a long name.</summary>
+    private static void RichDriver(BusRoute.Engine.Store.ProgressStore store)
+    {
+        store.SetInt("Bus_Coins", 1_234_567);
+        store.SetString("UserName", "Maximilian-Alexander");
+    }
+
+    private static LayoutCheck Prepare(Runtime runtime, int width, int height)
+    {
+        if (TrueTypeMeasurer.TryLoad() is { } font) runtime.Ui.TextMeasurer = font;
+        runtime.Screen.Width = width;
+        runtime.Screen.Height = height;
+        return new LayoutCheck(runtime, Meant);
+    }
+
+    /// <summary>Each named child of the canvas shown alone, checked after a frame to settle in.</summary>
+    private static void CheckEach(Runtime runtime, LayoutCheck check, SceneObject canvas, string[] panels)
+    {
+        foreach (var name in panels)
+        {
+            var panel = canvas.Children.First(c => c.Name == name);
+            ShowOnly(canvas, panel);
+            runtime.Frame(1.0 / 60);
+            if (!panel.IsShownInHierarchy) continue; // it closed itself at once: nothing a player sees
+            check.Check(name, panel, Banners(runtime, BannersWith(name)));
+        }
+    }
+
+    /// <summary>
+    /// The banner slots that can be up with a panel: none on the splash (they come after it), the two top ones on
+    /// the menu's main panel (its set-up puts them there), and on every other panel any of them, as panels change
+    /// the banners on the way in and not always on the way out.
+    /// </summary>
+    private static int[] BannersWith(string panel) => panel switch
+    {
+        "Splash" => [],
+        "Main_Panel" => [0, 1],
+        _ => [0, 1, 2],
+    };
+
+    private static void ShowOnly(SceneObject canvas, SceneObject panel)
+    {
+        foreach (var child in canvas.Children) child.SetShown(child == panel || child.Name == "Bus_Menu");
+    }
+
+    /// <summary>Where each of the game's banner slots sits at this window size, whether or not it is up now.</summary>
+    private static List<Rect> Banners(Runtime runtime, int[]? slots = null)
+    {
+        var rects = new List<Rect>();
+        var units = AdsController.Instance?._admobManager?._BannerAdUnit;
+        if (units is null) return rects;
+        float w = runtime.Screen.Width, h = runtime.Screen.Height, perDp = runtime.Ads.PixelsPerDp;
+        for (var slot = 0; slot < units.Length; slot++)
+        {
+            if (slots is not null && !slots.Contains(slot)) continue;
+            var unit = units[slot];
+            var (dpW, dpH) = unit._AdSize.Resolve(w / perDp, h / perDp);
+            float bw = dpW * perDp, bh = dpH * perDp;
+            var x = unit._AdPosition switch
+            {
+                BannerPosition.TopLeft or BannerPosition.BottomLeft => 0,
+                BannerPosition.TopRight or BannerPosition.BottomRight => w - bw,
+                _ => (w - bw) / 2,
+            };
+            var y = unit._AdPosition is BannerPosition.Bottom or BannerPosition.BottomLeft or BannerPosition.BottomRight ? h - bh : 0;
+            rects.Add(new Rect(x, y, bw, bh));
+        }
+        return rects;
+    }
+
+    private static void Report(LayoutCheck check) =>
+        Assert.True(check.Faults.Count == 0, $"{check.Faults.Count} layout faults:\n" + string.Join("\n", check.Faults));
+}
