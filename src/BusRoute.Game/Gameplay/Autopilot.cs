@@ -106,7 +106,7 @@ public sealed class Autopilot : Component
         // it, and back onto the route when it has strayed. A long bus's tail then cuts inside a corner, onto the
         // road, instead of its nose swinging wide over the kerb.
         var wheelbase = car.Wheelbase > 0f ? car.Wheelbase : FallbackWheelbase;
-        var front = from + ahead * (wheelbase * FrontAxleShare);
+        var front = from + ahead * (car.FrontArm > 0f ? car.FrontArm : wheelbase * FrontAxleShare);
         _frontProgress = Project(path, front, MathF.Max(_frontProgress, _progress));
         var preview = MathF.Max(2f, MathF.Abs(speed) * 0.35f);
         var way = path.DirectionAt(_frontProgress + preview);
