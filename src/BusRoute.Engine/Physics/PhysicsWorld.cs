@@ -204,6 +204,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
         var body = holder?.Body ?? (ownBody ? _world.CreateBody(origin, angle, BodyType.Static) : _ground);
         var fixture = body.CreateFixture(new PolygonShape(vertices, collider.IsTrigger ? 0f : 1f));
         fixture.Tag = collider;
+        // Boxes slide along one another: a heavy body pressed to a wall must be free to scrape along it and away.
+        fixture.Friction = 0f;
         if (!collider.IsTrigger) collider.Proxy = SweptImpacts.ProxyOf(fixture);
         if (collider.IsTrigger)
         {

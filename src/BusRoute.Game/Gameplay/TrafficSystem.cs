@@ -173,8 +173,9 @@ public sealed class TrafficSystem : Component
                 TurnBack(car);
                 return;
             }
-            // Nothing in this town stops a car for so long but a jam: it leaves the road where nobody sees it go.
-            if (car.StoodFor > StoodLimit && !InView(car.Position) && Respawn(car)) return;
+            // Nothing in this town stops a car for so long but a jam: it leaves the road where nobody sees it go,
+            // or turns round where it would be seen.
+            if (car.StoodFor > StoodLimit && (!InView(car.Position) && Respawn(car) || car.Turn is null && TurnBack(car))) return;
         }
 
         car.Distance += car.Speed * dt;
@@ -225,7 +226,7 @@ public sealed class TrafficSystem : Component
     }
 
     /// <summary>Turns the car round where it stands, onto the other side of its road.</summary>
-    private static void TurnBack(TrafficCar car)
+    private static bool TurnBack(TrafficCar car)
     {
         var lane = car.Lane;
         var other = lane.IsForward ? lane.Road.Backward : lane.Road.Forward;
@@ -233,6 +234,7 @@ public sealed class TrafficSystem : Component
         car.Distance = Math.Clamp(other.Length - car.Distance, 0f, other.Length);
         car.FacedFor = car.StoodFor = 0f;
         Place(car);
+        return true;
     }
 
     /// <summary>
