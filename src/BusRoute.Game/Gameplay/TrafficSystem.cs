@@ -348,6 +348,13 @@ public sealed class TrafficSystem : Component
         for (var i = 0; i < car.Wheels.Count; i++) car.Wheels[i].LocalRotation = spin;
     }
 
+    /// <summary>Sends every car within <paramref name="radius"/> of <paramref name="point"/> elsewhere, out of view.</summary>
+    public void ClearAround(Vector3 point, float radius)
+    {
+        for (var i = 0; i < _cars.Count; i++)
+            if (Vector3.DistanceSquared(_cars[i].Position, point) < radius * radius) Respawn(_cars[i]);
+    }
+
     /// <summary>
     /// Puts the car in the middle of a lane far from the bus, out of the camera's view, with no other car near;
     /// false, leaving it where it is, when no lane will do.
