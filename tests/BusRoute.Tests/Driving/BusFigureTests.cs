@@ -11,7 +11,7 @@ public class BusFigureTests(ITestOutputHelper output)
     [Theory]
     //          bus  0–50 s     top km/h     50–0 m     circle m
     [InlineData(0, 12f, 16f, 66f, 74f, 14f, 30f, 25f)]
-    [InlineData(1, 8f, 12.5f, 76f, 86f, 14f, 30f, 25.5f)]
+    [InlineData(1, 8f, 12.5f, 76f, 86f, 14f, 30f, 25f)]
     [InlineData(2, 12f, 17f, 62f, 70f, 14f, 30f, 25f)]
     [InlineData(3, 12.5f, 18f, 60f, 68f, 14f, 30f, 25f)]
     public void Each_bus_pulls_away_tops_out_stops_and_turns_within_its_figures(int bus, float fastest, float slowest, float lowTop, float highTop,

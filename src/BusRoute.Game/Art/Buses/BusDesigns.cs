@@ -57,7 +57,7 @@ internal static class BusDesigns
         FrontSetBack = new Profile(P(0.95f, 0), P(3.2f, 0.35f), P(3.6f, 0.42f)),
         RearSetBack = new Profile(P(2.4f, 0), P(3.6f, 0.08f)),
         Axles = [new(3.65f, Steers: true), new(-2.55f, Twin: true), new(-4.0f)],
-        Handling = new(Mass: 13_000f, DriveForce: 34_000f, TopSpeedKmh: 82f, BrakeForce: 60_000f, ReverseDriveForce: 16_000f, AirDrag: 3.0f, LockDegrees: 54f, GearTopSpeedsKmh: [17f, 30f, 50f, 85f]),
+        Handling = new(Mass: 13_000f, DriveForce: 34_000f, TopSpeedKmh: 82f, BrakeForce: 60_000f, ReverseDriveForce: 16_000f, AirDrag: 3.0f, LockDegrees: 50f, GearTopSpeedsKmh: [17f, 30f, 50f, 85f]),
         Doors = [new(new(4.55f, 5.45f), 3.05f, DoorKind.Swing)],
         SideWindows =
         [
