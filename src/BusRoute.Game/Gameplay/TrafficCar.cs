@@ -46,8 +46,11 @@ public sealed class TrafficCar
     /// <summary>Seconds the car has stood still without a break.</summary>
     internal float StoodFor { get; set; }
 
-    /// <summary>Seconds the car has touched the bus without a break.</summary>
+    /// <summary>Seconds the car has been backing off the bus without a break.</summary>
     internal float TouchedBusFor { get; set; }
+
+    /// <summary>Seconds left of backing off the bus it touched.</summary>
+    internal float BackingOff { get; set; }
 
     /// <summary>Seconds a car coming the other way has stood nose to nose with this one.</summary>
     internal float FacedFor { get; set; }

@@ -40,7 +40,10 @@ public sealed class TrafficSystem : Component
     /// <summary>Seconds two cars stand nose to nose before the one seeing it turns back.</summary>
     private const float FacedLimit = 1.5f;
 
-    private const float BackOffSpeed = 2f;
+    private const float BackOffSpeed = 2.5f;
+
+    /// <summary>Seconds a car goes on backing off after it last touched the bus.</summary>
+    private const float BackOffHold = 1.2f;
 
     /// <summary>Half the camera's view across, with room for a car's length at the edge; and how far it sees.</summary>
     private const float ViewHalfAngle = 60f;
@@ -123,8 +126,12 @@ public sealed class TrafficSystem : Component
 
     private void Drive(TrafficCar car, float dt)
     {
-        if (TouchesBus(car))
+        // Once touched, a car keeps backing off for a moment: stopping the instant it is clear would have the bus
+        // meet it again on the next step, and the bus would be stopped by it as often as not.
+        if (TouchesBus(car)) car.BackingOff = BackOffHold;
+        if (car.BackingOff > 0f)
         {
+            car.BackingOff -= dt;
             BackOff(car, dt);
             return;
         }
@@ -376,7 +383,7 @@ public sealed class TrafficSystem : Component
             car.Turn = null;
             car.Distance = lane.Length * 0.5f;
             car.Speed = 0f;
-            car.StoodFor = car.TouchedBusFor = car.FacedFor = 0f;
+            car.StoodFor = car.TouchedBusFor = car.FacedFor = car.BackingOff = 0f;
             Place(car);
             return true;
         }
