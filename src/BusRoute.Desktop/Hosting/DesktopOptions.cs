@@ -20,6 +20,7 @@ public sealed class DesktopOptions
           --headless          run without a window, on a fixed frame time
           --autopilot         the bus drives its route by itself
           --fps-log           print the drawn frame rate every 600 frames
+          --show-colliders    outline what the physics collides with: solids red, triggers green
           --ping-target IP    the address the network check pings
           --ads-debug         show what the advert stand-in does
           --store-host URL    the app store the rate and more-games links open (https)
@@ -40,7 +41,7 @@ public sealed class DesktopOptions
     ];
 
     private const int MaxDeveloperName = 64;
-    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--ads-debug", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--show-colliders", "--ads-debug", "--help", "-h"];
 
     public string? DataDirectory { get; private set; }
     public int Width { get; private set; } = 1280;
@@ -61,6 +62,8 @@ public sealed class DesktopOptions
     public bool FpsLog { get; private set; }
     public IPAddress? PingTarget { get; private set; }
     public bool AdsDebug { get; private set; }
+
+    public bool ShowColliders { get; private set; }
 
     /// <summary>Where the game's links lead, with whatever the command line changed.</summary>
     public WebLinks Links { get; private set; } = WebLinks.Default;
@@ -145,6 +148,7 @@ public sealed class DesktopOptions
             case "--autopilot": Autopilot = true; return null;
             case "--fps-log": FpsLog = true; return null;
             case "--ads-debug": AdsDebug = true; return null;
+            case "--show-colliders": ShowColliders = true; return null;
             case "--help" or "-h": ShowHelp = true; return null;
             default: return $"Unknown option '{(value is null ? name : name + "=" + value)}'.";
         }

@@ -83,6 +83,14 @@ public sealed class PhysicsWorld : IFixedStepSystem
         foreach (var body in bodies) _world.Remove(body);
     }
 
+    /// <summary>Every box the physics holds, solid or trigger, standing or carried by a body: for a view of them.</summary>
+    public void GetColliders(List<BoxCollider> colliders)
+    {
+        colliders.Clear();
+        colliders.AddRange(_statics);
+        for (var i = 0; i < _rigidbodies.Count; i++) colliders.AddRange(_rigidbodies[i].Colliders);
+    }
+
     /// <summary>Bodies in the simulation: one per rigidbody and one per static box.</summary>
     public int BodyCount => _rigidbodies.Count + _statics.Count;
 
