@@ -17,7 +17,7 @@ if (options.ShowHelp)
     return 0;
 }
 
-var unknown = options.Only.Where(name => Scenarios.All.All(s => s.Name != name)).ToList();
+var unknown = options.Only.Where(name => name != "buses" && Scenarios.All.All(s => s.Name != name)).ToList();
 if (unknown.Count > 0)
 {
     Console.Error.WriteLine($"bench: unknown scenario '{unknown[0]}'; known: {string.Join(", ", Scenarios.All.Select(s => s.Name))}");
@@ -46,6 +46,17 @@ Console.WriteLine();
 if (options.Only.Count == 0 || options.Only.Contains("gameplay"))
 {
     Console.WriteLine(GameplayRun.MeasureLevel(0));
+    Console.WriteLine();
+}
+if (options.Only.Count == 0 || options.Only.Contains("buses"))
+{
+    // Each bus driven on flat ground with the run's body drag: what choosing a bus means on the road.
+    Console.WriteLine("Bus              0-50 km/h   top speed   50-0 km/h   turning circle");
+    for (var bus = 0; bus < BusRoute.Game.Art.Buses.BusModels.Count; bus++)
+    {
+        var f = BusRoute.Game.Art.Buses.BusFigures.Measure(bus);
+        Console.WriteLine($"{BusRoute.Game.Art.Buses.BusModels.Names[bus],-16} {f.ZeroToFiftySeconds,7:0.0} s {f.TopSpeedKmh,7:0.0} km/h {f.FiftyToZeroMetres,7:0.0} m {f.TurningCircleMetres,10:0.0} m");
+    }
     Console.WriteLine();
 }
 Console.WriteLine("Budgets are the game's: gameplay scene build, headless gameplay frame median, managed bytes " +

@@ -22,6 +22,7 @@ public sealed class DesktopOptions
           --fps-log           print the drawn frame rate every 600 frames
           --startup-report    print how long after the process started the first picture, the first
                               game frame and the consent form or the menu came, then quit
+          --show-colliders    outline what the physics collides with: solids red, triggers green
           --ping-target IP    the address the network check pings
           --ads-debug         show what the advert stand-in does
           --store-host URL    the app store the rate and more-games links open (https)
@@ -47,7 +48,7 @@ public sealed class DesktopOptions
     ];
 
     private const int MaxDeveloperName = 64;
-    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--startup-report", "--ads-debug", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--startup-report", "--show-colliders", "--ads-debug", "--help", "-h"];
 
     public string? DataDirectory { get; private set; }
     public int Width { get; private set; } = 1280;
@@ -69,6 +70,8 @@ public sealed class DesktopOptions
     public bool StartupReport { get; private set; }
     public IPAddress? PingTarget { get; private set; }
     public bool AdsDebug { get; private set; }
+
+    public bool ShowColliders { get; private set; }
 
     /// <summary>Where the game's links lead, with whatever the command line changed.</summary>
     public WebLinks Links { get; private set; } = WebLinks.Default;
@@ -158,6 +161,7 @@ public sealed class DesktopOptions
             case "--fps-log": FpsLog = true; return null;
             case "--startup-report": StartupReport = true; return null;
             case "--ads-debug": AdsDebug = true; return null;
+            case "--show-colliders": ShowColliders = true; return null;
             case "--help" or "-h": ShowHelp = true; return null;
             default: return $"Unknown option '{(value is null ? name : name + "=" + value)}'.";
         }

@@ -142,6 +142,7 @@ internal sealed class WindowHost : IDisposable
         var shots = new ScreenshotQueue();
         var runner = script is null ? null : new ScriptRunner(_runtime, script, Console.Out, shots);
         var fps = options.FpsLog ? new FrameTimeLog(Console.Out) : null;
+        if (options.ShowColliders) _scene.Colliders = new ColliderOverlay(_runtime);
         while (true)
         {
             // A close asked for since the last frame still gets one last drawing, for the screenshot.

@@ -55,6 +55,9 @@ internal sealed class SceneRenderer : IDisposable
         _sky = new SkyRenderer(runtime.Log);
     }
 
+    /// <summary>Drawn over the scene when the collider view is asked for.</summary>
+    internal ColliderOverlay? Colliders { get; set; }
+
     public void Draw(double now)
     {
         var render = _runtime.Render;
@@ -105,6 +108,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        Colliders?.Draw(cameraPosition);
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
     }

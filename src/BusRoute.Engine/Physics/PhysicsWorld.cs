@@ -83,6 +83,14 @@ public sealed class PhysicsWorld : IFixedStepSystem
         foreach (var body in bodies) _world.Remove(body);
     }
 
+    /// <summary>Every box the physics holds, solid or trigger, standing or carried by a body: for a view of them.</summary>
+    public void GetColliders(List<BoxCollider> colliders)
+    {
+        colliders.Clear();
+        colliders.AddRange(_statics);
+        for (var i = 0; i < _rigidbodies.Count; i++) colliders.AddRange(_rigidbodies[i].Colliders);
+    }
+
     /// <summary>Bodies in the simulation: one per rigidbody and one per static box.</summary>
     public int BodyCount => _rigidbodies.Count + _statics.Count;
 
@@ -204,6 +212,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
         var body = holder?.Body ?? (ownBody ? _world.CreateBody(origin, angle, BodyType.Static) : _ground);
         var fixture = body.CreateFixture(new PolygonShape(vertices, collider.IsTrigger ? 0f : 1f));
         fixture.Tag = collider;
+        // Boxes slide along one another: a heavy body pressed to a wall must be free to scrape along it and away.
+        fixture.Friction = 0f;
         if (!collider.IsTrigger) collider.Proxy = SweptImpacts.ProxyOf(fixture);
         if (collider.IsTrigger)
         {

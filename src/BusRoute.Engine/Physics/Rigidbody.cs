@@ -195,6 +195,15 @@ public sealed class Rigidbody : Component
         return body;
     }
 
+    /// <summary>True while one of this body's solid boxes touches one of <paramref name="other"/>'s, as of the last fixed step.</summary>
+    public bool IsTouching(Rigidbody other)
+    {
+        if (Body is not { } body || other.Body is not { } target) return false;
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            if (edge.Other == target && edge.Contact.IsTouching) return true;
+        return false;
+    }
+
     internal void ReadObjectPose(out AVector2 position, out float angle)
     {
         position = GroundPlane.ToPlane(Object.Position);

@@ -10,7 +10,8 @@ namespace BusRoute.Engine.Physics;
 /// Keeps fast dynamic bodies from passing through thin solids. After each world step, every dynamic body that
 /// moved is swept from its pose before the step to its pose after it against the solid boxes its path crosses,
 /// and one that would have hit something on the way is put back at the first moment of touching; its velocity
-/// is kept, so the next step's contact stops or deflects it as any contact does.
+/// is kept, so the next step's contact stops or deflects it as any contact does. A pair already touching as the
+/// step began is the contacts' alone: they let a body slide along or turn away from what it touches.
 /// <para>
 /// This stands in for the physics package's own continuous step, which makes new proxy arrays for every pair it
 /// sweeps, every step: garbage on each frame the bus drives near a wall. Here each box's proxy is made once,
@@ -100,6 +101,9 @@ internal sealed class SweptImpacts
         var source = _sweeping!;
         if (fixture.IsSensor || fixture.Body == source.Fixture!.Body) return true;
         if (fixture.Tag is not BoxCollider other || !ShouldCollide(source.Fixture, fixture)) return true;
+        // Already in contact when the step began: the solver has pushed them apart already, and putting the body back
+        // on top of that would hold a bus pressed to a tree or sliding along a wall where it stands, whichever way it drives.
+        if (IsTouching(source.Fixture.Body, fixture)) return true;
         _input.ProxyB = other.Proxy;
         _input.SweepB = fixture.Body.Tag is Rigidbody { Body: not null } holder ? SweepOf(holder) : StandingSweep(fixture.Body);
         var input = _input;
@@ -107,6 +111,16 @@ internal sealed class SweptImpacts
         // Touching from the start is the contacts' to deal with; only a touch later in the step is an impact.
         if (output.State == TOIOutputState.Touching && output.T > 0f && output.T < _earliest) _earliest = output.T;
         return true;
+    }
+
+    private static bool IsTouching(Body body, Fixture other)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            if (contact.IsTouching && (contact.FixtureA == other || contact.FixtureB == other)) return true;
+        }
+        return false;
     }
 
     private static Sweep SweepOf(Rigidbody rigidbody)

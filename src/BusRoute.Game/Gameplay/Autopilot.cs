@@ -44,7 +44,11 @@ public sealed class Autopilot : Component
     private const float StuckSeconds = 2.5f;
     private const float BackOffSeconds = 2.2f;
 
+    /// <summary>Metres the bus can only have been carried in one frame by being put somewhere.</summary>
+    private const float JumpDistance = 8f;
+
     private RouteLeg? _leg;
+    private Vector3 _lastPosition;
     private float _progress;
     private float _frontProgress;
     private float _stuck;
@@ -93,6 +97,12 @@ public sealed class Autopilot : Component
         var position = bus.Position;
         var forward = Flat(bus.Forward);
         var speed = car.ForwardSpeed;
+        if (Vector3.DistanceSquared(position, _lastPosition) > JumpDistance * JumpDistance)
+        {
+            // Put back on the route (or anywhere else) at a stroke: find the bus afresh, from the leg's start.
+            _progress = _frontProgress = Nearest(path, position, 0f, float.MaxValue, float.MaxValue).Distance;
+        }
+        _lastPosition = position;
         _progress = Project(path, position, _progress);
 
         // Steered from where the bus will be once the wheels have turned: the wheels take a moment to follow,
@@ -106,7 +116,7 @@ public sealed class Autopilot : Component
         // it, and back onto the route when it has strayed. A long bus's tail then cuts inside a corner, onto the
         // road, instead of its nose swinging wide over the kerb.
         var wheelbase = car.Wheelbase > 0f ? car.Wheelbase : FallbackWheelbase;
-        var front = from + ahead * (wheelbase * FrontAxleShare);
+        var front = from + ahead * (car.FrontArm > 0f ? car.FrontArm : wheelbase * FrontAxleShare);
         _frontProgress = Project(path, front, MathF.Max(_frontProgress, _progress));
         var preview = MathF.Max(2f, MathF.Abs(speed) * 0.35f);
         var way = path.DirectionAt(_frontProgress + preview);

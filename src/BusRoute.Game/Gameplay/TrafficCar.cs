@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Physics;
 using BusRoute.Game.Town;
 
 namespace BusRoute.Game.Gameplay;
@@ -38,6 +39,21 @@ public sealed class TrafficCar
     internal int Seed { get; set; }
 
     internal float WheelTurn { get; set; }
+
+    /// <summary>The car's kinematic body, for whether it touches the bus.</summary>
+    internal Rigidbody? Body { get; set; }
+
+    /// <summary>Seconds the car has stood still without a break.</summary>
+    internal float StoodFor { get; set; }
+
+    /// <summary>Seconds the car has been backing off the bus without a break.</summary>
+    internal float TouchedBusFor { get; set; }
+
+    /// <summary>Seconds left of backing off the bus it touched.</summary>
+    internal float BackingOff { get; set; }
+
+    /// <summary>Seconds a car coming the other way has stood nose to nose with this one.</summary>
+    internal float FacedFor { get; set; }
 
     /// <summary>Where the car was last put and the way it faces, as its object gives them back.</summary>
     internal Vector3 Position { get; set; }

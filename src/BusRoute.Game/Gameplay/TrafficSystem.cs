@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Physics;
 using BusRoute.Game.Town;
 
 namespace BusRoute.Game.Gameplay;
@@ -30,6 +31,24 @@ public sealed class TrafficSystem : Component
     private const float ClearOfBus = 35f;
     private const float FarFromBus = 120f;
 
+    /// <summary>Seconds a car may stand before it is taken away, unseen, and put elsewhere.</summary>
+    public const float StoodLimit = 20f;
+
+    /// <summary>Seconds a car may touch the bus while backing off before it is put elsewhere.</summary>
+    private const float TouchLimit = 3f;
+
+    /// <summary>Seconds two cars stand nose to nose before the one seeing it turns back.</summary>
+    private const float FacedLimit = 1.5f;
+
+    private const float BackOffSpeed = 2.5f;
+
+    /// <summary>Seconds a car goes on backing off after it last touched the bus.</summary>
+    private const float BackOffHold = 1.2f;
+
+    /// <summary>Half the camera's view across, with room for a car's length at the edge; and how far it sees.</summary>
+    private const float ViewHalfAngle = 60f;
+    private const float ViewDistance = 330f;
+
     /// <summary>Points either side of the bus's middle at which cars look for it.</summary>
     private const int BusSamples = 2;
 
@@ -55,6 +74,7 @@ public sealed class TrafficSystem : Component
 
     public void Add(TrafficCar car)
     {
+        car.Body = car.Root.Get<Rigidbody>();
         _cars.Add(car);
         Place(car);
     }
@@ -68,7 +88,7 @@ public sealed class TrafficSystem : Component
             var car = _cars[i];
             // The other groups drove on while this one was away: one of theirs may stand where this car stood.
             if (Vector3.DistanceSquared(car.Position, at) < ClearOfBus * ClearOfBus || IsTakenByPeers(car.Position, car))
-                MoveAway(car, at);
+                Respawn(car);
         }
     }
 
@@ -106,6 +126,16 @@ public sealed class TrafficSystem : Component
 
     private void Drive(TrafficCar car, float dt)
     {
+        // Once touched, a car keeps backing off for a moment: stopping the instant it is clear would have the bus
+        // meet it again on the next step, and the bus would be stopped by it as often as not.
+        if (TouchesBus(car)) car.BackingOff = BackOffHold;
+        if (car.BackingOff > 0f)
+        {
+            car.BackingOff -= dt;
+            BackOff(car, dt);
+            return;
+        }
+        car.TouchedBusFor = 0f;
         var path = car.Path;
         var position = path.PointAt(car.Distance);
         var forward = Heading(path, car.Distance);
@@ -137,11 +167,99 @@ public sealed class TrafficSystem : Component
         if (target < CreepSpeed) target = 0f;
         var rate = target > car.Speed ? Acceleration : Braking;
         car.Speed = gap < StandingGap ? 0f : MoveTowards(car.Speed, target, rate * dt);
+        if (car.Speed > 0f)
+        {
+            car.StoodFor = car.FacedFor = 0f;
+        }
+        else
+        {
+            car.StoodFor += dt;
+            car.FacedFor = IsFaced(car, position, forward) ? car.FacedFor + dt : 0f;
+            if (car.FacedFor > FacedLimit && car.Turn is null)
+            {
+                TurnBack(car);
+                return;
+            }
+            // Nothing in this town stops a car for so long but a jam: it leaves the road where nobody sees it go,
+            // or turns round where it would be seen.
+            if (car.StoodFor > StoodLimit && (!InView(car.Position) && Respawn(car) || car.Turn is null && TurnBack(car))) return;
+        }
 
         car.Distance += car.Speed * dt;
         while (car.Distance >= car.Path.Length) Advance(car);
         Place(car);
         SpinWheels(car, dt);
+    }
+
+    private bool TouchesBus(TrafficCar car) =>
+        Guide?.Bus is { } bus && car.Body is { } body && bus.Object.Get<Rigidbody>() is { } busBody && body.IsTouching(busBody);
+
+    /// <summary>
+    /// Moves the car away from the bus it touches along its way, back if the bus is ahead of it and on if the bus is
+    /// behind, so a kinematic car never holds the bus against a wall; one that cannot get clear goes elsewhere.
+    /// </summary>
+    private void BackOff(TrafficCar car, float dt)
+    {
+        car.TouchedBusFor += dt;
+        car.StoodFor = 0f;
+        if (car.TouchedBusFor > TouchLimit && Respawn(car)) return;
+        var toBus = Guide!.Bus!.Object.Position - car.Position;
+        var away = Vector3.Dot(toBus, car.Forward) > 0f ? -1f : 1f;
+        car.Speed = 0f;
+        car.Distance = Math.Clamp(car.Distance + away * BackOffSpeed * dt, 0f, car.Path.Length - 0.01f);
+        Place(car);
+    }
+
+    /// <summary>True when a car coming the other way stands in this car's lane just ahead of it.</summary>
+    private bool IsFaced(TrafficCar car, Vector3 position, Vector3 forward)
+    {
+        if (IsFacedBy(this, car, position, forward)) return true;
+        for (var p = 0; p < Peers.Count; p++)
+            if (Peers[p].Object.IsShownInHierarchy && IsFacedBy(Peers[p], car, position, forward)) return true;
+        return false;
+    }
+
+    private static bool IsFacedBy(TrafficSystem group, TrafficCar car, Vector3 position, Vector3 forward)
+    {
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var cars = group._cars;
+        for (var i = 0; i < cars.Count; i++)
+        {
+            var other = cars[i];
+            if (other == car || Vector3.Dot(other.Forward, forward) > -0.7f) continue;
+            if (Gap(position, forward, right, other.Position, car.HalfLength + other.HalfLength, LaneHalfWidth) < StandingGap + 2f) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Turns the car round where it stands, onto the other side of its road.</summary>
+    private static bool TurnBack(TrafficCar car)
+    {
+        var lane = car.Lane;
+        var other = lane.IsForward ? lane.Road.Backward : lane.Road.Forward;
+        car.Lane = other;
+        car.Distance = Math.Clamp(other.Length - car.Distance, 0f, other.Length);
+        car.FacedFor = car.StoodFor = 0f;
+        Place(car);
+        return true;
+    }
+
+    /// <summary>
+    /// True when the chase camera could see a car at <paramref name="point"/>: inside its view and its fog, or near
+    /// the line from the camera to the bus.
+    /// </summary>
+    internal bool InView(Vector3 point)
+    {
+        if (Guide?.Chase is not { } chase) return false;
+        var eye = chase.Object.Position;
+        var look = chase.Object.Forward;
+        var offset = point - eye;
+        offset.Y = 0f;
+        look.Y = 0f;
+        var distance = offset.Length();
+        if (distance < 15f) return true;
+        if (distance > ViewDistance || look.LengthSquared() < 1e-6f) return false;
+        return Vector3.Dot(offset / distance, Vector3.Normalize(look)) > MathF.Cos(ViewHalfAngle * MathF.PI / 180f);
     }
 
     /// <summary>How far before its lane's end a car's nose reaches the junction, with a little to spare.</summary>
@@ -237,24 +355,39 @@ public sealed class TrafficSystem : Component
         for (var i = 0; i < car.Wheels.Count; i++) car.Wheels[i].LocalRotation = spin;
     }
 
-    /// <summary>Puts the car in the middle of a lane far from <paramref name="bus"/>, with no other car near.</summary>
-    private void MoveAway(TrafficCar car, Vector3 bus)
+    /// <summary>Sends every car within <paramref name="radius"/> of <paramref name="point"/> elsewhere, out of view.</summary>
+    public void ClearAround(Vector3 point, float radius)
     {
+        for (var i = 0; i < _cars.Count; i++)
+            if (Vector3.DistanceSquared(_cars[i].Position, point) < radius * radius) Respawn(_cars[i]);
+    }
+
+    /// <summary>
+    /// Puts the car in the middle of a lane far from the bus, out of the camera's view, with no other car near;
+    /// false, leaving it where it is, when no lane will do.
+    /// </summary>
+    private bool Respawn(TrafficCar car)
+    {
+        if (Guide?.Bus is not { } bus) return false;
+        var at = bus.Object.Position;
         var lanes = Layout!.Lanes;
+        car.Seed = car.Seed * 1103515245 + 12345;
         var start = (int)((uint)car.Seed % (uint)lanes.Count);
         for (var k = 0; k < lanes.Count; k++)
         {
             var lane = lanes[(start + k) % lanes.Count];
             if (Closed.Contains(lane)) continue;
             var middle = lane.Path.PointAt(lane.Length * 0.5f);
-            if (Vector3.DistanceSquared(middle, bus) < FarFromBus * FarFromBus || IsTaken(middle, car)) continue;
+            if (Vector3.DistanceSquared(middle, at) < FarFromBus * FarFromBus || InView(middle) || IsTaken(middle, car)) continue;
             car.Lane = lane;
             car.Turn = null;
             car.Distance = lane.Length * 0.5f;
             car.Speed = 0f;
+            car.StoodFor = car.TouchedBusFor = car.FacedFor = car.BackingOff = 0f;
             Place(car);
-            return;
+            return true;
         }
+        return false;
     }
 
     /// <summary>True when a car of this group or of a shown peer group, other than <paramref name="self"/>, is near <paramref name="point"/>.</summary>

@@ -57,6 +57,8 @@ public sealed class CarController : Component
     private float _maxEngineSoundVolume = 1f;
     private float _wheelbase;
     private float _steer;
+    private float _steerRate;
+    private float _frontArm;
     private float _throttle;
     private float _brake;
     private float _drivePedal;
@@ -133,6 +135,9 @@ public sealed class CarController : Component
     /// <summary>Metres between the axles, from the tuning or the car's collider; 0 until the car first drives.</summary>
     public float Wheelbase => _wheelbase;
 
+    /// <summary>Metres from the centre of mass forward to the steered axle; 0 until the car first drives.</summary>
+    public float FrontArm => _frontArm;
+
     public override void OnCreate()
     {
         _system = Runtime.Vehicles;
@@ -155,6 +160,7 @@ public sealed class CarController : Component
     public override void OnDisable()
     {
         _throttle = _brake = _drivePedal = _soundThrottle = 0f;
+        _steerRate = 0f;
         _reverseHeld = 0f;
         if (EngineSound is { IsAlive: true } source) source.Volume = 0f;
     }
@@ -193,10 +199,12 @@ public sealed class CarController : Component
         _forwardSpeed = vx;
 
         ChooseGear(vx, dt);
-        _steer = Ramp.Towards(_steer, Enabled ? _system!.Input.Steer : 0f, t.SteerRate * dt);
+        EaseSteering(Enabled ? _system!.Input.Steer : 0f, dt);
 
-        var a = _wheelbase * FrontAxleShare;
+        // Arms from the centre of mass to the axles: where the wheels are, when the tuning says.
+        var a = t.HasAxles ? Math.Clamp(t.FrontAxle - body.LocalCenter.Y, 0.1f * _wheelbase, 0.9f * _wheelbase) : _wheelbase * FrontAxleShare;
         var b = _wheelbase - a;
+        _frontArm = a;
         var frontLoad = mass * Gravity * b / _wheelbase;
         var rearLoad = mass * Gravity * a / _wheelbase;
         var frontGrip = t.Grip * frontLoad * dt;
@@ -346,6 +354,28 @@ public sealed class CarController : Component
         return _drivePedal * force * Governor(ahead, t.TopSpeedKmh / VehicleTuning.KmhPerMetrePerSecond, band);
     }
 
+    /// <summary>
+    /// Turns the wheels towards <paramref name="wanted"/> at a rate that builds up and dies away, so a held key eases
+    /// into full lock in about a second and a released one eases back to the centre.
+    /// </summary>
+    private void EaseSteering(float wanted, float dt)
+    {
+        var t = _tuning;
+        var left = wanted - _steer;
+        // The fastest the wheel may turn and still settle on the goal without passing it.
+        var settle = MathF.Sqrt(2f * t.SteerEasing * MathF.Abs(left));
+        var goal = MathF.CopySign(MathF.Min(t.SteerRate, settle), left);
+        _steerRate = Ramp.Towards(_steerRate, goal, t.SteerEasing * dt);
+        var step = _steerRate * dt;
+        if (MathF.Abs(step) >= MathF.Abs(left) && step * left >= 0f)
+        {
+            _steer = wanted;
+            _steerRate = 0f;
+            return;
+        }
+        _steer = Math.Clamp(_steer + step, -1f, 1f);
+    }
+
     private static float Governor(float speed, float top, float band) => Math.Clamp((top - speed) / band, 0f, 1f);
 
     private void UpdateRevs(float vx, float dt)
@@ -373,6 +403,7 @@ public sealed class CarController : Component
     private float MeasureWheelbase()
     {
         if (_tuning.Wheelbase > 0f) return _tuning.Wheelbase;
+        if (_tuning.HasAxles) return _tuning.FrontAxle - _tuning.RearAxle;
         var colliders = new List<BoxCollider>();
         Object.GetAllInChildren(colliders, includeHidden: false);
         var length = 0f;

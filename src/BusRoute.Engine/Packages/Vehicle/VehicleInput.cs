@@ -4,8 +4,8 @@ namespace BusRoute.Engine.Packages.Vehicle;
 
 /// <summary>
 /// What the driver asks of the car, read by every <see cref="CarController"/> at each fixed step: the keyboard
-/// (W/S or the arrows, Space for the handbrake), a gamepad (left stick steers, right trigger accelerates, left
-/// trigger brakes, A holds the handbrake) and the shown on-screen controls, all at once. An
+/// (W/S or the arrows, Space for the handbrake), a gamepad (left stick steers, past a dead zone and on a curve
+/// that is fine near the centre; right trigger accelerates, left trigger brakes, A holds the handbrake) and the shown on-screen controls, all at once. An
 /// <see cref="Override(float, float, float, bool)"/> replaces all of them until it is cleared, so a program
 /// drives exactly the way a player does.
 /// </summary>
@@ -13,6 +13,9 @@ public sealed class VehicleInput
 {
     // Sticks and triggers rest a little off zero.
     private const float DeadZone = 0.12f;
+
+    // A stick steers finely near the centre and reaches full lock at its edge: the share pushed, to this power.
+    private const float SteerCurve = 1.6f;
 
     private readonly InputState _input;
     private bool _overridden;
@@ -39,7 +42,7 @@ public sealed class VehicleInput
     /// <summary>−1 full left to 1 full right.</summary>
     public float Steer => _overridden
         ? _overrideSteer
-        : Math.Clamp(Stick(_input.GetAxis("Horizontal")) + _screenSteer, -1f, 1f);
+        : Math.Clamp(SteerResponse(Stick(_input.GetAxis("Horizontal"))) + _screenSteer, -1f, 1f);
 
     /// <summary>Holds the rear wheels; unlike the brake it never selects reverse.</summary>
     public bool Handbrake => _overridden ? _overrideHandbrake : _input.GetButton("Brake");
@@ -79,6 +82,8 @@ public sealed class VehicleInput
         var size = MathF.Abs(value);
         return size <= DeadZone ? 0f : MathF.CopySign((size - DeadZone) / (1f - DeadZone), value);
     }
+
+    private static float SteerResponse(float value) => MathF.CopySign(MathF.Pow(MathF.Abs(value), SteerCurve), value);
 
     private static float Clamp(float value, float min, float max) => float.IsNaN(value) ? 0f : Math.Clamp(value, min, max);
 }

@@ -1,8 +1,9 @@
 namespace BusRoute.Engine.Packages.Vehicle;
 
 /// <summary>
-/// How a car drives, kept apart from its running state. The defaults are a 12 m city bus: 0 to 50 km/h in about
-/// 11 s, a governed top speed near 70 km/h, 15 km/h in reverse, and brakes that stop it from 50 km/h in about 20 m.
+/// How a car drives, kept apart from its running state. The defaults are a 12 m city bus on a body with no drag of
+/// its own: 0 to 50 km/h in about 11 s, a governed top speed near 70 km/h, 15 km/h in reverse, and brakes that stop
+/// it from 50 km/h in about 20 m. A car whose body the game slows with a linear drag needs a tuning made for it.
 /// </summary>
 public sealed class VehicleTuning
 {
@@ -54,11 +55,26 @@ public sealed class VehicleTuning
     /// <summary>Sideways acceleration full lock gives at speed: the lock narrows as speed grows so a turn stays within it.</summary>
     public float MaxCorneringAcceleration { get; init; } = 4.5f;
 
-    /// <summary>Share of full lock the wheels turn through in a second.</summary>
-    public float SteerRate { get; init; } = 2f;
+    /// <summary>The most of full lock the wheels turn through in a second.</summary>
+    public float SteerRate { get; init; } = 1.4f;
 
-    /// <summary>Metres between the axles; 0 takes half the length of the car's longest box collider.</summary>
+    /// <summary>
+    /// How fast the wheels' turning rate builds up and dies away, in full locks a second squared: the wheel eases
+    /// into a turn and settles at the lock or the centre instead of snapping there.
+    /// </summary>
+    public float SteerEasing { get; init; } = 4.5f;
+
+    /// <summary>Metres between the axles; 0 takes them from <see cref="FrontAxle"/> and <see cref="RearAxle"/>, or half the length of the car's longest box collider.</summary>
     public float Wheelbase { get; init; }
+
+    /// <summary>Metres ahead of the car's origin of the steered axle; with <see cref="RearAxle"/>, where the tyres push (both 0: unknown).</summary>
+    public float FrontAxle { get; init; }
+
+    /// <summary>Metres ahead of the car's origin (negative: behind) of the driven axle, or the middle of the rear axles.</summary>
+    public float RearAxle { get; init; }
+
+    /// <summary>True when the axles are given, so the wheelbase and the load on each follow from them.</summary>
+    public bool HasAxles => FrontAxle > RearAxle;
 
     /// <summary>Road speed at full revs in each forward gear, lowest first; the last should reach the top speed.</summary>
     public IReadOnlyList<float> GearTopSpeedsKmh { get; init; } = [15f, 26f, 43f, 72f];
@@ -83,6 +99,9 @@ public sealed class VehicleTuning
         Positive(MaxSteerAngle, nameof(MaxSteerAngle));
         Positive(MaxCorneringAcceleration, nameof(MaxCorneringAcceleration));
         Positive(SteerRate, nameof(SteerRate));
+        Positive(SteerEasing, nameof(SteerEasing));
+        if (!float.IsFinite(FrontAxle) || !float.IsFinite(RearAxle) || (FrontAxle != 0f || RearAxle != 0f) && FrontAxle <= RearAxle)
+            throw new ArgumentException($"The front axle must be ahead of the rear one: {nameof(FrontAxle)} is {FrontAxle}, {nameof(RearAxle)} {RearAxle}.");
         NotNegative(BrakeForce, nameof(BrakeForce));
         NotNegative(HandbrakeForce, nameof(HandbrakeForce));
         NotNegative(EngineBraking, nameof(EngineBraking));

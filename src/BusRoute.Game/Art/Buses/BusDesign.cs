@@ -1,4 +1,5 @@
 using System.Numerics;
+using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Art.Shapes;
 
@@ -46,6 +47,8 @@ internal sealed class BusDesign
     public Profile RearSetBack { get; init; } = Profile.Flat;
 
     public required BusAxle[] Axles { get; init; }
+
+    public required BusHandling Handling { get; init; }
 
     public BusDoor[] Doors { get; init; } = [];
 
@@ -109,4 +112,42 @@ internal sealed class BusDesign
     public float FrontAt(float y) => Front - FrontSetBack.At(y) - Inset.At(y);
 
     public float RearAt(float y) => Rear + RearSetBack.At(y) + Inset.At(y);
+
+    /// <summary>
+    /// The car controller's tuning: this bus's handling, on the axles as drawn (the rear one being the middle of
+    /// the unsteered axles), with power enough to hold the pull to the top speed.
+    /// </summary>
+    public VehicleTuning Tuning()
+    {
+        var h = Handling;
+        var front = 0f;
+        float rear = 0f, rears = 0;
+        foreach (var axle in Axles)
+        {
+            if (axle.Steers) front = axle.Z;
+            else
+            {
+                rear += axle.Z;
+                rears++;
+            }
+        }
+        return new VehicleTuning
+        {
+            Mass = h.Mass,
+            MaxDriveForce = h.DriveForce,
+            EnginePower = h.DriveForce * (h.TopSpeedKmh + 10f) / VehicleTuning.KmhPerMetrePerSecond,
+            TopSpeedKmh = h.TopSpeedKmh,
+            GovernorBandKmh = 3f,
+            // A bus's automatic gearbox takes its time, which is most of what slows the pull to 50 km/h.
+            ShiftTime = 0.6f,
+            BrakeForce = h.BrakeForce,
+            HandbrakeForce = h.Mass * 3.3f,
+            ReverseDriveForce = h.ReverseDriveForce,
+            AirDrag = h.AirDrag,
+            MaxSteerAngle = h.LockDegrees,
+            GearTopSpeedsKmh = h.GearTopSpeedsKmh,
+            FrontAxle = front,
+            RearAxle = rear / rears,
+        };
+    }
 }

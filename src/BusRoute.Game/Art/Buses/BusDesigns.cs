@@ -23,6 +23,7 @@ internal static class BusDesigns
         Inset = new Profile(P(0.3f, 0.05f), P(0.42f, 0), P(2.78f, 0), P(2.93f, 0.05f), P(3.01f, 0.14f), P(3.05f, 0.3f)),
         FrontSetBack = new Profile(P(1.05f, 0), P(2.5f, 0.1f), P(3.05f, 0.12f)),
         Axles = [new(3.3f, Steers: true), new(-2.6f, Twin: true)],
+        Handling = new(Mass: 12_000f, DriveForce: 27_500f, TopSpeedKmh: 71f, BrakeForce: 54_000f, ReverseDriveForce: 15_000f, AirDrag: 3.2f, LockDegrees: 46f, GearTopSpeedsKmh: [15f, 26f, 43f, 72f]),
         Doors = [new(new(4.2f, 5.4f), 2.5f, DoorKind.Plug), new(new(-0.3f, 1.0f), 2.5f, DoorKind.Plug)],
         SideWindows =
         [
@@ -56,6 +57,7 @@ internal static class BusDesigns
         FrontSetBack = new Profile(P(0.95f, 0), P(3.2f, 0.35f), P(3.6f, 0.42f)),
         RearSetBack = new Profile(P(2.4f, 0), P(3.6f, 0.08f)),
         Axles = [new(3.65f, Steers: true), new(-2.55f, Twin: true), new(-4.0f)],
+        Handling = new(Mass: 13_000f, DriveForce: 34_000f, TopSpeedKmh: 82f, BrakeForce: 60_000f, ReverseDriveForce: 16_000f, AirDrag: 3.0f, LockDegrees: 50f, GearTopSpeedsKmh: [17f, 30f, 50f, 85f]),
         Doors = [new(new(4.55f, 5.45f), 3.05f, DoorKind.Swing)],
         SideWindows =
         [
@@ -89,6 +91,7 @@ internal static class BusDesigns
         CornerRadius = 0.16f,
         Inset = new Profile(P(0.32f, 0.04f), P(0.42f, 0), P(2.55f, 0), P(2.8f, 0.05f), P(2.98f, 0.15f), P(3.1f, 0.32f)),
         Axles = [new(4.6f, Steers: true), new(-2.3f, Twin: true)],
+        Handling = new(Mass: 11_000f, DriveForce: 24_500f, TopSpeedKmh: 66f, BrakeForce: 50_000f, ReverseDriveForce: 14_000f, AirDrag: 3.2f, LockDegrees: 48f, GearTopSpeedsKmh: [15f, 25f, 41f, 68f]),
         Doors = [new(new(2.85f, 3.5f), 2.4f, DoorKind.Folding)],
         SideWindows =
         [
@@ -129,6 +132,7 @@ internal static class BusDesigns
         Inset = new Profile(P(0.28f, 0.05f), P(0.4f, 0), P(4.05f, 0), P(4.2f, 0.06f), P(4.3f, 0.16f), P(4.35f, 0.32f)),
         FrontSetBack = new Profile(P(2.75f, 0), P(3.95f, 0.1f), P(4.35f, 0.14f)),
         Axles = [new(3.25f, Steers: true), new(-2.55f, Twin: true)],
+        Handling = new(Mass: 16_000f, DriveForce: 33_000f, TopSpeedKmh: 64f, BrakeForce: 70_000f, ReverseDriveForce: 19_000f, AirDrag: 3.6f, LockDegrees: 45f, GearTopSpeedsKmh: [14f, 24f, 40f, 66f]),
         Doors = [new(new(4.05f, 5.15f), 2.1f, DoorKind.Plug), new(new(-0.9f, 0.3f), 2.1f, DoorKind.Plug)],
         SideWindows =
         [

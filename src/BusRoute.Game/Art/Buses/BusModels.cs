@@ -87,6 +87,7 @@ public static class BusModels
         {
             Index = busIndex,
             Name = design.Name,
+            Tuning = design.Tuning(),
             Root = root,
             Body = body,
             Windows = windows,

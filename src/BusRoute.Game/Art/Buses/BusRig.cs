@@ -1,6 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine.Animation;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Art.Buses;
@@ -81,6 +82,22 @@ public sealed class BusRig
 
     /// <summary>The box round the closed bus in the root's space.</summary>
     public required Bounds Bounds { get; init; }
+
+    /// <summary>How the bus drives: its own mass, engine, brakes and lock, on its drawn axles.</summary>
+    public required VehicleTuning Tuning { get; init; }
+
+    /// <summary>
+    /// The solid box the bus drives as, in the root's space: the painted body's own width, as mirrors and the like
+    /// stand out of it and fold on a real bus, and the whole length and height.
+    /// </summary>
+    public (Vector3 Size, Vector3 Center) CollisionBox
+    {
+        get
+        {
+            var panels = Body.Get<MeshRenderer>()!.Mesh!.Bounds;
+            return (new Vector3(panels.Size.X, Bounds.Size.Y, Bounds.Size.Z), new Vector3(panels.Center.X, Bounds.Center.Y, Bounds.Center.Z));
+        }
+    }
 
     /// <summary>The middle of <see cref="Bounds"/>, for a camera to look at.</summary>
     public Vector3 Center => Bounds.Center;

@@ -45,6 +45,9 @@ public sealed partial class GameplayHud
 
     public SceneObject Pause_Button { get; private set; } = null!;
 
+    /// <summary>Puts a stuck bus back on the route.</summary>
+    public SceneObject Reset_Bus { get; private set; } = null!;
+
     public Text Bus_Play { get; private set; } = null!;
 
     public Text Coins { get; private set; } = null!;
@@ -103,6 +106,9 @@ public sealed partial class GameplayHud
 
         Pause_Button = RoundButton(hud, "Pause_Button", HudArt.Pause(_assets), Plain, Anchors.TopLeft, new Vector2(30, 140), 120).Object;
         Pause_Button.Hide();
+        // Below the pause button; it comes up only while the bus is stuck.
+        Reset_Bus = RoundButton(hud, "Reset_Bus", HudArt.Previous(_assets), Warn, Anchors.TopLeft, new Vector2(30, 280), 120).Object;
+        Reset_Bus.Hide();
 
         var level = Pill(hud, "LevelPill", Anchors.TopLeft, new Vector2(170, 150), new Vector2(220, 100));
         var levelCaption = UiFactory.Label(level, "LevelCaption", "LEVEL", 30, UiFactory.Accent, TextAlign.Left);

@@ -36,14 +36,11 @@ public sealed partial class GameplayScene
             body.Interpolation = RigidbodyInterpolation.Interpolate;
             body.Drag = Bus_Gameplay.DrivingDrag;
             body.AngularDrag = 0.5f;
-            // The body's own width: mirrors and the like stand out of the box, as they fold on a real bus.
             var box = bus.Add<BoxCollider>();
-            var bounds = rig.Bounds;
-            var panels = rig.Body.Get<MeshRenderer>()!.Mesh!.Bounds;
-            box.Size = new Vector3(panels.Size.X, bounds.Size.Y, bounds.Size.Z);
-            box.Center = new Vector3(panels.Center.X, bounds.Center.Y, bounds.Center.Z);
+            (box.Size, box.Center) = rig.CollisionBox;
 
             var car = bus.Add<CarController>();
+            car.Tuning = rig.Tuning;
             car.WheelRadius = rig.WheelRadius;
             foreach (var wheel in rig.Wheels)
                 (rig.SteeredWheels.Contains(wheel) ? car.FrontWheels : car.RearWheels).Add(wheel);

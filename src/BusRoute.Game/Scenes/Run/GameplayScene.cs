@@ -194,6 +194,13 @@ public sealed partial class GameplayScene
         clips.btn = clips.Object.Add<AudioSource>();
         WireInterfaceSounds(clips);
 
+        var recovery = _scene.Create(nameof(BusRecovery)).Add<BusRecovery>();
+        recovery.Guide = _guide;
+        recovery.Button = _hud.Reset_Bus;
+        recovery.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
+        recovery.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
+        Bind(_hud.Reset_Bus, recovery.PutBack);
+
         if (!_options.Autopilot) return;
         var pilot = _scene.Create(nameof(Autopilot)).Add<Autopilot>();
         pilot.Guide = _guide;

@@ -24,6 +24,41 @@ public class SteeringTests
     }
 
     [Fact]
+    public void A_held_key_eases_the_wheel_to_full_lock_in_about_a_second_and_letting_go_eases_it_back()
+    {
+        _rig.Input.SetKey(Key.W, true);
+        _rig.Input.SetKey(Key.D, true);
+        var trace = new List<float>();
+        for (var i = 0; i < 90; i++)
+        {
+            _rig.Frames(1);
+            trace.Add(_rig.Car.Steer);
+        }
+        var toLock = trace.FindIndex(s => s >= 0.999f) / 60.0;
+        Assert.InRange(toLock, 0.8, 1.3);
+        // Easing in: the first tenth of a second turns the wheel far less than a tenth of the way.
+        Assert.InRange(trace[5], 0.005f, 0.05f);
+
+        _rig.Input.SetKey(Key.D, false);
+        var back = _rig.SecondsUntil(() => _rig.Car.Steer <= 0f, timeout: 2);
+        Assert.InRange(back, 0.8, 1.3);
+        _rig.Seconds(0.5);
+        Assert.Equal(0f, _rig.Car.Steer);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0f, 0f)]
+    [InlineData(0.5f, 0.15f, 0.35f)]
+    [InlineData(1f, 1f, 1f)]
+    public void The_stick_has_a_dead_zone_and_steers_finely_near_the_centre(float stick, float least, float most)
+    {
+        _rig.Input.SetGamepadAxis(GamepadAxis.LeftX, stick);
+        _rig.Frames(1);
+
+        Assert.InRange(_rig.Driver.Steer, least, most);
+    }
+
+    [Fact]
     public void The_left_stick_steers_and_the_right_trigger_accelerates()
     {
         _rig.Input.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);

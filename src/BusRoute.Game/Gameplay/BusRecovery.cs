@@ -1,0 +1,87 @@
+using System.Numerics;
+using BusRoute.Engine.Core;
+using BusRoute.Engine.Input;
+using BusRoute.Engine.Physics;
+
+namespace BusRoute.Game.Gameplay;
+
+/// <summary>
+/// The last resort of a bus that will not come free: R on the keyboard or Y on a pad while driving, or the
+/// <see cref="Button"/>, which comes up once the bus has gone nowhere for <see cref="StuckSeconds"/> s with a pedal
+/// down, puts the bus back on the leg being driven just past the last checkpoint it passed (or the leg's start),
+/// standing and facing along the route, with the traffic around that spot sent elsewhere. Being put just past the
+/// checkpoint, the bus does not drive into it again, so it pays nothing twice.
+/// </summary>
+public sealed class BusRecovery : Component
+{
+    public const float StuckSeconds = 5f;
+    public const int PadButton = 3;
+
+    /// <summary>Metres past the checkpoint the bus is put, clear of its zone.</summary>
+    private const float PastCheckpoint = 9f;
+
+    private const float Headway = 0.5f;
+    private const float PedalDown = 0.1f;
+    private const float ClearRadius = 45f;
+
+    private float _stuck;
+    private Vector3 _anchor;
+    private bool _padHeld;
+
+    public RouteGuide? Guide { get; set; }
+
+    public SceneObject? Button { get; set; }
+
+    public List<TrafficSystem> Traffic { get; } = new();
+
+    public override void OnFrame()
+    {
+        var car = Guide?.Bus;
+        var driving = car is { Enabled: true } && Guide!.Leg?.Path is not null && car.Object.Get<Rigidbody>() is { IsKinematic: false };
+        if (!driving)
+        {
+            _stuck = 0f;
+            Button?.Hide();
+            return;
+        }
+        var at = car!.Object.Position;
+        var input = Runtime.Vehicles.Input;
+        if (Vector3.DistanceSquared(at, _anchor) > Headway * Headway || input.Throttle < PedalDown && input.Brake < PedalDown)
+        {
+            _anchor = at;
+            _stuck = 0f;
+        }
+        else
+        {
+            _stuck += Clock.DeltaTime;
+        }
+        Button?.SetShown(_stuck >= StuckSeconds);
+        if (Input.GetKeyDown(Key.R) || Input.GetGamepadButton(PadButton) && !_padHeld) PutBack();
+        _padHeld = Input.GetGamepadButton(PadButton);
+    }
+
+    /// <summary>Puts the bus back on the route; does nothing unless a leg is being driven.</summary>
+    public void PutBack()
+    {
+        var car = Guide?.Bus;
+        if (car is null || Guide!.Leg is not { Path: { } path } leg || car.Object.Get<Rigidbody>() is not { IsKinematic: false } body) return;
+        var (along, _) = path.Project(car.Object.Position);
+        var from = 0f;
+        foreach (var child in leg.Object.Children)
+        {
+            if (child.Tag != Bus_Player.CheckpointTag) continue;
+            var (at, _) = path.Project(child.Position);
+            if (at <= along && at > from) from = at;
+        }
+        var distance = Math.Min(from + PastCheckpoint, path.Length);
+        var point = path.PointAt(distance);
+        var forward = path.DirectionAt(distance);
+        body.Teleport(point, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z)));
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = 0f;
+        foreach (var traffic in Traffic) traffic.ClearAround(point, ClearRadius);
+        _anchor = point;
+        _stuck = 0f;
+        Button?.Hide();
+    }
+}

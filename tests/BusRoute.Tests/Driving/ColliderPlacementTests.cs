@@ -1,0 +1,81 @@
+using System.Numerics;
+using BusRoute.Engine.Physics;
+using BusRoute.Game.Scenes;
+using BusRoute.Game.Town;
+using BusRoute.Tests.Gameplay;
+using Xunit.Abstractions;
+
+namespace BusRoute.Tests.Driving;
+
+/// <summary>No solid of the town stands where the bus drives: on a lane, through a junction, or on a crossing.</summary>
+public class ColliderPlacementTests(ITestOutputHelper output)
+{
+    // A lane is half the road wide; its outer edge is the kerb, which a box may stand behind but not over.
+    private const float LaneHalfWidth = TownLayout.RoadWidth / 4 - 0.05f;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void No_solid_stands_on_a_lane_or_in_a_junction(int level)
+    {
+        using var game = new RunGame(level: level, autopilot: false);
+        var layout = game.Host.Get<Game.Gameplay.TrafficSystem>("Traffic").Layout!;
+        var solids = new List<BoxCollider>();
+        game.Host.Find("Env/Town/Solids").GetAllInChildren(solids, includeHidden: true);
+        var paths = layout.Lanes.Select(l => l.Path).Concat(layout.Lanes.SelectMany(l => l.Turns).Select(t => t.Path)).ToList();
+
+        var wrong = new List<string>();
+        foreach (var solid in solids.Where(s => !s.IsTrigger))
+        {
+            foreach (var path in paths)
+            {
+                var hit = FirstOverlap(solid, path);
+                if (hit is null) continue;
+                wrong.Add($"{solid.Object.Path} at {hit}");
+                break;
+            }
+        }
+        output.WriteLine($"{solids.Count} solids over {paths.Count} lanes and turns; {wrong.Count} on the road");
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(20)));
+    }
+
+    [Fact]
+    public void A_box_put_on_a_lane_is_found()
+    {
+        using var game = new RunGame(autopilot: false);
+        var lane = game.Host.Get<Game.Gameplay.TrafficSystem>("Traffic").Layout!.Lanes[5];
+        // A lamp post at the lane's kerb side, 1.6 m right of its middle: on the road, if only just.
+        var at = lane.Path.PointAt(lane.Length / 2) + Polyline.RightOf(lane.Path.DirectionAt(lane.Length / 2)) * 1.6f;
+        var post = game.Host.Find("Env/Town/Solids").CreateChild("Stray_Post");
+        post.Position = at;
+        var box = post.Add<BoxCollider>();
+        box.Size = new Vector3(0.3f, 7f, 0.3f);
+
+        Assert.NotNull(FirstOverlap(box, lane.Path));
+    }
+
+    /// <summary>Where on <paramref name="path"/> the driven width overlaps the box's footprint, if anywhere.</summary>
+    private static Vector3? FirstOverlap(BoxCollider solid, Polyline path)
+    {
+        var world = solid.Object.WorldMatrix;
+        Matrix4x4.Invert(world, out var toLocal);
+        var half = solid.Size * 0.5f;
+        var centre = solid.Object.Position;
+        var reach = new Vector2(half.X * MathF.Abs(solid.Object.LocalScale.X), half.Z * MathF.Abs(solid.Object.LocalScale.Z)).Length() + LaneHalfWidth + 1f;
+        for (var d = 0f; d <= path.Length; d += 0.5f)
+        {
+            var p = path.PointAt(d);
+            if (Vector2.DistanceSquared(new(p.X, p.Z), new(centre.X, centre.Z)) > reach * reach) continue;
+            var side = Polyline.RightOf(path.DirectionAt(d));
+            for (var s = -1f; s <= 1f; s += 0.25f)
+            {
+                var q = Vector3.Transform(p + side * (s * LaneHalfWidth), toLocal) - solid.Center;
+                if (MathF.Abs(q.X) < half.X && MathF.Abs(q.Z) < half.Z) return p;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,33 @@
+using BusRoute.Tests.Gameplay;
+using Xunit.Abstractions;
+
+namespace BusRoute.Tests.Driving;
+
+/// <summary>
+/// Ten minutes of random driving through each town, traffic on: the bus is never held dead still for 5 s with a
+/// pedal down, whatever it is pressed against, and no traffic car stands for longer than the jam limit and a turn
+/// (there are no signals to wait at).
+/// </summary>
+public class DrivingSoakTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(3, 4)]
+    [InlineData(4, 5)]
+    public void Random_driving_never_leaves_the_bus_stuck_nor_a_car_standing(int level, int seed)
+    {
+        using var game = new RunGame(level: level, autopilot: false);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        var driver = new RandomDriver(game, seed);
+
+        driver.Drive(600);
+
+        output.WriteLine($"level {level + 1}, seed {seed}: longest dead stop {driver.LongestDeadStop:0.0} s ({driver.WhereDeadStop}), " +
+                         $"longest within half a metre {driver.LongestWithoutHeadway:0.0} s ({driver.WhereLongest}), longest a car stood {driver.LongestStood:0.0} s");
+        Assert.True(driver.LongestDeadStop <= 5f, $"the bus was held still for {driver.LongestDeadStop:0.0} s {driver.WhereDeadStop}");
+        Assert.True(driver.LongestStood <= Game.Gameplay.TrafficSystem.StoodLimit + 6f, $"a car stood for {driver.LongestStood:0.0} s");
+    }
+}
