@@ -1,5 +1,6 @@
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Packages.Vehicle;
+using BusRoute.Engine.Physics;
 
 namespace BusRoute.Game.Gameplay;
 
@@ -44,7 +45,12 @@ public sealed class RouteGuide : Component
         var bus = Bus;
         if (bus is null) return;
         // Before the cameras move this frame, so the chase camera is never a frame behind a bus put elsewhere.
-        if (Chase is not null && Chase.Target != bus.Object) Chase.Target = bus.Object;
+        if (Chase is not null && Chase.Target != bus.Object)
+        {
+            Chase.Target = bus.Object;
+            // The clear line runs to the top of the bus's box: its roof.
+            if (bus.Object.Get<BoxCollider>() is { } box) Chase.SightHeight = box.Center.Y + box.Size.Y / 2f;
+        }
         if (Vehicles is not null) Vehicles.ActiveVehicle = bus;
     }
 }

@@ -25,6 +25,9 @@ public sealed partial class GameplayScene
     /// <summary>Paints the garage offers over all buses: a dirty model stands ready for each.</summary>
     public const int PaintCount = 16;
 
+    /// <summary>Metres under which the town's faces are left out of what blocks the driving camera: kerbs, paint and lawns.</summary>
+    public const float SightGridFloor = 0.5f;
+
     private readonly Scene _scene;
     private readonly AssetRegistry _assets;
     private readonly GameOptions _options;
@@ -162,6 +165,10 @@ public sealed partial class GameplayScene
         // Distance and height are the run's to set, as the driving camera comes on.
         var chase = cover.Add<ChaseCamera>();
         chase.LookHeight = 2.4f;
+        // What is drawn of the town blocks the view, but for the thin props that fade out of it.
+        var scenery = new List<MeshRenderer>();
+        _town.Root.FindChild(TownBuilder.SceneryName)!.GetAllInChildren(scenery, includeHidden: false);
+        chase.Sight = SightGrid.Build(scenery, minHeight: SightGridFloor);
         var view = cover.CreateChild("RC_Camera");
         var camera = view.Add<Camera>();
         camera.FieldOfView = 55f;
