@@ -85,6 +85,8 @@ public sealed partial class GameplayHud
 
     public Image GuideArrow { get; private set; } = null!;
 
+    public Text GuideTurn { get; private set; } = null!;
+
     public Text GuideName { get; private set; } = null!;
 
     public Text GuideDistance { get; private set; } = null!;
@@ -223,15 +225,19 @@ public sealed partial class GameplayHud
     private void BuildGuide(SceneObject hud)
     {
         // Narrow enough to sit between the two top banners.
+        // The next turn on top, as a satnav says it; under it the stop and how far it is along the way.
         Guide = Pill(hud, "StopGuide", Anchors.Top, new Vector2(0, 18), new Vector2(440, 104));
         GuideArrow = UiFactory.Image(Guide, "GuideArrow", HudArt.Arrows(_assets)[0], UiFactory.Accent);
         UiFactory.Place(GuideArrow.Object, Anchors.Left, new Vector2(12, 0), new Vector2(86, 86));
         GuideArrow.RaycastTarget = false;
-        GuideName = UiFactory.Label(Guide, "GuideName", "", 31, Color.White, TextAlign.Left);
+        GuideTurn = UiFactory.Label(Guide, "GuideTurn", "", 30, Color.White, TextAlign.Left);
+        GuideTurn.Wrap = false;
+        RectTransform.Fill(GuideTurn.Object, 108, 8, 16, 52);
+        GuideName = UiFactory.Label(Guide, "GuideName", "", 26, UiFactory.Accent, TextAlign.Left);
         GuideName.Wrap = false;
-        RectTransform.Fill(GuideName.Object, 108, 8, 16, 50);
-        GuideDistance = UiFactory.Label(Guide, "GuideDistance", "", 28, UiFactory.Accent, TextAlign.Left);
-        RectTransform.Fill(GuideDistance.Object, 108, 54, 16, 6);
+        RectTransform.Fill(GuideName.Object, 108, 56, 130, 8);
+        GuideDistance = UiFactory.Label(Guide, "GuideDistance", "", 26, UiFactory.Accent, TextAlign.Right);
+        RectTransform.Fill(GuideDistance.Object, 300, 56, 22, 8);
         Guide.Hide();
     }
 

@@ -176,6 +176,7 @@ public sealed partial class GameplayScene
         _run.RC_Camera_Cover = cover;
         _run.RC_Camera = view;
         _guide.Chase = chase;
+        _guide.Layout = _town.Layout;
         var manager = _scene.Create(nameof(VehicleSceneManager)).Add<VehicleSceneManager>();
         manager.Camera = chase;
         manager.Controls = _hud.Controls;
@@ -190,6 +191,7 @@ public sealed partial class GameplayScene
         guide.Panel = _hud.Guide;
         guide.Arrow = _hud.GuideArrow;
         guide.Arrows = HudArt.Arrows(_assets);
+        guide.Turn = _hud.GuideTurn;
         guide.StopName = _hud.GuideName;
         guide.Distance = _hud.GuideDistance;
         BuildMinimap();
@@ -243,13 +245,9 @@ public sealed partial class GameplayScene
         minimap.Guide = _guide;
         minimap.Layout = _town.Layout;
         minimap.Panel = map;
-        foreach (var leg in _guide.Legs)
-        {
-            var overlay = UiFactory.Image(map, leg.Object.Name + "_Map", MapArt.Route(_assets, leg.Object.Name, _town.Layout, leg.Path!), Color.White);
-            overlay.RaycastTarget = false;
-            overlay.Object.Hide();
-            minimap.Routes.Add((leg, overlay.Object));
-        }
+        var route = UiFactory.Image(map, "MapRoute", MapArt.Route(_assets), Color.White);
+        route.RaycastTarget = false;
+        minimap.Route = route;
         var pin = UiFactory.Image(map, "MapPin", HudArt.MapPin(_assets), Color.White);
         UiFactory.Place(pin.Object, Anchors.TopLeft, Vector2.Zero, new Vector2(44, 44)).Pivot = new Vector2(0.5f, 0.95f);
         pin.RaycastTarget = false;
