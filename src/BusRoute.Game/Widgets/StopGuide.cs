@@ -21,11 +21,11 @@ public sealed class StopGuide : Component
     /// <summary>Metres within which a coming turn is shown; farther off, the way is straight on.</summary>
     public const float TurnWarning = 200f;
 
-    private static readonly string[] Distances = Steps(m => m + " m");
-    private static readonly string[] LeftTurns = Steps(m => "Turn left in " + m + " m");
-    private static readonly string[] RightTurns = Steps(m => "Turn right in " + m + " m");
-    private static readonly string[] StraightOn = Steps(m => "Straight on for " + m + " m");
-    private static readonly string[] StopAhead = Steps(m => "Stop in " + m + " m");
+    private static readonly string[] Distances = Steps(m => m + " m", "0 m");
+    private static readonly string[] LeftTurns = Steps(m => "Turn left in " + m + " m", "Turn left now");
+    private static readonly string[] RightTurns = Steps(m => "Turn right in " + m + " m", "Turn right now");
+    private static readonly string[] StraightOn = Steps(m => "Straight on for " + m + " m", "Straight on");
+    private static readonly string[] StopAhead = Steps(m => "Stop in " + m + " m", "Stop here");
 
     private RouteLeg? _shownLeg;
     private int _shownDistance = -1;
@@ -92,6 +92,7 @@ public sealed class StopGuide : Component
 
     private static int StepOf(float metres) => Math.Clamp((int)MathF.Round(metres / DistanceStep), 0, MaxShownDistance / DistanceStep);
 
-    private static string[] Steps(Func<string, string> text) => Enumerable.Range(0, MaxShownDistance / DistanceStep + 1)
-        .Select(i => text((i * DistanceStep).ToString(CultureInfo.InvariantCulture))).ToArray();
+    /// <summary>The text for every step of distance, <paramref name="there"/> for the last few metres.</summary>
+    private static string[] Steps(Func<string, string> text, string there) => Enumerable.Range(0, MaxShownDistance / DistanceStep + 1)
+        .Select(i => i == 0 ? there : text((i * DistanceStep).ToString(CultureInfo.InvariantCulture))).ToArray();
 }

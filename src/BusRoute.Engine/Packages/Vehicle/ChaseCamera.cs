@@ -28,7 +28,7 @@ namespace BusRoute.Engine.Packages.Vehicle;
 public sealed class ChaseCamera : Component
 {
     /// <summary>How much steeper than the plain view it may look down on the target to find a clear line, step by step.</summary>
-    private static readonly float[] Tilts = [0f, 0.35f, 0.7f, 1.05f];
+    private static readonly float[] Tilts = [0f, 0.35f, 0.7f];
 
     private float _distance = 10f;
     private float _height = 4f;
