@@ -94,10 +94,10 @@ public sealed class ChaseCamera : Component
     /// <summary>The most, in radians, it swings ahead of the target's heading.</summary>
     public float MaxLead { get; set; } = 0.6f;
 
-    /// <summary>While backing: metres the view rises, and metres behind the target the point looked at moves.</summary>
+    /// <summary>While backing: metres the view rises, and the share of its distance behind the target the point looked at moves.</summary>
     public float BackingRise { get; set; } = 4f;
 
-    public float BackingLook { get; set; } = 9f;
+    public float BackingLook { get; set; } = 0.33f;
 
     /// <summary>Metres a target may move in one frame and still be followed rather than jumped to.</summary>
     public float SnapDistance { get; set; } = 15f;
@@ -165,7 +165,7 @@ public sealed class ChaseCamera : Component
         var eye = Place(SightPoint, wanted, snapped, dt);
         if (_camera is not null) _camera.SightTarget = Sight is null ? null : SightPoint;
 
-        var look = new Vector3(position.X, position.Y + LookHeight, position.Z) - flat * (BackingLook * _backing) - eye;
+        var look = new Vector3(position.X, position.Y + LookHeight, position.Z) - flat * (BackingLook * _viewDistance * _backing) - eye;
         Object.Position = eye;
         Object.Rotation = Quaternion.CreateFromYawPitchRoll(
             MathF.Atan2(look.X, look.Z),
