@@ -8,7 +8,9 @@ namespace BusRoute.Desktop.Rendering;
 /// <summary>
 /// The one shader the scene is drawn with: ambient colour × intensity plus one directional light, worked out
 /// per vertex (flat low-poly faces light the same either way, and the software rasteriser is spared);
-/// material colour × texture × vertex colour, emission on top, and linear fog per pixel.
+/// material colour × texture × vertex colour, emission on top, and linear fog per pixel. Materials that fade in
+/// the sight line drop pixels in an ordered pattern where they stand between the camera and its sight target or
+/// right in front of the camera: see-through without sorting, and the depth stays right.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -51,9 +53,25 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 emission;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform vec3 sightLine;
+        uniform float sightRadius;
+        uniform float fades;
         out vec4 finalColor;
+        const float pattern[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
         void main()
         {
+            if (fades > 0.5)
+            {
+                float fade = 1.0 - smoothstep(1.5, 3.5, length(fragFromCamera));
+                float t = dot(fragFromCamera, sightLine) / max(dot(sightLine, sightLine), 1e-4);
+                if (sightRadius > 0.0 && t > 0.0 && t < 1.0)
+                {
+                    float r = sightRadius * (1.5 - 0.5 * t);
+                    fade = max(fade, 1.0 - smoothstep(r * 0.55, r, length(fragFromCamera - sightLine * t)));
+                }
+                int cell = int(mod(gl_FragCoord.y, 4.0)) * 4 + int(mod(gl_FragCoord.x, 4.0));
+                if (fade * 0.85 > (pattern[cell] + 0.5) / 16.0) discard;
+            }
             vec4 color = texture(texture0, fragTexCoord) * fragColor;
             color.rgb += emission;
             float fog = clamp((length(fragFromCamera) - fogRange.x) * fogRange.y, 0.0, 1.0);
@@ -72,6 +90,9 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _cameraPosition;
     private readonly int _fogColor;
     private readonly int _fogRange;
+    private readonly int _sightLine;
+    private readonly int _sightRadius;
+    private readonly int _fades;
     private Raylib_cs.Material _material;
 
     public LitShader(Log log)
@@ -88,6 +109,9 @@ internal sealed unsafe class LitShader : IDisposable
         _cameraPosition = Raylib.GetShaderLocation(_shader, "cameraPosition");
         _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(_shader, "fogRange");
+        _sightLine = Raylib.GetShaderLocation(_shader, "sightLine");
+        _sightRadius = Raylib.GetShaderLocation(_shader, "sightRadius");
+        _fades = Raylib.GetShaderLocation(_shader, "fades");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
     }
@@ -95,9 +119,15 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The Raylib material meshes are drawn with; its texture is the current material's.</summary>
     public Raylib_cs.Material Material => _material;
 
-    /// <summary>Scene-wide values, once a frame. A fog end of 0 turns fog off.</summary>
-    public void SetFrame(Vector3 ambient, Vector3 lightDirection, Vector3 lightColor, Vector3 cameraPosition, Vector3 fogColor, float fogStart, float fogEnd)
+    /// <summary>
+    /// Scene-wide values, once a frame. A fog end of 0 turns fog off; a sight radius of 0 fades nothing along
+    /// a sight line (<paramref name="sightLine"/> runs from the camera to the point it keeps in view).
+    /// </summary>
+    public void SetFrame(Vector3 ambient, Vector3 lightDirection, Vector3 lightColor, Vector3 cameraPosition, Vector3 fogColor, float fogStart, float fogEnd,
+        Vector3 sightLine, float sightRadius)
     {
+        Set(_sightLine, sightLine);
+        Raylib.SetShaderValue(_shader, _sightRadius, sightRadius, ShaderUniformDataType.Float);
         Set(_ambient, ambient);
         Set(_lightDirection, lightDirection);
         Set(_lightColor, lightColor);
@@ -113,6 +143,7 @@ internal sealed unsafe class LitShader : IDisposable
         var uv = new Vector4(material.TextureOffset.X, material.TextureOffset.Y, material.TextureScale.X, material.TextureScale.Y);
         Raylib.SetShaderValue(_shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _fades, material.FadesInSightLine ? 1f : 0f, ShaderUniformDataType.Float);
         Set(_emission, ColorConversion.ToVector3(material.Emission));
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
     }

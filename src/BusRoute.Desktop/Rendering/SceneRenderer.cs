@@ -90,7 +90,9 @@ internal sealed class SceneRenderer : IDisposable
         var lightColor = light is null ? Vector3.Zero : ColorConversion.ToVector3(light.Color) * light.Intensity;
         var lightDirection = light is null ? -Vector3.UnitY : Vector3.Normalize(light.Direction);
         var ambient = ColorConversion.ToVector3(render.AmbientColor) * render.AmbientIntensity;
-        _lit.SetFrame(ambient, lightDirection, lightColor, cameraPosition, ColorConversion.ToVector3(render.FogColor), fogEnd * FogStartFraction, fogEnd);
+        var sight = camera.SightTarget is { } target ? target - cameraPosition : Vector3.Zero;
+        var sightRadius = camera.SightTarget.HasValue ? camera.SightRadius : 0f;
+        _lit.SetFrame(ambient, lightDirection, lightColor, cameraPosition, ColorConversion.ToVector3(render.FogColor), fogEnd * FogStartFraction, fogEnd, sight, sightRadius);
         _boundMaterial = null;
 
         Rlgl.DisableColorBlend();

@@ -21,6 +21,15 @@ public sealed class Camera : Component
     /// <summary>What the frame is cleared to when the scene has no sky.</summary>
     public Color ClearColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
+    /// <summary>
+    /// The point this camera keeps in view: what wears a material that fades in a sight line is faded out
+    /// where it comes within <see cref="SightRadius"/> of the line from the camera to it. None when null.
+    /// </summary>
+    public Vector3? SightTarget { get; set; }
+
+    /// <summary>Metres round the sight line that are cleared: this at the target, growing to half again at the camera.</summary>
+    public float SightRadius { get; set; } = 3f;
+
     internal int RenderListIndex { get; set; } = -1;
 
     public override void OnEnable() => Render.Add(this);

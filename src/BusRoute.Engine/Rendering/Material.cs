@@ -26,6 +26,12 @@ public sealed class Material(string name)
     /// <summary>Colour added on top of the lit colour, for things that glow at night.</summary>
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>
+    /// Thin things a view looks past (trees, lamp posts): where they stand between a camera and the point it keeps
+    /// in sight (<see cref="Camera.SightTarget"/>) they are drawn faded out, so they never hide it.
+    /// </summary>
+    public bool FadesInSightLine { get; set; }
+
     public float GetFloat(string property) => _floats.GetValueOrDefault(property);
 
     public void SetFloat(string property, float value) => _floats[property] = value;

@@ -181,6 +181,17 @@ public sealed class PixelCanvas
     public Texture ToTexture(string name)
     {
         var texture = new Texture(name, Width, Height) { Repeat = false };
+        CopyTo(texture);
+        return texture;
+    }
+
+    /// <summary>Writes the picture over a texture of the same size, which then uploads again.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void CopyTo(Texture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (texture.Width != Width || texture.Height != Height)
+            throw new ArgumentException($"A {Width}×{Height} picture cannot be written over the {texture.Width}×{texture.Height} texture '{texture.Name}'.", nameof(texture));
         var pixels = MemoryMarshal.Cast<byte, uint>(texture.Pixels.AsSpan());
         var source = Pixels4;
         var scale = new Vector4(255f);
@@ -196,7 +207,6 @@ public sealed class PixelCanvas
             pixels[i] = Vector128.Narrow(shorts, shorts).AsUInt32().ToScalar();
         }
         texture.MarkChanged();
-        return texture;
     }
 
     /// <summary>

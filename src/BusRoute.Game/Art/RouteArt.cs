@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Rendering;
+using BusRoute.Game.Town;
 
 namespace BusRoute.Game.Art;
 
@@ -26,13 +27,14 @@ public static class RouteArt
     public static Material RainMaterial(AssetRegistry assets) => assets.Material("Weather/Rain", () =>
         new Material("Weather/Rain") { Color = new Color(0.8f, 0.86f, 0.96f, 0.5f), Unlit = true });
 
-    /// <summary>Chevrons every <see cref="ChevronSpacing"/> metres along <paramref name="points"/> (each with the way it points), in one mesh.</summary>
-    public static Mesh Chevrons(string name, IReadOnlyList<(Vector3 At, Vector3 Forward)> points)
+    /// <summary>Chevrons every <see cref="ChevronSpacing"/> metres along <paramref name="path"/>, pointing its way, clear of its two ends, in one mesh.</summary>
+    public static Mesh Chevrons(string name, Polyline path)
     {
         var b = new MeshBuilder();
-        foreach (var (at, forward) in points)
+        for (var d = 14f; d < path.Length - 12f; d += ChevronSpacing)
         {
-            var f = Vector3.Normalize(forward with { Y = 0 });
+            var at = path.PointAt(d);
+            var f = Vector3.Normalize(path.DirectionAt(d) with { Y = 0 });
             var r = new Vector3(f.Z, 0, -f.X);
             var up = new Vector3(0, PaintHeight, 0);
             // Two arms meeting at the tip, each a flat strip seen from above.

@@ -7,9 +7,9 @@ using BusRoute.Game.Town;
 namespace BusRoute.Game.Gameplay;
 
 /// <summary>
-/// Drives the bus along the leg being driven, through the vehicle package's input override: the same
-/// accelerator, brake and steering a player's controls give the car controller. It steers the front wheels
-/// along the route, slows for the turns it sees coming and for the
+/// Drives the bus along the way the route guide sends it to the stop of the leg being driven, through the
+/// vehicle package's input override: the same accelerator, brake and steering a player's controls give the car
+/// controller. It steers the front wheels along the way, slows for the turns it sees coming and for the
 /// traffic ahead, and brakes to a stand at the stop the leg ends at. Between legs it holds the handbrake; it
 /// never holds the brake at a standstill, where the gearbox would take it for reverse. A bus that has pushed
 /// into something for a while — a lamp post on a tight corner — backs off a few metres, steering the other
@@ -47,7 +47,7 @@ public sealed class Autopilot : Component
     /// <summary>Metres the bus can only have been carried in one frame by being put somewhere.</summary>
     private const float JumpDistance = 8f;
 
-    private RouteLeg? _leg;
+    private Route? _plan;
     private Vector3 _lastPosition;
     private float _progress;
     private float _frontProgress;
@@ -64,15 +64,16 @@ public sealed class Autopilot : Component
     {
         var input = Runtime.Vehicles.Input;
         var car = Guide?.Bus;
-        var leg = Guide?.Leg;
-        if (car is null || leg?.Path is not { } path)
+        // The way the route guide sends the bus: the leg's own, or a new one after the bus has left it.
+        var plan = Guide?.Leg is null ? null : Guide.Plan;
+        if (car is null || plan?.Path is not { } path)
         {
             input.Override(0f, 0f, 0f, handbrake: true);
             return;
         }
-        if (leg != _leg)
+        if (plan != _plan)
         {
-            _leg = leg;
+            _plan = plan;
             _progress = _frontProgress = 0f;
             _stuck = _backingOff = 0f;
         }
@@ -100,7 +101,7 @@ public sealed class Autopilot : Component
         if (Vector3.DistanceSquared(position, _lastPosition) > JumpDistance * JumpDistance)
         {
             // Put back on the route (or anywhere else) at a stroke: find the bus afresh, from the leg's start.
-            _progress = _frontProgress = Nearest(path, position, 0f, float.MaxValue, float.MaxValue).Distance;
+            _progress = _frontProgress = path.ProjectNear(position, 0f, float.MaxValue, float.MaxValue).Distance;
         }
         _lastPosition = position;
         _progress = Project(path, position, _progress);
@@ -197,29 +198,8 @@ public sealed class Autopilot : Component
     /// </summary>
     private static float Project(Polyline path, Vector3 position, float last)
     {
-        var (near, away) = Nearest(path, position, last, BehindWindow, AheadWindow);
-        return away <= LostDistance * LostDistance ? near : Nearest(path, position, last, float.MaxValue, float.MaxValue).Distance;
-    }
-
-    private static (float Distance, float AwaySquared) Nearest(Polyline path, Vector3 position, float last, float behind, float ahead)
-    {
-        var points = path.Points;
-        var best = last;
-        var bestAway = float.MaxValue;
-        for (var i = 0; i + 1 < points.Count; i++)
-        {
-            var from = path.DistanceAtPoint(i);
-            var to = path.DistanceAtPoint(i + 1);
-            if (to < last - behind || from > last + ahead) continue;
-            var a = points[i];
-            var ab = points[i + 1] - a;
-            var t = Math.Clamp(Vector3.Dot(position - a, ab) / ab.LengthSquared(), 0f, 1f);
-            var away = Vector3.DistanceSquared(position, a + ab * t);
-            if (away >= bestAway) continue;
-            bestAway = away;
-            best = from + t * (to - from);
-        }
-        return (best, bestAway);
+        var (near, away) = path.ProjectNear(position, last, BehindWindow, AheadWindow);
+        return away <= LostDistance * LostDistance ? near : path.ProjectNear(position, last, float.MaxValue, float.MaxValue).Distance;
     }
 
     private static Vector3 Flat(Vector3 v)

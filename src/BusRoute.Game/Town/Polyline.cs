@@ -69,6 +69,31 @@ public sealed class Polyline
         return (bestDistance, bestAway);
     }
 
+    /// <summary>
+    /// The point nearest to <paramref name="point"/> among the pieces from <paramref name="behind"/> metres before
+    /// <paramref name="near"/> to <paramref name="ahead"/> metres after it: how far along it lies, and the square of
+    /// how far away. Following something along a path that passes near itself, this keeps to the stretch it is on.
+    /// </summary>
+    public (float Distance, float AwaySquared) ProjectNear(Vector3 point, float near, float behind, float ahead)
+    {
+        var best = near;
+        var bestAway = float.MaxValue;
+        for (var i = 0; i + 1 < _points.Length; i++)
+        {
+            var from = _distances[i];
+            var to = _distances[i + 1];
+            if (to < near - behind || from > near + ahead) continue;
+            var a = _points[i];
+            var ab = _points[i + 1] - a;
+            var t = Math.Clamp(Vector3.Dot(point - a, ab) / ab.LengthSquared(), 0f, 1f);
+            var away = Vector3.DistanceSquared(point, a + ab * t);
+            if (away >= bestAway) continue;
+            bestAway = away;
+            best = from + t * (to - from);
+        }
+        return (best, bestAway);
+    }
+
     /// <summary>The part between two distances along this path.</summary>
     public Polyline Between(float from, float to)
     {

@@ -142,12 +142,28 @@ public sealed class TownLayout
     public Route FindRoute(StopSite from, StopSite to)
     {
         ArgumentNullException.ThrowIfNull(from);
+        return FindRoute(from.Lane, from.Distance, from.BusPosition, to, from.ToString());
+    }
+
+    /// <summary>
+    /// The shortest way on from <paramref name="distance"/> metres along <paramref name="lane"/>, going the lane's
+    /// way, to a stop's halt: the way a bus that has left its route is sent on.
+    /// </summary>
+    public Route FindRoute(Lane lane, float distance, StopSite to)
+    {
+        ArgumentNullException.ThrowIfNull(lane);
+        distance = Math.Clamp(distance, 0f, lane.Length);
+        return FindRoute(lane, distance, lane.Path.PointAt(distance), to, lane.ToString());
+    }
+
+    private Route FindRoute(Lane fromLane, float fromDistance, Vector3 start, StopSite to, string fromName)
+    {
         ArgumentNullException.ThrowIfNull(to);
         var lanes = new List<Lane>();
         var turns = new List<LaneTurn>();
-        if (from.Lane == to.Lane && to.Distance > from.Distance)
+        if (fromLane == to.Lane && to.Distance > fromDistance)
         {
-            lanes.Add(from.Lane);
+            lanes.Add(fromLane);
         }
         else
         {
@@ -155,8 +171,8 @@ public sealed class TownLayout
             var cost = new Dictionary<Lane, float>();
             var cameBy = new Dictionary<Lane, LaneTurn>();
             var queue = new PriorityQueue<Lane, float>();
-            var firstLeg = from.Lane.Length - from.Distance;
-            foreach (var turn in from.Lane.Turns) Offer(turn, firstLeg + turn.Path.Length);
+            var firstLeg = fromLane.Length - fromDistance;
+            foreach (var turn in fromLane.Turns) Offer(turn, firstLeg + turn.Path.Length);
             while (queue.TryDequeue(out var lane, out var reached))
             {
                 if (reached > cost[lane]) continue;
@@ -164,14 +180,14 @@ public sealed class TownLayout
                 foreach (var turn in lane.Turns) Offer(turn, reached + lane.Length + turn.Path.Length);
             }
             if (!cameBy.ContainsKey(to.Lane))
-                throw new InvalidOperationException($"No way along the lanes leads from {from} to {to}.");
+                throw new InvalidOperationException($"No way along the lanes leads from {fromName} to {to}.");
             // Back from the last lane; costs fall along the way, so it ends at one of the first stop's turns.
             for (var lane = to.Lane; ; lane = cameBy[lane].From)
             {
                 lanes.Add(lane);
                 turns.Add(cameBy[lane]);
-                if (cameBy[lane].From != from.Lane) continue;
-                lanes.Add(from.Lane);
+                if (cameBy[lane].From != fromLane) continue;
+                lanes.Add(fromLane);
                 break;
             }
             lanes.Reverse();
@@ -187,16 +203,28 @@ public sealed class TownLayout
         }
 
         var points = new List<Vector3>();
+        var turnStarts = new List<int>();
         for (var i = 0; i < lanes.Count; i++)
         {
-            var start = i == 0 ? from.Distance : 0f;
+            var from = i == 0 ? fromDistance : 0f;
             var end = i == lanes.Count - 1 ? to.Distance : lanes[i].Length;
-            points.AddRange(lanes[i].Path.Between(start, end).Points);
-            if (i < turns.Count) points.AddRange(turns[i].Path.Points);
+            points.AddRange(lanes[i].Path.Between(from, end).Points);
+            if (i >= turns.Count) continue;
+            turnStarts.Add(points.Count);
+            points.AddRange(turns[i].Path.Points);
         }
         // The halts lie a little towards the kerb; the path eases there from the lane's next point.
-        points[0] = from.BusPosition;
+        points[0] = start;
         points[^1] = to.BusPosition;
-        return new Route(from, to, lanes, new Polyline(points));
+        var path = new Polyline(points);
+        // Measured over the points as listed: a repeated point adds nothing, as it does to the path.
+        var corners = new List<RouteTurn>();
+        var along = 0f;
+        for (int i = 0, p = 1; i < turns.Count; i++)
+        {
+            for (; p <= turnStarts[i] && p < points.Count; p++) along += Vector3.Distance(points[p - 1], points[p]);
+            if (turns[i].Kind != TurnKind.Straight) corners.Add(new RouteTurn(turns[i].Kind, along));
+        }
+        return new Route(to, lanes, corners, path);
     }
 }

@@ -68,10 +68,14 @@ public class LayoutTests
         {
             runtime.Vehicles.Mode = mode;
             // Everything the run can show at once: the driving controls, the door buttons at a stop, the switches.
-            foreach (var child in hud.Children) child.SetShown(child.Name != "Wipper_OFF");
+            // The engine-start button goes before the driving controls come up, so it is checked on its own below.
+            foreach (var child in hud.Children) child.SetShown(child.Name is not ("Wipper_OFF" or "Engine_Startup"));
             game.Host.RunFrames(1);
             check.Check("HUD with " + mode, hud, Banners(runtime));
         }
+        foreach (var child in hud.Children) child.SetShown(child.Name is not ("Wipper_OFF" or "RC_Control"));
+        game.Host.RunFrames(1);
+        check.Check("HUD at the engine start", hud, Banners(runtime));
         var panels = game.Host.Find("Panels");
         CheckEach(runtime, check, panels, panels.Children.Select(c => c.Name).ToArray());
         Report(check);

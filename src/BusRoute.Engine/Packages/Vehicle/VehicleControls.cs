@@ -145,7 +145,7 @@ public sealed class VehicleControls : Component
         wheel.Add(PointerEventKind.PointerUp, () => _wheelHeld = false);
 
         _tiltSet = Object.CreateChild("Tilt_Controls");
-        _tiltBar = Control(_tiltSet, "Tilt_Bar", Anchors.BottomLeft, new Vector2(70f, -90f), new Vector2(640f, 96f), ControlArt.TiltBar(assets));
+        _tiltBar = Control(_tiltSet, "Tilt_Bar", Anchors.BottomLeft, new Vector2(70f, -90f), new Vector2(420f, 96f), ControlArt.TiltBar(assets));
         var knob = Control(_tiltBar.Object, "Tilt_Knob", Anchors.Center, Vector2.Zero, new Vector2(96f, 96f), ControlArt.TiltKnob(assets));
         knob.RaycastTarget = false;
         _tiltBarRect = _tiltBar.Object.Get<RectTransform>()!;

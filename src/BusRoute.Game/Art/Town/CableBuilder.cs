@@ -42,7 +42,7 @@ internal static class CableBuilder
     private static void String(SceneryBatches batches, TownMaterials materials, Vector3 from, Vector3 to, float sag, float bulbSpacing, ref int bulb)
     {
         Vector3 At(float t) => Vector3.Lerp(from, to, t) - new Vector3(0, sag * 4 * t * (1 - t), 0);
-        var wire = batches.At(materials.Atlas, (from + to) * 0.5f);
+        var wire = batches.At(materials.Props, (from + to) * 0.5f);
         wire.Color = Wire;
         for (var i = 0; i < Pieces; i++) Shapes.Bar(wire, At((float)i / Pieces), At((float)(i + 1) / Pieces), 0.035f, 0.035f, TownAtlas.Solid(AtlasStrip.Plain));
 

@@ -182,7 +182,7 @@ internal static class LandmarkBlocks
 
         // A wash canopy on four posts by the avenue end of the yard.
         var canopy = new Vector2(shedMin.X - 14f, block.Max.Y - TownLayout.PavementWidth - 14f);
-        var roof = kit.Batches.At(kit.Materials.Atlas, Shapes.At(canopy, 0));
+        var roof = kit.Batches.At(kit.Materials.Props, Shapes.At(canopy, 0));
         roof.Color = new Color(0.2f, 0.42f, 0.75f);
         Shapes.Block(roof, canopy - new Vector2(5, 8), canopy + new Vector2(5, 8), 5.2f, 5.8f, paint, paint);
         roof.Color = new Color(0.9f, 0.9f, 0.92f);

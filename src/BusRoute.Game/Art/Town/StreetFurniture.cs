@@ -24,7 +24,7 @@ internal static class StreetFurniture
         var mesh = TreeMesh(kit.Assets, kind);
         var turn = kit.Range(0, MathF.Tau);
         var green = kit.Range(0.85f, 1.1f);
-        var b = kit.Batches.At(kit.Materials.Atlas, position);
+        var b = kit.Batches.At(kit.Materials.Props, position);
         b.AddMesh(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(position), new Color(green, green, green));
         if (solid && kind != TreeKind.Bush) kit.Solids.Add("Tree", position, Quaternion.Identity, new Vector3(0.5f, 3f, 0.5f) * scale);
     }
@@ -33,7 +33,7 @@ internal static class StreetFurniture
     public static void Lamp(TownKit kit, Vector3 position, Vector3 towardRoad)
     {
         var place = Shapes.Placed(position, -towardRoad);
-        kit.Batches.At(kit.Materials.Atlas, position).AddMesh(LampPostMesh(kit.Assets), place, Color.White);
+        kit.Batches.At(kit.Materials.Props, position).AddMesh(LampPostMesh(kit.Assets), place, Color.White);
         kit.Batches.At(kit.Materials.Lamp, position).AddMesh(LampGlowMesh(kit.Assets), place, Color.White);
         kit.Solids.Add("Lamp", position, Shapes.Facing(towardRoad), new Vector3(0.3f, LampHeight, 0.3f));
         kit.AddLampHead(position + Vector3.Normalize(towardRoad) * (LampReach + 0.05f) + new Vector3(0, LampHeight, 0));
@@ -41,10 +41,10 @@ internal static class StreetFurniture
 
     /// <summary>A bench facing along <paramref name="facing"/>.</summary>
     public static void Bench(TownKit kit, Vector3 position, Vector3 facing) =>
-        kit.Batches.At(kit.Materials.Atlas, position).AddMesh(BenchMesh(kit.Assets), Shapes.Placed(position, -facing), Color.White);
+        kit.Batches.At(kit.Materials.Props, position).AddMesh(BenchMesh(kit.Assets), Shapes.Placed(position, -facing), Color.White);
 
     public static void Bin(TownKit kit, Vector3 position) =>
-        kit.Batches.At(kit.Materials.Atlas, position).AddMesh(BinMesh(kit.Assets), Matrix4x4.CreateTranslation(position), Color.White);
+        kit.Batches.At(kit.Materials.Props, position).AddMesh(BinMesh(kit.Assets), Matrix4x4.CreateTranslation(position), Color.White);
 
     public static Mesh TreeMesh(AssetRegistry assets, TreeKind kind) => assets.Mesh($"Town_Tree_{kind}", () =>
     {

@@ -14,6 +14,8 @@ public static class TownBuilder
 {
     public const string RootName = "Town";
 
+    public const string SceneryName = "Scenery";
+
     private const int Seed = 20_240_611;
 
     /// <summary>
@@ -50,7 +52,7 @@ public static class TownBuilder
         yield return 0.3f;
 
         var root = parent.CreateChild(RootName);
-        var scenery = root.CreateChild("Scenery");
+        var scenery = root.CreateChild(SceneryName);
         var batches = new SceneryBatches();
         batches.TileOverGround(materials.Pavement, TownTextures.PavementTile);
         batches.TileOverGround(materials.Grass, TownTextures.GrassTile);

@@ -15,6 +15,7 @@ internal sealed class TownMaterials
     public const string PavementName = "Town_Pavement";
     public const string GrassName = "Town_Grass";
     public const string AtlasName = "Town_Atlas";
+    public const string PropsName = "Town_Props";
     public const string LampName = "Town_Lamp";
     public const string GlassName = "Town_Glass";
     public const string BulbsName = "Town_Bulbs";
@@ -32,9 +33,10 @@ internal sealed class TownMaterials
         Pavement = assets.Material(PavementName, () => new Material(PavementName) { MainTexture = TownTextures.Pavement(assets) });
         Grass = assets.Material(GrassName, () => new Material(GrassName) { MainTexture = TownTextures.Grass(assets) });
         Atlas = assets.Material(AtlasName, () => new Material(AtlasName) { MainTexture = TownAtlas.Texture(assets) });
-        Lamp = assets.Material(LampName, () => new Material(LampName) { Color = new Color(1f, 0.96f, 0.85f) });
+        Props = assets.Material(PropsName, () => new Material(PropsName) { MainTexture = Atlas.MainTexture, FadesInSightLine = true });
+        Lamp = assets.Material(LampName, () => new Material(LampName) { Color = new Color(1f, 0.96f, 0.85f), FadesInSightLine = true });
         Glass = assets.Material(GlassName, () => new Material(GlassName) { Color = new Color(0.75f, 0.88f, 0.95f, 0.35f) });
-        Bulbs = assets.Material(BulbsName, () => new Material(BulbsName) { Unlit = true });
+        Bulbs = assets.Material(BulbsName, () => new Material(BulbsName) { Unlit = true, FadesInSightLine = true });
         LightPool = assets.Material(LightPoolName, () => new Material(LightPoolName)
         {
             Unlit = true,
@@ -63,6 +65,9 @@ internal sealed class TownMaterials
 
     /// <summary>Buildings, props, signs and cars: the town's shared picture, tinted by vertex colour.</summary>
     public Material Atlas { get; }
+
+    /// <summary>The atlas on the thin things a view looks past — trees, lamp posts, benches, wires — which fade out of the driving camera's way.</summary>
+    public Material Props { get; }
 
     /// <summary>The glowing part of street lamps; black emission by day.</summary>
     public Material Lamp { get; }

@@ -88,6 +88,8 @@ public sealed partial class GameplayHud
 
     public Image GuideArrow { get; private set; } = null!;
 
+    public Text GuideTurn { get; private set; } = null!;
+
     public Text GuideName { get; private set; } = null!;
 
     public Text GuideDistance { get; private set; } = null!;
@@ -139,10 +141,10 @@ public sealed partial class GameplayHud
 
         BuildGuide(hud);
         BuildMap(hud);
-        BuildSpeedometer(hud);
 
         RC_Control = UiFactory.Container(hud, "RC_Control");
         Controls = VehicleControls.Create(RC_Control);
+        BuildSpeedometer(RC_Control);
         // The belt comes up with the controls, unfastened, just as the warning starts to sound.
         Seatbelt_OFF = RoundButton(RC_Control, "Seatbelt_OFF", HudArt.Seatbelt(_assets), Warn, Anchors.Left, new Vector2(40, -20), 130).Object;
         var fastened = UiFactory.Image(RC_Control, "Seatbelt_ON", HudArt.RoundButton(_assets), Go);
@@ -210,20 +212,23 @@ public sealed partial class GameplayHud
         music.Play = play;
     }
 
-    private void BuildSpeedometer(SceneObject hud)
+    /// <summary>
+    /// The dial comes and goes with the controls, over the brake pedal: off the middle of the screen, where the
+    /// road behind and beside the bus shows.
+    /// </summary>
+    private void BuildSpeedometer(SceneObject controls)
     {
-        var dial = UiFactory.Image(hud, "Speedometer", HudArt.Dial(_assets), Color.White);
-        // Above the bottom banner, which comes up at the stops.
-        UiFactory.Place(dial.Object, Anchors.Bottom, new Vector2(0, -UiFactory.BannerRoom), new Vector2(250, 250));
+        var dial = UiFactory.Image(controls, "Speedometer", HudArt.Dial(_assets), Color.White);
+        UiFactory.Place(dial.Object, Anchors.BottomRight, new Vector2(-255, -255), new Vector2(200, 200));
         dial.RaycastTarget = false;
         var needle = UiFactory.Image(dial.Object, "Needle", HudArt.Needles(_assets)[0], Color.White);
         needle.RaycastTarget = false;
-        var figure = UiFactory.Label(dial.Object, "Speed", "0", 58, Color.White);
-        RectTransform.Fill(figure.Object, 0, 140, 0, 44);
-        var unit = UiFactory.Label(dial.Object, "SpeedUnit", "km/h", 24, new Color(1, 1, 1, 0.7f));
-        RectTransform.Fill(unit.Object, 0, 196, 0, 18);
-        var gear = UiFactory.Label(dial.Object, "Gear", "1", 30, UiFactory.Accent);
-        RectTransform.Fill(gear.Object, 0, 64, 0, 150);
+        var figure = UiFactory.Label(dial.Object, "Speed", "0", 46, Color.White);
+        RectTransform.Fill(figure.Object, 0, 112, 0, 35);
+        var unit = UiFactory.Label(dial.Object, "SpeedUnit", "km/h", 19, new Color(1, 1, 1, 0.7f));
+        RectTransform.Fill(unit.Object, 0, 157, 0, 14);
+        var gear = UiFactory.Label(dial.Object, "Gear", "1", 24, UiFactory.Accent);
+        RectTransform.Fill(gear.Object, 0, 51, 0, 120);
         Speedometer = dial.Object.Add<Speedometer>();
         Speedometer.Needle = needle;
         Speedometer.NeedleSprites = HudArt.Needles(_assets);
@@ -234,15 +239,19 @@ public sealed partial class GameplayHud
     private void BuildGuide(SceneObject hud)
     {
         // Narrow enough to sit between the two top banners.
+        // The next turn on top, as a satnav says it; under it the stop and how far it is along the way.
         Guide = Pill(hud, "StopGuide", Anchors.Top, new Vector2(0, 18), new Vector2(440, 104));
         GuideArrow = UiFactory.Image(Guide, "GuideArrow", HudArt.Arrows(_assets)[0], UiFactory.Accent);
         UiFactory.Place(GuideArrow.Object, Anchors.Left, new Vector2(12, 0), new Vector2(86, 86));
         GuideArrow.RaycastTarget = false;
-        GuideName = UiFactory.Label(Guide, "GuideName", "", 31, Color.White, TextAlign.Left);
+        GuideTurn = UiFactory.Label(Guide, "GuideTurn", "", 30, Color.White, TextAlign.Left);
+        GuideTurn.Wrap = false;
+        RectTransform.Fill(GuideTurn.Object, 108, 8, 16, 52);
+        GuideName = UiFactory.Label(Guide, "GuideName", "", 26, UiFactory.Accent, TextAlign.Left);
         GuideName.Wrap = false;
-        RectTransform.Fill(GuideName.Object, 108, 8, 16, 50);
-        GuideDistance = UiFactory.Label(Guide, "GuideDistance", "", 28, UiFactory.Accent, TextAlign.Left);
-        RectTransform.Fill(GuideDistance.Object, 108, 54, 16, 6);
+        RectTransform.Fill(GuideName.Object, 108, 56, 130, 8);
+        GuideDistance = UiFactory.Label(Guide, "GuideDistance", "", 26, UiFactory.Accent, TextAlign.Right);
+        RectTransform.Fill(GuideDistance.Object, 300, 56, 22, 8);
         Guide.Hide();
     }
 

@@ -106,17 +106,17 @@ public sealed partial class GameplayScene
     {
         var group = Hidden(_route.CreateChild(name));
         var leg = group.Add<RouteLeg>();
+        leg.Route = way;
         leg.Path = way.Path;
         leg.StopName = stop.Name;
         leg.StopPosition = stop.BusPosition;
         _guide.Legs.Add(leg);
         var path = way.Path;
 
-        var marks = new List<(Vector3, Vector3)>();
-        for (var d = 14f; d < path.Length - 12f; d += RouteArt.ChevronSpacing) marks.Add((path.PointAt(d), path.DirectionAt(d)));
         var chevrons = group.CreateChild("Markers").Add<MeshRenderer>();
-        chevrons.Mesh = RouteArt.Chevrons(name + "/Markers", marks);
+        chevrons.Mesh = RouteArt.Chevrons(name + "/Markers", path);
         chevrons.Material = RouteArt.MarkerMaterial(_assets);
+        leg.Markers = chevrons;
 
         var spinner = group.Add<Spinner>();
         var index = 0;

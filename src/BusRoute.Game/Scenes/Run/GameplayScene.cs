@@ -23,6 +23,9 @@ public sealed partial class GameplayScene
     /// <summary>Paints the garage offers over all buses: a dirty model stands ready for each.</summary>
     public const int PaintCount = 16;
 
+    /// <summary>Metres under which the town's faces are left out of what blocks the driving camera: kerbs, paint and lawns.</summary>
+    public const float SightGridFloor = 0.5f;
+
     private readonly Scene _scene;
     private readonly AssetRegistry _assets;
     private readonly GameOptions _options;
@@ -160,6 +163,10 @@ public sealed partial class GameplayScene
         // Distance and height are the run's to set, as the driving camera comes on.
         var chase = cover.Add<ChaseCamera>();
         chase.LookHeight = 2.4f;
+        // What is drawn of the town blocks the view, but for the thin props that fade out of it.
+        var scenery = new List<MeshRenderer>();
+        _town.Root.FindChild(TownBuilder.SceneryName)!.GetAllInChildren(scenery, includeHidden: false);
+        chase.Sight = SightGrid.Build(scenery, minHeight: SightGridFloor);
         var view = cover.CreateChild("RC_Camera");
         var camera = view.Add<Camera>();
         camera.FieldOfView = 55f;
@@ -167,6 +174,7 @@ public sealed partial class GameplayScene
         _run.RC_Camera_Cover = cover;
         _run.RC_Camera = view;
         _guide.Chase = chase;
+        _guide.Layout = _town.Layout;
         var manager = _scene.Create(nameof(VehicleSceneManager)).Add<VehicleSceneManager>();
         manager.Camera = chase;
         manager.Controls = _hud.Controls;
@@ -181,6 +189,7 @@ public sealed partial class GameplayScene
         guide.Panel = _hud.Guide;
         guide.Arrow = _hud.GuideArrow;
         guide.Arrows = HudArt.Arrows(_assets);
+        guide.Turn = _hud.GuideTurn;
         guide.StopName = _hud.GuideName;
         guide.Distance = _hud.GuideDistance;
         BuildMinimap();
@@ -241,13 +250,9 @@ public sealed partial class GameplayScene
         minimap.Guide = _guide;
         minimap.Layout = _town.Layout;
         minimap.Panel = map;
-        foreach (var leg in _guide.Legs)
-        {
-            var overlay = UiFactory.Image(map, leg.Object.Name + "_Map", MapArt.Route(_assets, leg.Object.Name, _town.Layout, leg.Path!), Color.White);
-            overlay.RaycastTarget = false;
-            overlay.Object.Hide();
-            minimap.Routes.Add((leg, overlay.Object));
-        }
+        var route = UiFactory.Image(map, "MapRoute", MapArt.Route(_assets), Color.White);
+        route.RaycastTarget = false;
+        minimap.Route = route;
         var pin = UiFactory.Image(map, "MapPin", HudArt.MapPin(_assets), Color.White);
         UiFactory.Place(pin.Object, Anchors.TopLeft, Vector2.Zero, new Vector2(44, 44)).Pivot = new Vector2(0.5f, 0.95f);
         pin.RaycastTarget = false;

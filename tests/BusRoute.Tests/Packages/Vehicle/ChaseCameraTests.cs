@@ -1,12 +1,17 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Packages.Vehicle;
+using BusRoute.Engine.Input;
 using BusRoute.Engine.Physics;
+using BusRoute.Engine.Rendering;
 using BusRoute.Tests.Animation;
 
 namespace BusRoute.Tests.Packages.Vehicle;
 
-/// <summary>The chase camera settles behind its target, swings round after it, and moves as smoothly as it does.</summary>
+/// <summary>
+/// The chase camera settles behind its target, swings round after it and into its turns, rises over it while it
+/// backs, switches to its closer view on C, comes in front of walls, and moves as smoothly as its target does.
+/// </summary>
 public class ChaseCameraTests
 {
     private readonly DrivingRig _rig = new();
@@ -90,4 +95,100 @@ public class ChaseCameraTests
         // At 60 frames a second over 50 physics steps, a camera a step behind would move 0 or 1 step a frame.
         Assert.True(steps.Min() > steps.Max() * 0.9f, $"steps of {steps.Min()} to {steps.Max()} m");
     }
+
+    /// <summary>A drawn wall across the way behind the bus, <paramref name="behind"/> metres back, 20 m wide and 12 m tall.</summary>
+    private SightGrid WallBehind(float behind)
+    {
+        var wall = _rig.Runtime.Scenes.ActiveScene.Create("Drawn_Wall");
+        wall.Position = new Vector3(0f, 6f, -behind);
+        var renderer = wall.Add<MeshRenderer>();
+        var b = new MeshBuilder();
+        b.AddBox(Vector3.Zero, new Vector3(20f, 12f, 0.4f));
+        renderer.Mesh = b.Build("Drawn_Wall");
+        renderer.Material = new Material("Brick");
+        return SightGrid.Build([renderer]);
+    }
+
+    [Theory]
+    [InlineData(20f, false)]
+    [InlineData(10f, true)]
+    public void A_wall_where_it_would_stand_brings_it_in_front_of_the_wall_or_when_that_is_too_close_up_over_it(float behind, bool over)
+    {
+        var sight = WallBehind(behind);
+        _camera.Sight = sight;
+        _camera.SightHeight = 3f;
+        _rig.Seconds(2);
+
+        var eye = _camera.Object.Position;
+        if (over) Assert.True(eye.Y > 12f + _camera.Clearance * 0.9f, $"the eye at {eye} is not over the 12 m wall");
+        else Assert.True(eye.Z > -behind + _camera.Clearance * 0.9f, $"the eye at {eye} is not in front of the wall at z = {-behind}");
+        Assert.Equal(1f, sight.FirstHit(eye, _camera.SightPoint));
+        Assert.False(sight.Touches(eye, _camera.Clearance * 0.9f), $"the eye at {eye} grazes the wall");
+        Assert.True(LookError() < 1e-3f, "it still looks at the bus");
+    }
+
+    [Fact]
+    public void A_wall_that_fades_in_the_sight_line_blocks_nothing()
+    {
+        var sight = WallBehind(10f);
+        var renderer = _rig.Runtime.Find("Drawn_Wall").Get<MeshRenderer>()!;
+        renderer.Material!.FadesInSightLine = true;
+        Assert.Equal(0, SightGrid.Build([renderer]).FaceCount);
+        Assert.True(sight.FaceCount > 0);
+    }
+
+    [Fact]
+    public void C_switches_to_the_closer_view_and_back()
+    {
+        _rig.Seconds(2);
+        _rig.Input.SetKey(Key.C, true);
+        _rig.Frames(1);
+        _rig.Input.SetKey(Key.C, false);
+        _rig.Seconds(4);
+        var close = _rig.Bus.Position - Flat(_rig.Bus.Forward) * _camera.CloseDistance + new Vector3(0f, _camera.CloseHeight, 0f);
+        Assert.True(_camera.IsClose);
+        Assert.True(Vector3.Distance(close, _camera.Object.Position) < 0.05f, $"camera at {_camera.Object.Position}, wanted {close}");
+
+        _rig.Input.SetKey(Key.C, true);
+        _rig.Frames(1);
+        _rig.Input.SetKey(Key.C, false);
+        _rig.Seconds(5);
+        Assert.False(_camera.IsClose);
+        Assert.True(Vector3.Distance(Behind(_rig.Bus), _camera.Object.Position) < 0.05f);
+    }
+
+    [Theory]
+    [InlineData(0.6f)]
+    [InlineData(-0.6f)]
+    public void In_a_steady_turn_it_looks_ahead_into_the_turn_rather_than_lagging_behind_it(float steer)
+    {
+        _rig.SpeedUpTo(25f);
+        _rig.Cruise(25f, steer, 4);
+
+        var look = Flat(_camera.Object.Forward);
+        var bus = Flat(_rig.Bus.Forward);
+        // Positive when the view points to the right of where the bus faces.
+        var ahead = MathF.Atan2(Vector3.Dot(look, RightOf(bus)), Vector3.Dot(look, bus));
+        Assert.True(ahead * MathF.Sign(steer) > 0.05f, $"the view is {ahead:0.000} rad off the bus's heading, turning {steer}");
+    }
+
+    [Fact]
+    public void Backing_up_raises_the_view_and_looks_at_the_road_behind_the_bus()
+    {
+        _rig.Seconds(1);
+        var plain = _camera.Object.Position.Y;
+        for (var i = 0; i < 240; i++)
+        {
+            _rig.Driver.Override(0f, 1f, 0f);
+            _rig.Frames(1);
+        }
+        Assert.True(_rig.Car.IsReversing, "the bus is backing");
+        Assert.True(_camera.Object.Position.Y > plain + 2f, $"eye at {_camera.Object.Position.Y} m, {plain} m when not backing");
+        var look = _camera.Object.Forward;
+        var ground = _camera.Object.Position - look * (_camera.Object.Position.Y / look.Y);
+        var behind = Vector3.Dot(ground - _rig.Bus.Position, Flat(_rig.Bus.Forward));
+        Assert.True(behind < -3f, $"the view meets the ground {behind} m ahead of the bus");
+    }
+
+    private static Vector3 RightOf(Vector3 forward) => new(forward.Z, 0f, -forward.X);
 }

@@ -1,0 +1,178 @@
+using System.Numerics;
+using BusRoute.Engine.UI;
+using BusRoute.Game.Art;
+using BusRoute.Game.Gameplay;
+using BusRoute.Game.Town;
+using BusRoute.Game.Widgets;
+
+namespace BusRoute.Tests.Gameplay;
+
+/// <summary>The stop guide and the minimap as a satnav: the way along the streets, planned again when the bus leaves it.</summary>
+public class GuidanceTests
+{
+    private static RouteGuide Guide(RunGame game) => game.Host.Get<RouteGuide>(nameof(RouteGuide));
+
+    private static string Shown(RunGame game, string label) => game.Host.Get<Text>(label).Value;
+
+    private static void PutBus(RunGame game, Vector3 at, Vector3 forward, float speed)
+    {
+        game.BusBody.Teleport(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z)));
+        game.BusBody.Velocity = forward * speed;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void After_going_straight_on_instead_of_turning_a_new_way_is_planned_within_a_second_and_the_bus_reaches_the_same_stop_along_it(int level)
+    {
+        using var game = new RunGame(level: level);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        var guide = Guide(game);
+        var leg = guide.Leg!;
+        var planned = guide.Plan!;
+        Assert.Same(leg.Route, planned);
+
+        // The lane the way leaves by its first turn, and the way straight across (or the other turn) taken instead.
+        var turn = planned.Turns[0];
+        var corner = planned.Path.PointAt(turn.Distance);
+        var into = planned.Lanes.MinBy(l => Vector3.Distance(l.Path.End, corner))!;
+        var wrong = into.Turns.FirstOrDefault(t => t.Kind == TurnKind.Straight) ?? into.Turns.First(t => t.Kind != turn.Kind);
+        var wrongLane = wrong.To;
+        var version = guide.PlanVersion;
+        var chevrons = leg.Markers!.Mesh;
+        PutBus(game, wrongLane.Path.PointAt(30f), wrongLane.Path.DirectionAt(30f), 6f);
+        game.RunSeconds(1);
+
+        Assert.NotEqual(version, guide.PlanVersion);
+        var replanned = guide.Plan!;
+        Assert.Same(wrongLane, replanned.Lanes[0]);
+        Assert.Same(planned.To, replanned.To);
+        Assert.Equal(leg.StopPosition, replanned.Path.End);
+        Assert.True(Vector3.Distance(replanned.Path.PointAt(guide.Progress), game.Bus.Position with { Y = 0 }) < 4f, "the new way starts where the bus is");
+        for (var i = 0; i + 1 < replanned.Lanes.Count; i++) Assert.Contains(replanned.Lanes[i].Turns, t => t.To == replanned.Lanes[i + 1]);
+        // The chevrons on the road follow the new way.
+        var painted = leg.Markers.Mesh!;
+        Assert.NotSame(chevrons, painted);
+        Assert.NotEmpty(painted.Vertices);
+        Assert.All(painted.Vertices.Where((_, i) => i % 7 == 0), v => Assert.True(replanned.Path.Project(v).Away < 1.5f, $"a chevron at {v} is off the new way"));
+
+        var trace = new List<string>();
+        try
+        {
+            game.RunUntil(() =>
+            {
+                if (game.Runtime.Clock.Frame % 300 == 0) trace.Add($"{game.Bus.Position} v{guide.PlanVersion} p{guide.Progress:0} of {guide.Plan?.Length:0} speed {game.BusBody.Velocity.Length():0.0}");
+                return game.IsShown("Middel_Door") && !game.IsShown("Black_Screen");
+            }, 240);
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail(string.Join("\n", trace));
+        }
+        Assert.True(Vector3.Distance(leg.StopPosition, game.Bus.Position with { Y = 0 }) < 6f, $"the bus stopped at {game.Bus.Position}, the stop is at {leg.StopPosition}");
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_distance_shown_is_along_the_way_and_only_goes_down_while_the_bus_drives_it()
+    {
+        // The first stop of level 2 is close as the crow flies, but the way loops round a block.
+        using var game = new RunGame(level: 1);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        game.RunFrames(2);
+        var guide = Guide(game);
+        var plan = guide.Plan!;
+        var straight = Vector3.Distance(game.Bus.Position with { Y = 0 }, guide.Leg!.StopPosition);
+        Assert.True(plan.Length > straight + 50f, $"the way is {plan.Length} m, the stop {straight} m off");
+        Assert.Equal(Metres(plan.Length), Shown(game, "GuideDistance"));
+
+        var shown = Parse(Shown(game, "GuideDistance"));
+        var rises = new List<string>();
+        game.RunUntil(() =>
+        {
+            var now = Parse(Shown(game, "GuideDistance"));
+            if (now > shown + 10) rises.Add($"{shown} m to {now} m");
+            shown = Math.Min(shown, now);
+            return game.IsShown("Middel_Door") || rises.Count > 3;
+        }, 240);
+        Assert.Empty(rises);
+        Assert.True(shown <= 20, $"{shown} m left at the stop");
+    }
+
+    [Theory]
+    [InlineData(4, 80f)]
+    [InlineData(4, 150f)]
+    [InlineData(0, 100f)]
+    public void The_strip_names_the_next_turn_or_the_stop_and_its_arrow_points_that_way(int level, float before)
+    {
+        using var game = new RunGame(level: level);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        var guide = Guide(game);
+        var plan = guide.Plan!;
+        // A turn with that much road before it since the turn before; with none, that far before the stop.
+        var turns = plan.Turns.Where((t, i) => t.Distance - before > (i == 0 ? 20f : plan.Turns[i - 1].Distance + 10f)).ToList();
+        var end = turns.Count > 0 ? turns[0].Distance : plan.Length;
+        var at = end - before;
+        PutBus(game, plan.Path.PointAt(at), plan.Path.DirectionAt(at), 0f);
+        game.RunFrames(3);
+
+        var ahead = (int)MathF.Round(before / 10f) * 10;
+        var arrows = HudArt.Arrows(game.Runtime.Assets);
+        var quarter = HudArt.Directions / 4;
+        var (text, arrow) = turns.Count == 0 ? ($"Stop in {ahead} m", 0)
+            : turns[0].Kind == TurnKind.Left ? ($"Turn left in {ahead} m", 3 * quarter) : ($"Turn right in {ahead} m", quarter);
+        Assert.Equal(text, Shown(game, "GuideTurn"));
+        Assert.Same(arrows[arrow], game.Host.Get<Image>("GuideArrow").Sprite);
+        Assert.Equal(Metres(plan.Length - at), Shown(game, "GuideDistance"));
+    }
+
+    [Fact]
+    public void The_minimap_marker_points_the_way_the_bus_moves_across_the_map_and_the_pin_stays_inside_it()
+    {
+        using var game = new RunGame(level: 3);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        var map = game.Host.Find("Minimap");
+        var minimap = game.Host.Find("Hud").Get<Minimap>()!;
+        var marker = RectTransform.Of(game.Host.Find("MapBus"));
+        var pin = RectTransform.Of(game.Host.Find("MapPin"));
+        var size = RectTransform.Of(map).SizeDelta;
+        var faults = new List<string>();
+        var compared = 0;
+        var frame = 0;
+        var last = marker.AnchoredPosition;
+        var lastHeading = minimap.ShownHeading;
+        game.RunUntil(() =>
+        {
+            if (pin.Object.IsShownInHierarchy && (pin.OffsetMin.X < 0 || pin.OffsetMin.Y < 0 || pin.OffsetMax.X > size.X || pin.OffsetMax.Y > size.Y))
+                faults.Add($"the pin reaches {pin.OffsetMin}..{pin.OffsetMax} on a {size} map");
+            if (++frame % 20 != 0) return game.IsShown("Middel_Door") || faults.Count > 5;
+            var now = marker.AnchoredPosition;
+            var moved = now - last;
+            var steady = MathF.Abs(MathF.IEEERemainder(minimap.ShownHeading - lastHeading, MathF.Tau)) < 0.05f;
+            last = now;
+            lastHeading = minimap.ShownHeading;
+            // Map positions run right and down; the marker's heading is clockwise from up.
+            if (steady && moved.Length() > 1f && Vector3.Dot(game.BusBody.Velocity, game.Bus.Forward) > 2f)
+            {
+                compared++;
+                var onMap = MathF.Atan2(moved.X, -moved.Y);
+                var off = MathF.Abs(MathF.IEEERemainder(onMap - minimap.ShownHeading, MathF.Tau));
+                if (off > 0.35f) faults.Add($"marker heading {minimap.ShownHeading:0.00} rad, the bus moves {onMap:0.00} rad on the map");
+                var sprite = game.Host.Find("MapBus").Get<Image>()!.Sprite;
+                if (sprite != HudArt.MapMarkers(game.Runtime.Assets)[HudArt.DirectionIndex(minimap.ShownHeading)]) faults.Add("the marker's picture is not its heading's");
+            }
+            return game.IsShown("Middel_Door") || faults.Count > 5;
+        }, 240);
+        Assert.Empty(faults);
+        Assert.True(compared > 20, $"only {compared} stretches compared");
+    }
+
+    private static string Metres(float metres) => (int)MathF.Round(metres / 10f) * 10 + " m";
+
+    private static int Parse(string shown) => int.Parse(shown.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+}
