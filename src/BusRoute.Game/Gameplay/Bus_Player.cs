@@ -11,14 +11,16 @@ using BusRoute.Game.Widgets;
 namespace BusRoute.Game.Gameplay;
 
 /// <summary>
-/// The bus's side of a run: it reacts to the zones the bus drives into — the middle stop, the final stop, the
-/// coin checkpoints and the check-post's barrier zone — and runs the door buttons, which start the passengers'
-/// sequences of <see cref="Bus_Gameplay"/> on this component. Each bus carries one.
+/// The bus's side of a run: it reacts to the zones the bus drives into — the middle stop, the final stop or the
+/// wash stop, the coin checkpoints and the check-post's barrier zone — and runs the door buttons, which start
+/// the passengers' sequences of <see cref="Bus_Gameplay"/> on this component. Each bus carries one. The wash is
+/// in the partial file beside this one.
 /// </summary>
-public sealed class Bus_Player : Component
+public sealed partial class Bus_Player : Component
 {
     public const string MidTag = "Mid";
     public const string FinishTag = "Finish";
+    public const string CarWashTag = "Car_Wash";
     public const string CheckpointTag = "Checkpoint";
     public const string GoingTag = "Going";
     public const string BarrierParameter = "Bar_Set";
@@ -109,6 +111,7 @@ public sealed class Bus_Player : Component
             zone.Destroy();
             UpdateButtonSprite();
         }
+        if (tag == CarWashTag) ArriveAtWash(zone);
         if (tag == CheckpointTag) AddCoins(CheckpointCoins);
         if (tag == GoingTag) SetBarriers(true);
     }
