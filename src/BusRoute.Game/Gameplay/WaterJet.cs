@@ -94,32 +94,13 @@ public sealed class WaterJet : Component
 
     private static bool Hit(BoxCollider box, Vector3 origin, Vector3 direction, out Vector3 point)
     {
+        const float reach = 1000f;
         point = default;
         if (!Matrix4x4.Invert(box.Object.WorldMatrix, out var toLocal)) return false;
         var a = Vector3.Transform(origin, toLocal);
-        var d = Vector3.TransformNormal(direction, toLocal);
-        var min = box.Center - box.Size * 0.5f;
-        var max = box.Center + box.Size * 0.5f;
-        float near = 0, far = 1000;
-        for (var k = 0; k < 3; k++)
-        {
-            var s = k == 0 ? a.X : k == 1 ? a.Y : a.Z;
-            var v = k == 0 ? d.X : k == 1 ? d.Y : d.Z;
-            var lo = k == 0 ? min.X : k == 1 ? min.Y : min.Z;
-            var hi = k == 0 ? max.X : k == 1 ? max.Y : max.Z;
-            if (MathF.Abs(v) < 1e-9f)
-            {
-                if (s < lo || s > hi) return false;
-                continue;
-            }
-            var t0 = (lo - s) / v;
-            var t1 = (hi - s) / v;
-            if (t0 > t1) (t0, t1) = (t1, t0);
-            near = MathF.Max(near, t0);
-            far = MathF.Min(far, t1);
-            if (near > far) return false;
-        }
-        point = origin + direction * near;
+        var b = Vector3.Transform(origin + direction * reach, toLocal);
+        if (!ParticleCollision.Enter(a, b, box.Center - box.Size * 0.5f, box.Center + box.Size * 0.5f, out var t, out _)) return false;
+        point = origin + direction * (reach * t);
         return true;
     }
 

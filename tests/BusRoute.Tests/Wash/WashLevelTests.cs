@@ -25,4 +25,54 @@ public class WashLevelTests
         Assert.True(game.IsShown("Complete_Panel"));
         Assert.Empty(game.Runtime.Log.Entries.Where(e => e.Level == BusRoute.Engine.Core.LogLevel.Error).Select(e => e.Message));
     }
+
+    /// <summary>Level 3 driven to the wash stop, the wash button pressed by the autopilot, until the wash set is up.</summary>
+    private static RunGame IntoTheWash(int mud)
+    {
+        var game = new RunGame(level: 3, bus: 0, seed: s => s.SetInt("Mud_Texture_Index", mud));
+        game.ReachMiddleStop();
+        game.Click("Middel_Door");
+        game.RunUntil(() => game.IsShown("RC_Control"), 23);
+        game.JumpAlongLeg(RunGame.StopRunUp);
+        game.RunUntil(() => game.IsShown("Car_Wash_Button"), 60);
+        game.RunUntil(() => game.IsShown("Wash_Ui"), 5);
+        return game;
+    }
+
+    [Fact]
+    public void Finishing_at_once_ends_the_wash_with_no_cleaning_no_coins_of_its_own_and_the_log_names_both_places()
+    {
+        using var game = IntoTheWash(mud: 6);
+        var coins = game.Coins;
+        var paintable = game.Run.Dummy_Buses[6].Get<BusRoute.Engine.Packages.Painting.Paintable>()!;
+        Assert.True(game.Run.Dummy_Buses[6].IsShownInHierarchy);
+        Assert.All(Enumerable.Range(0, 16).Where(i => i != 6), i => Assert.False(game.Run.Dummy_Buses[i].IsShown));
+        game.Click("Finish_Wash");
+        Assert.Equal(0f, paintable.Mask!.CleanShare);
+        game.RunUntil(() => game.IsShown("End_Door") && !game.IsShown("Black_Screen"), 3);
+        Assert.False(game.Run.Dummy_Buses[6].IsShown);
+        Assert.Equal(coins, game.Coins);
+        Assert.False(game.Bus.Get<BusRoute.Engine.Packages.Vehicle.CarController>()!.Enabled);
+        var moving = game.Runtime.Log.Entries.Single(e => e.Message.StartsWith("Moving from ", StringComparison.Ordinal)).Message;
+        var parts = moving["Moving from ".Length..].Split(" to ");
+        Assert.Equal(Bus_Player.VectorText(game.Run.Temporary_Position!.Position), parts[1]);
+        Assert.NotEqual(parts[0], parts[1]);
+        Assert.Matches(@"^\(-?\d+\.\d\d, -?\d+\.\d\d, -?\d+\.\d\d\)$", parts[0]);
+    }
+
+    [Fact]
+    public void The_jet_ends_the_wash_only_above_the_threshold_and_only_once()
+    {
+        using var game = IntoTheWash(mud: 0);
+        var progress = game.Host.Find("TotalCount1");
+        progress.Get<BusRoute.Engine.Packages.Painting.FillCounter>()!.Enabled = false;
+        var image = progress.Get<BusRoute.Engine.UI.Image>()!;
+        image.FillAmount = BusRoute.Game.Widgets.Player.Threshold;
+        game.RunSeconds(2);
+        Assert.True(game.IsShown("Wash_Ui"));
+        image.FillAmount = 0.36f;
+        game.RunSeconds(0.5);
+        Assert.False(game.IsShown("Wash_Ui"));
+        Assert.Single(game.Runtime.Log.Entries, e => e.Message == "70% threshold reached! Switching to cleaning function...");
+    }
 }

@@ -60,8 +60,8 @@ public sealed class ParticleCollision
         return true;
     }
 
-    /// <summary>Where a segment from outside a box first enters it (0 to 1 along it), and the face it comes through.</summary>
-    private static bool Enter(Vector3 a, Vector3 b, Vector3 min, Vector3 max, out float t, out Vector3 normal)
+    /// <summary>Where a segment from outside a box (both in the box's space) first enters it (0 to 1 along it), and the face it comes through.</summary>
+    public static bool Enter(Vector3 a, Vector3 b, Vector3 min, Vector3 max, out float t, out Vector3 normal)
     {
         t = 0;
         normal = default;
