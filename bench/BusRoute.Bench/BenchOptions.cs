@@ -10,7 +10,7 @@ public sealed record BenchOptions(int Frames, int Warmup, int Builds, IReadOnlyL
           --frames N    frames measured after the warm-up (default 3000)
           --warmup N    frames run before measuring, for at least 1 s (default 300)
           --builds N    fresh builds timed per scene; the median is shown (default 5)
-          --only NAME   run only this scenario; repeat for more (synthetic, startup, menu, menu-daily, town, gameplay)
+          --only NAME   run only this scenario; repeat for more (synthetic, startup, menu, menu-daily, town, gameplay, wash)
           --help        show this text
         """;
 

@@ -75,4 +75,39 @@ public class WashLevelTests
         Assert.False(game.IsShown("Wash_Ui"));
         Assert.Single(game.Runtime.Log.Entries, e => e.Message == "70% threshold reached! Switching to cleaning function...");
     }
+
+    [Fact]
+    public void From_the_menu_with_adverts_the_wash_stop_pays_on_arrival_and_the_wash_pays_nothing_of_its_own()
+    {
+        // The coach (owned, the garage opening on it) wearing its third paint, 6, which the menu applies as it
+        // sets up: the paint applied last is the mud's.
+        using var game = RunGame.FromMenu(level: 3, bus: 0, seed: s =>
+        {
+            s.SetInt("Vehicle1", 1);
+            s.SetInt("Texture6", 1);
+            s.SetInt("Texture_Index1", 6);
+            s.SetInt("onetime", 1);
+            s.SetInt("Vehicle_No", 1);
+        });
+        Assert.Equal(6, game.Store.GetInt("Mud_Texture_Index", 0));
+        game.ReachMiddleStop();
+        game.Click("Middel_Door");
+        game.RunUntil(() => game.IsShown("RC_Control"), 23);
+        game.JumpAlongLeg(RunGame.StopRunUp);
+        var before = game.Coins;
+        game.RunUntil(() => game.IsShown("Car_Wash_Button"), 60);
+        Assert.Equal(before + Bus_Player.StopCoins, game.Coins);
+        Assert.False(game.IsShown("End_Door"));
+        game.RunUntil(() => game.IsShown("Wash_Ui"), 5);
+        var paid = game.Coins;
+        Assert.True(game.Run.Dummy_Buses[6].IsShownInHierarchy);
+        Assert.All(Enumerable.Range(0, 16).Where(i => i != 6), i => Assert.False(game.Run.Dummy_Buses[i].IsShown));
+        game.RunUntil(() => game.IsShown("End_Door") && !game.IsShown("Black_Screen"), 120);
+        Assert.False(game.Run.Dummy_Buses[6].IsShown);
+        Assert.Equal(paid, game.Coins);
+        game.FinishLevel();
+        Assert.True(game.IsShown("Complete_Panel"));
+        Assert.Equal(1, game.Store.GetInt("UnlockLevel_All_Type3", 0));
+        Assert.Empty(game.Errors);
+    }
 }

@@ -76,19 +76,14 @@ public sealed partial class GameplayScene
 
         for (var i = 0; i < PaintCount; i++)
         {
-            var model = BusModels.Build(cover, BusTextures.BusOfLivery(i), _assets);
-            model.Root.Name = $"Dummy_Buses_{i}";
-            model.Root.LocalScale = new Vector3(MudShell);
-            var material = new Material($"Dummy_Buses_{i}/Mud");
-            model.Body.Get<MeshRenderer>()!.Material = material;
-            model.Root.Add<Paintable>();
-            var mud = model.Root.Add<MudBus>();
+            var model = Hidden(cover.CreateChild($"Dummy_Buses_{i}"));
+            model.LocalScale = new Vector3(MudShell);
+            model.Add<Paintable>();
+            var mud = model.Add<MudBus>();
             mud.PaintIndex = i;
-            mud.Body = material;
             mud.Painter = painter;
             mud.Counter = counter;
-            model.Root.Hide();
-            run.Dummy_Buses.Add(model.Root);
+            run.Dummy_Buses.Add(model);
         }
 
         var button = UiFactory.Button(_hud.Main_Door_Panel, "Car_Wash_Button", "WASH BUS", Color.FromHex("#1C7ED6"), _assets,
