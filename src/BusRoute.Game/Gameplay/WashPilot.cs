@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Packages.Painting;
 using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
 
@@ -8,7 +9,7 @@ namespace BusRoute.Game.Gameplay;
 /// <summary>
 /// The autopilot's hand at the wash: at the wash stop it presses the wash button, and in the wash it holds the
 /// jet on the bus, sweeping it to and fro across the side and front the camera sees, lower and higher in turn,
-/// until the wash is done.
+/// until the wash is done. With no dirty bus to wash (a stored paint with no model) it presses the finish button.
 /// </summary>
 public sealed class WashPilot : Component
 {
@@ -29,6 +30,9 @@ public sealed class WashPilot : Component
 
     public WaterJet? Jet { get; set; }
 
+    /// <summary>What the spray washes; with no target there is nothing to clean.</summary>
+    public ParticlePainter? Painter { get; set; }
+
     public override void OnFrame()
     {
         if (Run is null) return;
@@ -43,6 +47,11 @@ public sealed class WashPilot : Component
         if (Jet is not { Enabled: true } jet || !jet.Object.IsShownInHierarchy || jet.View is null || jet.Target is null)
         {
             if (Jet is not null) Jet.Held = false;
+            return;
+        }
+        if (Painter?.Target is null)
+        {
+            Run.ChosenBus.Get<Bus_Player>()!.Switch_To_Checking();
             return;
         }
         _sweep += Clock.DeltaTime / SweepSeconds;

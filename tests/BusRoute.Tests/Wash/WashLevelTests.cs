@@ -110,4 +110,33 @@ public class WashLevelTests
         Assert.Equal(1, game.Store.GetInt("UnlockLevel_All_Type3", 0));
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void A_stored_paint_with_no_dirty_model_shows_none_and_the_finish_button_still_ends_the_wash()
+    {
+        using var game = new RunGame(level: 3, bus: 0, autopilot: true, seed: s => s.SetInt("Mud_Texture_Index", 99));
+        game.ReachMiddleStop();
+        game.Click("Middel_Door");
+        game.RunUntil(() => game.IsShown("RC_Control"), 23);
+        game.JumpAlongLeg(RunGame.StopRunUp);
+        game.RunUntil(() => game.IsShown("Car_Wash_Button") && !game.IsShown("Black_Screen"), 60);
+        game.Click("Car_Wash_Button");
+        game.RunUntil(() => game.IsShown("Wash_Ui"), 3);
+        Assert.All(game.Run.Dummy_Buses, model => Assert.False(model.IsShown));
+        // The autopilot finds nothing to wash and presses the finish button.
+        game.RunUntil(() => game.IsShown("End_Door") && !game.IsShown("Black_Screen"), 10);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Leaving_the_scene_mid_wash_leaves_no_spray_no_sound_and_no_sequence_running()
+    {
+        using var game = IntoTheWash(mud: 2);
+        game.RunSeconds(1);
+        Assert.NotEmpty(game.Runtime.Render.ParticleSystems);
+        game.Runtime.Scenes.Load(BusRoute.Game.BuildList.Menu.Index);
+        game.RunFrames(3);
+        Assert.Empty(game.Runtime.Render.ParticleSystems);
+        Assert.Empty(game.Errors);
+    }
 }

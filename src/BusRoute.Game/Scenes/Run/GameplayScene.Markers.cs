@@ -4,13 +4,15 @@ using BusRoute.Engine.Core;
 using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Art;
+using BusRoute.Game.Gameplay;
 using BusRoute.Game.Town;
 using BusRoute.Game.Widgets;
 
 namespace BusRoute.Game.Scenes.Run;
 
 // The route markers of a leg: a floating arrow sign ahead of the bus, one at a time; driving through one chimes
-// and brings up the next.
+// and brings up the next. The zones stay in place and only the signs come and go, so passing a marker makes
+// no new physics body.
 public sealed partial class GameplayScene
 {
     /// <summary>Metres between route markers along a leg.</summary>
@@ -44,11 +46,11 @@ public sealed partial class GameplayScene
             face.Material = RouteArt.SignMaterial(_assets);
             var checkpoint = marker.Add<Bus_Checkpoint>();
             checkpoint.Checkpoint_Sound = chime;
-            checkpoint.Checkpoint = marker;
+            checkpoint.Checkpoint = sign;
             if (previous is not null)
             {
-                previous.Next_Point = marker;
-                marker.Hide();
+                previous.Next_Point = sign;
+                sign.Add<StartsHidden>();
             }
             previous = checkpoint;
         }

@@ -108,6 +108,7 @@ public sealed partial class GameplayScene
         pilot.Run = run;
         pilot.WashButton = button.Object;
         pilot.Jet = water;
+        pilot.Painter = painter;
     }
 
     /// <summary>The wash building over the road ahead of a wash stop: the gantry across the road, its brushes beside the bus's lane, the sign and the water.</summary>
