@@ -22,12 +22,7 @@ public sealed partial class Bus_Player
         AddCoins(StopCoins);
         // Held by the drag rather than frozen: the wash button freezes it.
         run.BusBody.Drag = Bus_Gameplay.HeldDrag;
-        run.Second_Checkpoint[L].Hide();
-        run.Black_Screen!.Show();
-        MoveBusTo(run.Third_Position[L]);
-        StartSequence(nameof(Black_Screen_End), Black_Screen_End());
-        run.RC_Control!.Hide();
-        Main_Door_Panel!.Show();
+        ParkAtFinalStop();
         Car_Wash_Button!.Show();
         UpdateButtonSprite();
         zone.Destroy();

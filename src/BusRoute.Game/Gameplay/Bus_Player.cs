@@ -101,12 +101,7 @@ public sealed partial class Bus_Player : Component
             run.Traffic!.Hide();
             AddCoins(StopCoins);
             run.BusBody.IsKinematic = true;
-            run.Second_Checkpoint[L].Hide();
-            run.Black_Screen!.Show();
-            MoveBusTo(run.Third_Position[L]);
-            StartSequence(nameof(Black_Screen_End), Black_Screen_End());
-            run.RC_Control!.Hide();
-            Main_Door_Panel!.Show();
+            ParkAtFinalStop();
             End_Door!.Show();
             zone.Destroy();
             UpdateButtonSprite();
@@ -180,6 +175,18 @@ public sealed partial class Bus_Player : Component
         var own = L == PictureLevel;
         if (Middel_Door_Image is not null) Middel_Door_Image.Sprite = own ? Level_3_Middel : Level_3_Middel_Default;
         if (End_Door_Image is not null) End_Door_Image.Sprite = own ? Level_3_End : Level_3_End_Default;
+    }
+
+    /// <summary>What the final stop and the wash stop share: the leg closed, the bus at the stop's pose behind the black screen, the door panel up.</summary>
+    private void ParkAtFinalStop()
+    {
+        var run = FHNS!;
+        run.Second_Checkpoint[L].Hide();
+        run.Black_Screen!.Show();
+        MoveBusTo(run.Third_Position[L]);
+        StartSequence(nameof(Black_Screen_End), Black_Screen_End());
+        run.RC_Control!.Hide();
+        Main_Door_Panel!.Show();
     }
 
     private void MoveBusTo(SceneObject pose)
