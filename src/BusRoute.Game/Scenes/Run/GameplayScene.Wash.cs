@@ -28,6 +28,9 @@ public sealed partial class GameplayScene
     /// <summary>The driving camera's sideways angle: at 16:9 it frames the road as a vertical 55 degrees did.</summary>
     public const float DrivingHorizontalFov = 50f;
 
+    /// <summary>Metres from a wash stop's bus pose to the wash building over the road ahead.</summary>
+    private const float WashBuildingAhead = 19f;
+
     /// <summary>The dirty model is this much bigger than the bus, so it wraps the bus parked inside it.</summary>
     private const float MudShell = 1.012f;
 
@@ -49,10 +52,11 @@ public sealed partial class GameplayScene
         hall.Mesh = WashArt.Hall(_assets);
         hall.Material = WashArt.Paint(_assets);
         var inner = wash.CreateChild("Wash_Gantry");
-        inner.LocalPosition = new Vector3(0, 0, 3.5f);
+        // Over the bus's back half: clear of the wash camera's view of the side and the nose.
+        inner.LocalPosition = new Vector3(0, 0, -3.5f);
         Gantry(inner, brushSpread: WashArt.GantryWidth / 2 - 0.8f, roofBrushHeight: 5f);
         var curtain = wash.CreateChild("Wash_Curtain");
-        curtain.LocalPosition = new Vector3(0, 0, 10.5f);
+        curtain.LocalPosition = new Vector3(0, 0, -11f);
         Curtain(curtain, WashArt.GantryWidth, WashArt.GantryHeight);
 
         var parking = wash.CreateChild("Temporary_Position");
@@ -115,8 +119,9 @@ public sealed partial class GameplayScene
     private void StreetWash(SceneObject parent, string name, SceneObject stop)
     {
         var building = parent.CreateChild(name);
-        // Across the whole road, its middle a lane's width to the left of the bus's lane.
-        building.Position = stop.Position + stop.Forward * 10.5f - stop.Right * Town.TownLayout.LaneOffset;
+        // Across the whole road, its middle a lane's width to the left of the bus's lane; far enough ahead that the
+        // cameras of the final stop, which look back at the bus from up the road, stand in front of it.
+        building.Position = stop.Position + stop.Forward * WashBuildingAhead - stop.Right * Town.TownLayout.LaneOffset;
         building.Rotation = stop.Rotation;
         var lane = building.CreateChild("Lane");
         lane.LocalPosition = new Vector3(Town.TownLayout.LaneOffset, 0, 0);
@@ -293,7 +298,7 @@ public sealed partial class GameplayScene
         {
             var index = i;
             var pick = UiFactory.Button(canvas, $"Nozzle_Button_{i + 1}", $"{i + 1}  {names[i]}", Color.FromHex("#1C7ED6"), _assets,
-                Anchors.BottomLeft, new Vector2(70 + i * 250, -80), new Vector2(230, 110));
+                Anchors.BottomLeft, new Vector2(70 + i * 290, -80), new Vector2(270, 110));
             pick.OnClick.Add(() => rack.Select(index));
         }
 
