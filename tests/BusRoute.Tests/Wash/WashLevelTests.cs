@@ -139,4 +139,34 @@ public class WashLevelTests
         Assert.Empty(game.Runtime.Render.ParticleSystems);
         Assert.Empty(game.Errors);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_player_sprays_where_the_pointer_is_with_the_left_button_or_Space_and_the_mud_comes_off(bool mouse)
+    {
+        using var game = IntoTheWash(mud: 0);
+        var pilot = game.Host.Get<WashPilot>(nameof(WashPilot));
+        pilot.Enabled = false;
+        var jet = game.Host.Find("Water_Jet").Get<WaterJet>()!;
+        jet.Held = false;
+        var paintable = game.Run.Dummy_Buses[0].Get<BusRoute.Engine.Packages.Painting.Paintable>()!;
+        var input = game.Runtime.Input;
+        var view = jet.View!;
+        // The middle of the bus's right flank, a metre up.
+        var flank = game.Bus.Position + game.Bus.Right * 1.3f + new System.Numerics.Vector3(0, 1.2f, 0);
+        var at = view.WorldToScreenPoint(flank);
+        input.SetPointer(new System.Numerics.Vector2(at.X, at.Y));
+        game.RunFrames(2);
+        Assert.Equal(0f, paintable.Mask!.CleanShare);
+        if (mouse) input.SetMouseButton(0, true);
+        else input.SetKey(BusRoute.Engine.Input.Key.Space, true);
+        game.RunSeconds(2);
+        Assert.True(paintable.Mask.CleanShare > 0.005f, $"clean share {paintable.Mask.CleanShare}");
+        Assert.True(game.Host.Find("Water_Jet").Get<BusRoute.Engine.Audio.AudioSource>()!.IsPlaying);
+        if (mouse) input.SetMouseButton(0, false);
+        else input.SetKey(BusRoute.Engine.Input.Key.Space, false);
+        game.RunFrames(2);
+        Assert.False(game.Host.Find("Water_Jet").Get<BusRoute.Engine.Audio.AudioSource>()!.IsPlaying);
+    }
 }
