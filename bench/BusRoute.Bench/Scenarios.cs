@@ -29,6 +29,15 @@ public static class Scenarios
             },
             BuildList.Gameplay.Index,
             GameplayRun.StartDriving),
+        new("wash",
+            "level 4's wash hall, the autopilot spraying the bus",
+            runtime =>
+            {
+                BusRouteGame.Install(runtime, new GameOptions(Autopilot: true));
+                Bus_Main.LevelNo = WashRun.WashLevel;
+            },
+            BuildList.Gameplay.Index,
+            WashRun.IntoTheWash),
         new("town",
             "the town alone, pictures painted afresh each build",
             runtime => runtime.Scenes.Register(0, "Town", scene => TownBuilder.Steps(scene.Create("World"), scene.Runtime.Assets, _ => { })),

@@ -59,6 +59,7 @@ public sealed partial class GameplayScene
         yield return 0.85f;
         BuildTraffic();
         BuildCameras();
+        BuildWash();
         BuildHelpers();
         yield return 1f;
     }
