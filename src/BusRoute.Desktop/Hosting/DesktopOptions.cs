@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net;
 using BusRoute.Engine.Hosting;
 using BusRoute.Game.Menu;
 
@@ -20,7 +19,9 @@ public sealed class DesktopOptions
           --headless          run without a window, on a fixed frame time
           --autopilot         the bus drives its route by itself
           --fps-log           print the drawn frame rate every 600 frames
-          --ping-target IP    the address the network check pings
+          --ping-target A.B.C.D  send the connection check's ping to this IPv4 address
+                              (by default the simulated advert network answers it)
+          --offline           the device reports no network: adverts do not load
           --ads-debug         show what the advert stand-in does
           --store-host URL    the app store the rate and more-games links open (https)
           --developer NAME    the studio's name on that store
@@ -40,7 +41,7 @@ public sealed class DesktopOptions
     ];
 
     private const int MaxDeveloperName = 64;
-    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--ads-debug", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--ads-debug", "--offline", "--help", "-h"];
 
     public string? DataDirectory { get; private set; }
     public int Width { get; private set; } = 1280;
@@ -59,7 +60,11 @@ public sealed class DesktopOptions
 
     /// <summary>Whether the window prints its frame rate (<see cref="FrameTimeLog"/>).</summary>
     public bool FpsLog { get; private set; }
-    public IPAddress? PingTarget { get; private set; }
+    /// <summary>The address, as dotted-quad text, a real echo request is sent to; null leaves the ping to the simulated network.</summary>
+    public string? PingTarget { get; private set; }
+
+    /// <summary>The device reports no network.</summary>
+    public bool Offline { get; private set; }
     public bool AdsDebug { get; private set; }
 
     /// <summary>Where the game's links lead, with whatever the command line changed.</summary>
@@ -124,8 +129,8 @@ public sealed class DesktopOptions
                 ScriptPath = Path.GetFullPath(value!);
                 return null;
             case "--ping-target":
-                if (!IPAddress.TryParse(value, out var address)) return $"--ping-target needs an IP address, not '{value}'.";
-                PingTarget = address;
+                if (!DottedQuad.IsValid(value!)) return $"--ping-target needs an IPv4 address written as four numbers from 0 to 255 (A.B.C.D), not '{value}'.";
+                PingTarget = value;
                 return null;
             case "--store-host":
                 return Https(name, value!, url => Links = Links with { StoreHost = url });
@@ -145,6 +150,7 @@ public sealed class DesktopOptions
             case "--autopilot": Autopilot = true; return null;
             case "--fps-log": FpsLog = true; return null;
             case "--ads-debug": AdsDebug = true; return null;
+            case "--offline": Offline = true; return null;
             case "--help" or "-h": ShowHelp = true; return null;
             default: return $"Unknown option '{(value is null ? name : name + "=" + value)}'.";
         }

@@ -60,7 +60,7 @@ public sealed partial class MenuScreen
         _main.Buy = buyButton;
 
         IconButton(card, nameof(Bus_Main.Watch_Ad_To_Unlock_Character), "FREE", MenuIcons.Kind.Advert, Advert, Anchors.BottomRight, new Vector2(-50, -50), DealButton)
-            .OnClick.Add(_main.Watch_Ad_To_Unlock_Character);
+            .OnClick.Add(_gate.Watch_To_Unlock_Character_With_Ad);
 
         IconButton(panel, nameof(Bus_Main.Character_Back), "BACK", MenuIcons.Kind.Back, Back, Anchors.BottomLeft, new Vector2(40, -50), new Vector2(300, 110))
             .OnClick.Add(_main.Character_Back);

@@ -63,6 +63,8 @@ public static class StartupScene
 
         scene.Create("PluginManager").Add<PluginManager>();
         AdsFacadeSetup.Build(scene, context.Options);
+        ServiceHooksSetup.Build(scene);
+        AlertPopup.Build(scene);
         yield return 1f;
     }
 }
