@@ -55,6 +55,7 @@ public sealed partial class GameplayScene
         BuildLevels();
         yield return 0.85f;
         BuildTraffic();
+        BuildSignals();
         BuildCameras();
         BuildHelpers();
         yield return 1f;
