@@ -12,7 +12,6 @@ public static class DashboardArt
     private const int Size = 96;
 
     private static readonly Color Off = new(0.2f, 0.22f, 0.26f);
-    private static readonly Color Amber = Color.FromHex("#FFB020");
     private static readonly Color LampGreen = Color.FromHex("#3BD16F");
     private static readonly Color LampBlue = Color.FromHex("#4DA3FF");
 
@@ -25,13 +24,15 @@ public static class DashboardArt
         BlockLetter(c, letter, lit ? Color.White : new Color(0.45f, 0.48f, 0.52f));
     });
 
-    /// <summary>The headlight button's four looks, by position: off, dipped, full beam, full beam with fog lamps.</summary>
+    /// <summary>
+    /// The headlight button's looks, by position: off, dipped, full beam. The button steps two places a press, so
+    /// with these three it goes dipped, off, full and round again, and every setting can be reached.
+    /// </summary>
     public static IReadOnlyList<Sprite> Headlights(AssetRegistry assets) =>
     [
         Headlight(assets, "Off", Off, beams: 0),
         Headlight(assets, "Dipped", LampGreen, beams: 1),
         Headlight(assets, "Full", LampBlue, beams: 2),
-        Headlight(assets, "Fog", LampBlue, beams: 3),
     ];
 
     /// <summary>An indicator button's looks, by position: off, then lit.</summary>
@@ -59,7 +60,6 @@ public static class DashboardArt
             var dip = beams == 1 ? 8 : 0;
             c.Line(new Vector2(34, y), new Vector2(12, y + dip), 6, beams > 0 ? color : Off);
         }
-        if (beams == 3) c.Line(new Vector2(14, 84), new Vector2(40, 84), 5, Amber);
     });
 
     private static Sprite Arrow(AssetRegistry assets, bool left, bool lit) =>

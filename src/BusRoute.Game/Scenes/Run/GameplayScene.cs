@@ -51,6 +51,7 @@ public sealed partial class GameplayScene
         BuildScreen();
         yield return 0.55f;
         BuildBuses();
+        BuildLamps();
         yield return 0.7f;
         BuildLevels();
         yield return 0.85f;
@@ -98,6 +99,7 @@ public sealed partial class GameplayScene
     {
         var hud = _hud = new GameplayHud(_scene);
         hud.BuildDriving();
+        hud.BuildDashboard();
         hud.BuildInstructions(GameplayLevels.All, _run.Paragraph_Sound!);
         hud.BuildPause();
         hud.BuildCompletion();
