@@ -150,6 +150,9 @@ public sealed partial class GameplayScene
         hud.C2X.OnClick.Add(gate.A_With_Ad);
         hud.Next_Bus_Level.OnClick.Add(run.Next_Bus_Level);
         hud.Watch_Ad.OnClick.Add(run.rewarded);
+        var clock = hud.Canvas.Add<Bus_Time_Ui>();
+        clock.Display_Time = hud.Display_Time;
+        clock.Complete_Panel = hud.Complete_Panel;
         // The completion panel shows which level was done: the controller writes it into the level label.
         var done = hud.CompleteLevel.Object.Add<CopyText>();
         done.From = hud.Bus_Play;
