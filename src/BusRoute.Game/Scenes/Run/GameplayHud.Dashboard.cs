@@ -8,8 +8,8 @@ using BusRoute.Game.Widgets;
 
 namespace BusRoute.Game.Scenes.Run;
 
-// The dashboard beside the speedometer, shown with the driving controls: the left indicator and the drive and
-// reverse buttons on its left, the headlight and the right indicator on its right.
+// The dashboard round the speedometer, shown with the driving controls: the indicators over its shoulders, the
+// drive and reverse buttons down its left and the headlight on its right, clear of the wheel and pedals on a 4:3 screen.
 public sealed partial class GameplayHud
 {
     private const float DashButton = 104;
@@ -26,13 +26,13 @@ public sealed partial class GameplayHud
         var dashboard = Dashboard = panel.Add<Button_Change>();
 
         dashboard.Indicator_Left.AddRange(ThreeLooks(DashboardArt.Indicator(_assets, left: true)));
-        dashboard.Left_I = LookButton(panel, "Left_I", dashboard.Indicator_Left[0], new Vector2(-440, -70));
-        (Drive_Gear, dashboard.D_G, dashboard.D_W) = GearButton(panel, nameof(Drive_Gear), 'D', new Vector2(-330, -70), "D_G", "D_W");
-        (Reverse_Gear, dashboard.R_R, dashboard.R_W) = GearButton(panel, nameof(Reverse_Gear), 'R', new Vector2(-220, -70), "R_R", "R_W");
+        dashboard.Left_I = LookButton(panel, "Left_I", dashboard.Indicator_Left[0], new Vector2(-130, -290));
+        (Drive_Gear, dashboard.D_G, dashboard.D_W) = GearButton(panel, nameof(Drive_Gear), 'D', new Vector2(-205, -170), "D_G", "D_W");
+        (Reverse_Gear, dashboard.R_R, dashboard.R_W) = GearButton(panel, nameof(Reverse_Gear), 'R', new Vector2(-205, -60), "R_R", "R_W");
         dashboard.Light_Button_Sprites.AddRange(DashboardArt.Headlights(_assets));
-        dashboard.Light_Button = LookButton(panel, "Light_Button", dashboard.Light_Button_Sprites[0], new Vector2(230, -70));
+        dashboard.Light_Button = LookButton(panel, "Light_Button", dashboard.Light_Button_Sprites[0], new Vector2(205, -115));
         dashboard.Indicator_Right.AddRange(ThreeLooks(DashboardArt.Indicator(_assets, left: false)));
-        dashboard.Right_I = LookButton(panel, "Right_I", dashboard.Indicator_Right[0], new Vector2(420, -70));
+        dashboard.Right_I = LookButton(panel, "Right_I", dashboard.Indicator_Right[0], new Vector2(130, -290));
 
         var warning = panel.Add<AudioSource>();
         warning.Clip = DashboardSounds.ReverseWarning(_assets);
