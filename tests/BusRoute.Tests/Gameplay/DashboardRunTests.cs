@@ -106,4 +106,19 @@ public class DashboardRunTests
         Assert.True(car.IsReversing);
         Assert.True(game.IsShown("R_R"));
     }
+
+    [Fact]
+    public void The_completion_card_shows_how_long_the_run_took()
+    {
+        using var game = new RunGame(level: 0);
+        game.ReachMiddleStop();
+        game.ReachFinalStop();
+        game.FinishLevel();
+        var played = game.Runtime.Clock.Time;
+        var text = game.Host.Get<BusRoute.Engine.UI.Text>("Display_Time").Value;
+        Assert.True(game.IsShown("Display_Time"));
+        Assert.Matches(@"^Total Time Played: \d\d mint \d\d sec$", text);
+        var shown = int.Parse(text[19..21]) * 60 + int.Parse(text[27..29]);
+        Assert.InRange(shown, played - 30, played);
+    }
 }
