@@ -20,7 +20,7 @@ public static class Scenarios
             runtime => BusRouteGame.Install(runtime),
             BuildList.Startup.Index),
         new("gameplay",
-            "a run of level 5 with its traffic out, the autopilot driving",
+            "a run of level 5 with its traffic and signals out, the autopilot driving, headlights and an indicator on",
             runtime =>
             {
                 BusRouteGame.Install(runtime, new GameOptions(Autopilot: true));

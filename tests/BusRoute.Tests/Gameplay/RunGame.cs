@@ -142,10 +142,10 @@ internal sealed class RunGame : IDisposable
         RunFrames(2);
     }
 
-    /// <summary>Watches the rewarded advert on screen to its end and closes it.</summary>
+    /// <summary>Watches the rewarded advert to its end, once the connection check has let it come up, and closes it.</summary>
     public void WatchAdvert()
     {
-        Assert.NotNull(Runtime.Ads.ShowingAd);
+        RunUntil(() => Runtime.Ads.ShowingAd is not null, GameHost.ConnectionCheckSeconds);
         RunSeconds(RewardSeconds + 0.2);
         CloseAdvert();
     }

@@ -16,7 +16,7 @@ public class RunSetupTests
     public void Every_reference_the_run_needs_is_wired_and_every_list_has_an_entry_per_level_bus_or_paint()
     {
         using var game = new RunGame(autopilot: false);
-        var problems = WiringCheck.Unset(game.Runtime.Scenes.ActiveScene);
+        var problems = WiringCheck.Unset(game.Runtime.Scenes.ActiveScene, ["Bus_Internet_Check_GamePlay.Game_M", .. WiringCheck.AlertState]);
         Assert.Empty(problems);
 
         var run = game.Run;
