@@ -12,7 +12,7 @@ public sealed class InputState
 {
     private const int KeyCount = (int)Key.F12 + 1;
     private const int MouseButtons = 3;
-    private const int GamepadButtons = 16;
+    private const int GamepadButtons = (int)GamepadButton.RightTrigger + 1;
 
     private readonly bool[] _nextKeys = new bool[KeyCount];
     private readonly bool[] _keys = new bool[KeyCount];
@@ -25,6 +25,7 @@ public sealed class InputState
     private readonly List<MouseButtonEvent> _buttonEvents = new();
     private readonly bool[] _nextPad = new bool[GamepadButtons];
     private readonly bool[] _pad = new bool[GamepadButtons];
+    private readonly bool[] _previousPad = new bool[GamepadButtons];
     private readonly float[] _nextAxes = new float[6];
     private readonly float[] _axes = new float[6];
     private readonly List<char> _nextTyped = new();
@@ -48,7 +49,7 @@ public sealed class InputState
 
     public void SetGamepadAxis(GamepadAxis axis, float value) => _nextAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
 
-    public void SetGamepadButton(int button, bool down) => _nextPad[button] = down;
+    public void SetGamepadButton(GamepadButton button, bool down) => _nextPad[(int)button] = down;
 
     public void TypeCharacter(char c) => _nextTyped.Add(c);
 
@@ -85,7 +86,9 @@ public sealed class InputState
 
     public float GetGamepadAxis(GamepadAxis axis) => _axes[(int)axis];
 
-    public bool GetGamepadButton(int button) => _pad[button];
+    public bool GetGamepadButton(GamepadButton button) => _pad[(int)button];
+
+    public bool GetGamepadButtonDown(GamepadButton button) => _pad[(int)button] && !_previousPad[(int)button];
 
     /// <summary>
     /// A named axis from −1 to 1: "Horizontal" (A/D, arrows, left stick) or "Vertical" (W/S, arrows, left
@@ -101,7 +104,7 @@ public sealed class InputState
     /// <summary>A named button: "Jump"/"Brake" (Space, pad A), "Submit" (Enter), "Cancel" (Escape).</summary>
     public bool GetButton(string name) => name switch
     {
-        "Jump" or "Brake" => GetKey(Key.Space) || _pad[0],
+        "Jump" or "Brake" => GetKey(Key.Space) || _pad[(int)GamepadButton.A],
         "Submit" => GetKey(Key.Enter),
         "Cancel" => GetKey(Key.Escape),
         _ => false,
@@ -123,6 +126,7 @@ public sealed class InputState
             else _mouseWentUp[e.Button] = true;
         }
         _nextButtonEvents.Clear();
+        Array.Copy(_pad, _previousPad, GamepadButtons);
         Array.Copy(_nextPad, _pad, GamepadButtons);
         Array.Copy(_nextAxes, _axes, _axes.Length);
         PreviousPointerPosition = PointerPosition;

@@ -45,7 +45,7 @@ public sealed partial class MenuScreen
             _main.CB.Add(mark);
         }
 
-        Button(card, nameof(Bus_Main.Setting_Save), "SAVE", Go, Anchors.BottomRight, new Vector2(-60, -44), new Vector2(360, 110))
+        UiFactory.Leading(Button(card, nameof(Bus_Main.Setting_Save), "SAVE", Go, Anchors.BottomRight, new Vector2(-60, -44), new Vector2(360, 110)))
             .OnClick.Add(_main.Setting_Save);
     }
 
@@ -99,7 +99,7 @@ public sealed partial class MenuScreen
         var text = Line(card, "ExitText", "Your buses will wait for you in the depot.\nYour coins and progress are saved.", 40, UiFactory.Ink,
             TextAlign.Center, Anchors.Top, new Vector2(0, 180), new Vector2(920, 160));
         text.Wrap = true;
-        Button(card, nameof(Bus_Main.Exit_Back), "STAY", Go, Anchors.BottomLeft, new Vector2(70, -50), new Vector2(400, 120))
+        UiFactory.Leading(Button(card, nameof(Bus_Main.Exit_Back), "STAY", Go, Anchors.BottomLeft, new Vector2(70, -50), new Vector2(400, 120)))
             .OnClick.Add(_main.Exit_Back);
         Button(card, nameof(Bus_Main.App_Q), "QUIT", Danger, Anchors.BottomRight, new Vector2(-70, -50), new Vector2(400, 120))
             .OnClick.Add(_main.App_Q);
