@@ -59,6 +59,9 @@ public abstract class Selectable : PointerHandler
     /// <summary>Where the focus goes first when this control's panel comes up: its main action.</summary>
     public bool StartsFocus { get; set; }
 
+    /// <summary>Keys and the pad pass it by; only the pointer works it (an advert's picture).</summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>Escape or the pad's B presses this control: the panel's back, close or pause.</summary>
     public bool IsCancel { get; set; }
 

@@ -39,15 +39,15 @@ public sealed class UiNavigation
     public Color FrameEdgeColor { get; set; } = Color.FromHex("#1D2733");
 
     /// <summary>Runs after the pointer each frame. Does no work beyond a check of the focus until a key or the pad acts.</summary>
-    internal void Process(InputState input, double now, PointerHandler? hovered, bool pointerMoved)
+    /// <param name="fieldHasKeys">A text box had the keyboard this frame, so Enter and Space were its own.</param>
+    internal void Process(InputState input, double now, PointerHandler? hovered, bool pointerMoved, bool fieldHasKeys)
     {
         if (pointerMoved)
         {
-            FrameShown = false;
+            ShowFrame(false);
             if (hovered is Selectable { Interactable: true } pointed) SetFocus(pointed);
         }
 
-        var fieldHasKeys = _ui.FocusedField is not null;
         var keyMove = ReadKeyMove(input, fieldHasKeys);
         var stickMove = StickMove(input, now);
         var padMove = ReadPadMove(input);
@@ -72,7 +72,7 @@ public sealed class UiNavigation
         var submit = enter || (space && !drivingKeys);
         if (move == Move.None && !submit && !cancel) return;
 
-        FrameShown = true;
+        ShowFrame(true);
         if (cancel)
         {
             if (fieldHasKeys) _ui.SetFocus(null);
@@ -175,12 +175,20 @@ public sealed class UiNavigation
         else _ui.Submit(control);
     }
 
+    // The focused control is lit only while the frame shows; under the pointer its hover lights it.
     private void SetFocus(Selectable? control)
     {
         if (Focused == control) return;
         Focused?.SetFocused(false);
         Focused = control;
-        control?.SetFocused(true);
+        control?.SetFocused(FrameShown);
+    }
+
+    private void ShowFrame(bool shown)
+    {
+        if (FrameShown == shown) return;
+        FrameShown = shown;
+        Focused?.SetFocused(shown);
     }
 
     /// <summary>The reachable selectables in reading order: top to bottom in rows, left to right in a row.</summary>

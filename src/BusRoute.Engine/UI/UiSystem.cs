@@ -145,12 +145,13 @@ public sealed class UiSystem
             Send(_pressed, PointerEventKind.Drag, e);
         }
 
+        var fieldHasKeys = FocusedField is not null;
         if (FocusedField is { } focused)
         {
             if (focused.IsActiveAndEnabled && focused.Interactable) focused.HandleKeys(input);
             else SetFocus(null);
         }
-        Navigation.Process(input, _runtime.Clock.RealTime, _hovered, delta != Vector2.Zero);
+        Navigation.Process(input, _runtime.Clock.RealTime, _hovered, delta != Vector2.Zero, fieldHasKeys);
     }
 
     /// <summary>Lists the shown graphics again, after events that may have shown or hidden panels.</summary>
@@ -172,7 +173,7 @@ public sealed class UiSystem
         {
             var item = _items[i];
             if (item.IsCaret || !item.Graphic.RaycastTarget) continue;
-            if (NearestHandler(item.Graphic.Object) is not Selectable control || into.Contains(control)) continue;
+            if (NearestHandler(item.Graphic.Object) is not Selectable { Navigable: true } control || into.Contains(control)) continue;
             if (IsReachable(control)) into.Add(control);
         }
     }

@@ -45,8 +45,10 @@ public sealed partial class MenuScreen
             _main.CB.Add(mark);
         }
 
-        UiFactory.Leading(Button(card, nameof(Bus_Main.Setting_Save), "SAVE", Go, Anchors.BottomRight, new Vector2(-60, -44), new Vector2(360, 110)))
-            .OnClick.Add(_main.Setting_Save);
+        var save = UiFactory.Leading(Button(card, nameof(Bus_Main.Setting_Save), "SAVE", Go, Anchors.BottomRight, new Vector2(-60, -44), new Vector2(360, 110)));
+        // SAVE is the panel's only way out, so Escape leaves through it too.
+        save.IsCancel = true;
+        save.OnClick.Add(_main.Setting_Save);
     }
 
     /// <summary>A labelled volume slider from 0 to 1 that the player drags.</summary>
