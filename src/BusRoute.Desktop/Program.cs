@@ -45,9 +45,10 @@ if (!options.Headless && !WindowHost.HasDisplay())
 // From here on a signal to end is noted and the loop below closes the game as its own quit does.
 using var signals = new QuitSignals();
 ProgressStore store;
+var dataFolder = options.DataDirectory ?? ProgressStore.DefaultDataDirectory();
 try
 {
-    store = ProgressStore.Open(options.DataDirectory ?? ProgressStore.DefaultDataDirectory());
+    store = ProgressStore.Open(dataFolder);
 }
 catch (StoreLockedException e)
 {
@@ -57,6 +58,10 @@ catch (StoreLockedException e)
 
 using (store)
 {
+    // Read once the folder is ours, before the window opens at the size it keeps.
+    var settingsFile = SettingsFile.In(dataFolder, (level, message) => ConsoleLog.Write(new LogEntry(level, message, 0)));
+    var settings = settingsFile.Load(DateTime.Now);
+    options.UseSettings(settings);
     // The window first: it takes longest to come up, and the player should see something soon.
     if (!options.Headless && !WindowHost.OpenWindow(options)) return ExitCodes.Usage;
     var runtime = new Runtime(store);
@@ -71,5 +76,5 @@ using (store)
     }
     // The splash picture is on the window before the start-up scene is built behind it.
     return WindowHost.Run(runtime, options, script, signals, BusRouteGame.BootPicture(runtime.Assets),
-        () => runtime.Scenes.LoadNow(BuildList.Startup.Index));
+        new DisplayKeeper(settingsFile, settings, options.Fullscreen), () => runtime.Scenes.LoadNow(BuildList.Startup.Index));
 }

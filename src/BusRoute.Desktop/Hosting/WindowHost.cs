@@ -62,14 +62,15 @@ internal sealed class WindowHost : IDisposable
     /// On the window <see cref="OpenWindow"/> opened: shows <paramref name="bootPicture"/> at once, then builds the
     /// first scene with <paramref name="start"/> and everything the frames need behind that picture, and plays.
     /// </summary>
-    public static int Run(Runtime runtime, DesktopOptions options, Script? script, QuitSignals signals, Sprite bootPicture, Action start)
+    public static int Run(Runtime runtime, DesktopOptions options, Script? script, QuitSignals signals, Sprite bootPicture, DisplayKeeper display, Action start)
     {
         var report = options.StartupReport ? new StartupReport() : null;
         ShowBootPicture(bootPicture);
         report?.PictureShown();
         start();
         int result;
-        using (var host = new WindowHost(runtime)) result = host.Loop(options, script, signals, report);
+        using (var host = new WindowHost(runtime)) result = host.Loop(options, script, signals, report, display);
+        display.Save();
         Raylib.CloseWindow();
         report?.Print(Console.Out);
         return result;
@@ -130,12 +131,12 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (back, cancel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetTargetFPS(options.FrameRateCap);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
     }
 
-    private int Loop(DesktopOptions options, Script? script, QuitSignals signals, StartupReport? report)
+    private int Loop(DesktopOptions options, Script? script, QuitSignals signals, StartupReport? report, DisplayKeeper display)
     {
         var result = ExitCodes.Success;
         var frames = 0;
@@ -152,6 +153,7 @@ internal sealed class WindowHost : IDisposable
                 // A playing script has the pointer and the keys; the player's would overwrite its presses.
                 scriptEnded = runner is not null && !runner.Step();
                 _input.Poll(_runtime.Input, _runtime.Screen, player: runner is null);
+                display.Poll();
                 if (!scriptEnded)
                 {
                     var frameTime = Raylib.GetFrameTime();
