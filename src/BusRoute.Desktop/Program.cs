@@ -75,6 +75,6 @@ using (store)
         return HeadlessLoop.Run(runtime, options, script, signals);
     }
     // The splash picture is on the window before the start-up scene is built behind it.
-    return WindowHost.Run(runtime, options, script, signals, BusRouteGame.BootPicture(runtime.Assets),
+    return WindowHost.Run(runtime, options, script, signals, BusRouteGame.BootPicture(runtime.Assets), BusRouteGame.WindowIcon(runtime.Assets),
         new DisplayKeeper(settingsFile, settings, options.Fullscreen), () => runtime.Scenes.LoadNow(BuildList.Startup.Index));
 }

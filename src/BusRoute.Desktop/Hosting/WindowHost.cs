@@ -62,11 +62,12 @@ internal sealed class WindowHost : IDisposable
     /// On the window <see cref="OpenWindow"/> opened: shows <paramref name="bootPicture"/> at once, then builds the
     /// first scene with <paramref name="start"/> and everything the frames need behind that picture, and plays.
     /// </summary>
-    public static int Run(Runtime runtime, DesktopOptions options, Script? script, QuitSignals signals, Sprite bootPicture, DisplayKeeper display, Action start)
+    public static int Run(Runtime runtime, DesktopOptions options, Script? script, QuitSignals signals, Sprite bootPicture, Sprite icon, DisplayKeeper display, Action start)
     {
         var report = options.StartupReport ? new StartupReport() : null;
         ShowBootPicture(bootPicture);
         report?.PictureShown();
+        SetIcon(icon);
         start();
         int result;
         using (var host = new WindowHost(runtime)) result = host.Loop(options, script, signals, report, display);
@@ -74,6 +75,22 @@ internal sealed class WindowHost : IDisposable
         Raylib.CloseWindow();
         report?.Print(Console.Out);
         return result;
+    }
+
+    private static unsafe void SetIcon(Sprite icon)
+    {
+        var texture = icon.Texture;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     /// <summary>One frame of the picture alone, stretched over the window, from a texture of its own.</summary>
