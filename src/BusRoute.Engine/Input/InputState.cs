@@ -60,6 +60,9 @@ public sealed class InputState
 
     // ---- read by components ----
 
+    /// <summary>The keys the driving actions are on.</summary>
+    public KeyBindings Bindings { get; } = new();
+
     public Vector2 PointerPosition { get; private set; }
 
     public Vector2 PreviousPointerPosition { get; private set; }
@@ -91,12 +94,12 @@ public sealed class InputState
     public bool GetGamepadButtonDown(GamepadButton button) => _pad[(int)button] && !_previousPad[(int)button];
 
     /// <summary>
-    /// A named axis from −1 to 1: "Horizontal" (A/D, arrows, left stick) or "Vertical" (W/S, arrows, left
+    /// A named axis from −1 to 1: "Horizontal" (the bound steering keys, A/D at first, arrows, left stick) or "Vertical" (W/S, arrows, left
     /// stick). Unknown names read 0.
     /// </summary>
     public float GetAxis(string name) => name switch
     {
-        "Horizontal" => Combine(Key.D, Key.Right, Key.A, Key.Left, _axes[(int)GamepadAxis.LeftX]),
+        "Horizontal" => Combine(Bindings.KeyFor(DriveAction.SteerRight), Key.Right, Bindings.KeyFor(DriveAction.SteerLeft), Key.Left, _axes[(int)GamepadAxis.LeftX]),
         "Vertical" => Combine(Key.W, Key.Up, Key.S, Key.Down, -_axes[(int)GamepadAxis.LeftY]),
         _ => 0f,
     };
@@ -104,7 +107,7 @@ public sealed class InputState
     /// <summary>A named button: "Jump"/"Brake" (Space, pad A), "Submit" (Enter), "Cancel" (Escape).</summary>
     public bool GetButton(string name) => name switch
     {
-        "Jump" or "Brake" => GetKey(Key.Space) || _pad[(int)GamepadButton.A],
+        "Jump" or "Brake" => GetKey(Bindings.KeyFor(DriveAction.Handbrake)) || _pad[(int)GamepadButton.A],
         "Submit" => GetKey(Key.Enter),
         "Cancel" => GetKey(Key.Escape),
         _ => false,
