@@ -1,3 +1,4 @@
+using BusRoute.Engine.Input;
 using BusRoute.Engine.Store;
 using Raylib_cs;
 
@@ -8,7 +9,7 @@ namespace BusRoute.Desktop.Hosting;
 /// the window to are saved (the mode at once, the size at the close). A size or mode given on the command line holds for that run only and is
 /// not saved unless the player changes it.
 /// </summary>
-internal sealed class DisplayKeeper(SettingsFile file, DisplaySettings stored, bool fullscreenNow)
+internal sealed class DisplayKeeper(SettingsFile file, DisplaySettings stored, bool fullscreenNow, KeyBindings keys)
 {
     private DisplaySettings _settings = stored;
     private bool _fullscreen = fullscreenNow;
@@ -23,7 +24,7 @@ internal sealed class DisplayKeeper(SettingsFile file, DisplaySettings stored, b
             _fullscreen = !_fullscreen;
             _settings = _settings with { Fullscreen = _fullscreen };
             // Kept at once: a switch is rare, and the game may be closed by the system rather than by the player.
-            file.Save(_settings.Clamped());
+            file.Save(_settings.Clamped(), keys);
         }
         else if (Raylib.IsWindowResized() && !_fullscreen)
         {
@@ -35,6 +36,6 @@ internal sealed class DisplayKeeper(SettingsFile file, DisplaySettings stored, b
     /// <summary>At the close: writes the settings when the player changed them.</summary>
     public void Save()
     {
-        if (_changed) file.Save(_settings.Clamped());
+        if (_changed) file.Save(_settings.Clamped(), keys);
     }
 }

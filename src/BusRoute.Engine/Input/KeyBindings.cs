@@ -32,6 +32,9 @@ public sealed class KeyBindings
 
     public void ResetToDefaults() => Defaults.CopyTo(_keys, 0);
 
+    /// <summary>Takes the action off its key, so a stored set of keys can swap two of them.</summary>
+    internal void Unbind(DriveAction action) => _keys[(int)action] = Key.None;
+
     // Tab and Enter move and press in the menus, the arrows always drive, F11 switches full screen.
     private static bool IsReserved(Key key) => key is Key.Tab or Key.Enter or Key.F11 or Key.Up or Key.Down or Key.Left or Key.Right;
 }

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Input;
 
 namespace BusRoute.Engine.Store;
 
@@ -21,7 +22,25 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
     /// <summary>Far more than the settings need; a device or an endless file at the path is refused at once.</summary>
     public const int MaxBytes = 64 << 10;
 
+    private readonly List<(DriveAction Action, Key Key)> _keys = new();
+
     public string Path { get; } = path;
+
+    /// <summary>
+    /// Puts the driving keys the last <see cref="Load"/> read onto <paramref name="bindings"/> (so two may swap);
+    /// one the table refuses (a key already in use) goes back to its default, with a warning.
+    /// </summary>
+    public void ApplyKeys(KeyBindings bindings)
+    {
+        foreach (var (action, _) in _keys) bindings.Unbind(action);
+        foreach (var (action, key) in _keys)
+        {
+            if (bindings.Rebind(action, key) is not { } refused) continue;
+            var back = bindings.Rebind(action, KeyBindings.DefaultFor(action)) is null;
+            say(LogLevel.Warning, $"The settings in '{Path}' put {action} on {key}, which is refused ({refused}); "
+                + (back ? $"it stays on {KeyBindings.DefaultFor(action)}." : "it has no key until one is chosen."));
+        }
+    }
 
     /// <summary>The settings file in <paramref name="folder"/>, the progress file's folder.</summary>
     public static SettingsFile In(string folder, Action<LogLevel, string> say) => new(System.IO.Path.Combine(folder, FileName), say);
@@ -49,8 +68,8 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
         }
     }
 
-    /// <summary>Writes the settings; a fault is logged and the settings last until the game closes.</summary>
-    public void Save(DisplaySettings settings)
+    /// <summary>Writes the settings and the driving keys; a fault is logged and the settings last until the game closes.</summary>
+    public void Save(DisplaySettings settings, KeyBindings keys)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -64,6 +83,9 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
             json.WriteBoolean("shadows", settings.Shadows);
             json.WriteNumber("rainDensity", settings.RainDensity);
             json.WriteNumber("frameRateCap", settings.FrameRateCap);
+            json.WriteStartObject("keys");
+            foreach (var action in Enum.GetValues<DriveAction>()) json.WriteString(action.ToString(), keys.KeyFor(action).ToString());
+            json.WriteEndObject();
             json.WriteEndObject();
         }
         try
@@ -87,6 +109,7 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
             return DisplaySettings.Default;
         }
         var s = DisplaySettings.Default;
+        _keys.Clear();
         foreach (var property in root.EnumerateObject())
         {
             var v = property.Value;
@@ -100,10 +123,25 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
                 "shadows" => s with { Shadows = v.GetBoolean() },
                 "rainDensity" => s with { RainDensity = v.GetSingle() },
                 "frameRateCap" => s with { FrameRateCap = v.GetInt32() },
+                "keys" => ReadKeys(s, v),
                 _ => Unknown(s, property.Name),
             };
         }
         return s.Clamped();
+    }
+
+    private DisplaySettings ReadKeys(DisplaySettings s, JsonElement keys)
+    {
+        foreach (var entry in keys.EnumerateObject())
+        {
+            if (!Enum.TryParse<DriveAction>(entry.Name, out var action) || !Enum.IsDefined(action))
+                Unknown(s, "keys." + entry.Name);
+            else if (Enum.TryParse<Key>(entry.Value.GetString(), out var key) && Enum.IsDefined(key) && key != Key.None)
+                _keys.Add((action, key));
+            else
+                say(LogLevel.Warning, $"The settings in '{Path}' put {action} on '{entry.Value}', which is not a key; it stays on its default.");
+        }
+        return s;
     }
 
     private DisplaySettings Unknown(DisplaySettings s, string name)

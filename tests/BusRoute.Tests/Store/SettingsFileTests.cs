@@ -1,4 +1,5 @@
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Input;
 using BusRoute.Engine.Store;
 using BusRoute.Tests.Support;
 
@@ -22,10 +23,17 @@ public sealed class SettingsFileTests : IDisposable
     {
         var chosen = DisplaySettings.Smooth with { Width = 1600, Height = 900, Fullscreen = true };
 
-        Open().Save(chosen);
-        var read = Open().Load(Now);
+        var keys = new KeyBindings();
+        Assert.Null(keys.Rebind(DriveAction.Horn, Key.G));
+
+        Open().Save(chosen, keys);
+        var file = Open();
+        var read = file.Load(Now);
+        var keysRead = new KeyBindings();
+        file.ApplyKeys(keysRead);
 
         Assert.Equal(chosen, read);
+        Assert.All(Enum.GetValues<DriveAction>(), a => Assert.Equal(keys.KeyFor(a), keysRead.KeyFor(a)));
         Assert.Equal([SettingsFile.FileName], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
         if (!OperatingSystem.IsWindows()) Assert.Equal(RegularFile.OwnerReadWrite, File.GetUnixFileMode(FilePath));
         Assert.Empty(_said);
@@ -73,6 +81,23 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.Contains("'vsync'", line.Message);
         Assert.True(File.Exists(FilePath));
+    }
+
+    [Fact]
+    public void Stored_keys_may_swap_two_actions_and_a_key_in_use_twice_goes_back_to_its_default_with_a_warning()
+    {
+        File.WriteAllText(FilePath, "{\"format\": 1, \"keys\": {\"Accelerate\": \"S\", \"BrakeReverse\": \"W\", \"Horn\": \"L\", \"Boost\": \"B\", \"Camera\": \"Banana\"}}");
+        var file = Open();
+        file.Load(Now);
+        var keys = new KeyBindings();
+
+        file.ApplyKeys(keys);
+
+        Assert.Equal((Key.S, Key.W, Key.H, Key.C), (keys.KeyFor(DriveAction.Accelerate), keys.KeyFor(DriveAction.BrakeReverse), keys.KeyFor(DriveAction.Horn), keys.KeyFor(DriveAction.Camera)));
+        Assert.Equal(3, _said.Count);
+        Assert.Contains(_said, l => l.Message.Contains("'keys.Boost'"));
+        Assert.Contains(_said, l => l.Message.Contains("Camera on 'Banana'"));
+        Assert.Contains(_said, l => l.Message.Contains("Horn on L, which is refused (L is already used for Lights.); it stays on H."));
     }
 
     [Fact]
