@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Rendering;
 using BusRoute.Game.Menu;
 
 namespace BusRoute.Desktop.Hosting;
@@ -20,6 +21,10 @@ public sealed class DesktopOptions
           --headless          run without a window, on a fixed frame time
           --autopilot         the bus drives its route by itself
           --fps-log           print the drawn frame rate every 600 frames
+          --uncapped          draw as fast as the machine can instead of at most 60 frames a second
+          --frame-log FILE    write each frame's time, mesh draws and triangles to FILE when the game ends
+          --render-scale N    draw the 3D view at N % of the window (50 to 100) and scale it up;
+                              the interface is always drawn at full size
           --ping-target IP    the address the network check pings
           --ads-debug         show what the advert stand-in does
           --store-host URL    the app store the rate and more-games links open (https)
@@ -35,12 +40,12 @@ public sealed class DesktopOptions
 
     private static readonly string[] ValueOptions =
     [
-        "--data-dir", "--width", "--height", "--frames", "--screenshot", "--script", "--ping-target",
+        "--data-dir", "--width", "--height", "--frames", "--screenshot", "--script", "--ping-target", "--frame-log", "--render-scale",
         "--store-host", "--developer", "--promoted-game-1", "--promoted-game-2", "--privacy-page",
     ];
 
     private const int MaxDeveloperName = 64;
-    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--ads-debug", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--uncapped", "--ads-debug", "--help", "-h"];
 
     public string? DataDirectory { get; private set; }
     public int Width { get; private set; } = 1280;
@@ -59,6 +64,15 @@ public sealed class DesktopOptions
 
     /// <summary>Whether the window prints its frame rate (<see cref="FrameTimeLog"/>).</summary>
     public bool FpsLog { get; private set; }
+
+    /// <summary>Whether the window draws without the 60-a-second cap, to measure what a frame costs.</summary>
+    public bool Uncapped { get; private set; }
+
+    /// <summary>Full path each frame's time and drawing counts are written to at the end.</summary>
+    public string? FrameLogPath { get; private set; }
+
+    /// <summary>Percent of the window's size the 3D view is drawn at; null keeps the game's own choice.</summary>
+    public int? RenderScale { get; private set; }
     public IPAddress? PingTarget { get; private set; }
     public bool AdsDebug { get; private set; }
 
@@ -97,8 +111,8 @@ public sealed class DesktopOptions
         }
         if (error is null && options.Headless && options.ScreenshotPath is not null)
             error = "--screenshot needs a window; it cannot be used with --headless.";
-        if (error is null && options.Headless && options.FpsLog)
-            error = "--fps-log measures the window; it cannot be used with --headless.";
+        if (error is null && options.Headless && (options.FpsLog || options.Uncapped || options.FrameLogPath is not null))
+            error = "--fps-log, --uncapped and --frame-log measure the window; they cannot be used with --headless.";
         return error is null ? options : null;
     }
 
@@ -120,6 +134,11 @@ public sealed class DesktopOptions
                 if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot needs a file name ending in .png, not '{value}'.";
                 ScreenshotPath = Path.GetFullPath(value);
                 return null;
+            case "--frame-log":
+                FrameLogPath = Path.GetFullPath(value!);
+                return null;
+            case "--render-scale":
+                return Number(name, value!, RenderSettings.MinRenderScalePercent, 100, n => RenderScale = n);
             case "--script":
                 ScriptPath = Path.GetFullPath(value!);
                 return null;
@@ -144,6 +163,7 @@ public sealed class DesktopOptions
             case "--headless": Headless = true; return null;
             case "--autopilot": Autopilot = true; return null;
             case "--fps-log": FpsLog = true; return null;
+            case "--uncapped": Uncapped = true; return null;
             case "--ads-debug": AdsDebug = true; return null;
             case "--help" or "-h": ShowHelp = true; return null;
             default: return $"Unknown option '{(value is null ? name : name + "=" + value)}'.";

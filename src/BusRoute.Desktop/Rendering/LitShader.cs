@@ -6,14 +6,15 @@ using Material = BusRoute.Engine.Rendering.Material;
 namespace BusRoute.Desktop.Rendering;
 
 /// <summary>
-/// The one shader the scene is drawn with: ambient colour × intensity plus one directional light, worked out
-/// per vertex (flat low-poly faces light the same either way, and the software rasteriser is spared);
-/// material colour × texture × vertex colour, emission on top, and linear fog per pixel.
+/// The shader the scene is drawn with, in two forms: one for materials with a picture, one for plain colour.
+/// Ambient colour × intensity plus one directional light and the linear fog are worked out per vertex (flat
+/// low-poly faces light the same either way, and the software rasteriser is spared); material colour × vertex
+/// colour, emission on top. The plain form leaves the pixel nothing to do but take the blended colour; the
+/// pictured one samples its texture only where the fog has not hidden everything.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -28,36 +29,49 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 cameraPosition;
+        uniform vec3 emission;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragFromCamera;
+        out float fragFog;
         void main()
         {
             vec3 normal = normalize(mat3(matNormal) * vertexNormal);
             vec3 light = ambient + lightColor * max(dot(normal, -lightDirection), 0.0);
             fragColor = vec4(mix(light, vec3(1.0), unlit), 1.0) * vertexColor * materialColor;
+            vec3 fromCamera = (matModel * vec4(vertexPosition, 1.0)).xyz - cameraPosition;
+            fragFog = clamp((length(fromCamera) - fogRange.x) * fogRange.y, 0.0, 1.0);
+        #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
-            fragFromCamera = (matModel * vec4(vertexPosition, 1.0)).xyz - cameraPosition;
+        #else
+            fragColor.rgb = mix(fragColor.rgb + emission, fogColor, fragFog);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragFromCamera;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec3 emission;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
+            if (fragFog >= 1.0)
+            {
+                finalColor = vec4(fogColor, fragColor.a);
+                return;
+            }
             vec4 color = texture(texture0, fragTexCoord) * fragColor;
-            color.rgb += emission;
-            float fog = clamp((length(fragFromCamera) - fogRange.x) * fogRange.y, 0.0, 1.0);
-            finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
+            finalColor = vec4(mix(color.rgb + emission, fogColor, fragFog), color.a);
+        #else
+            finalColor = fragColor;
+        #endif
         }
         """;
 
@@ -74,9 +88,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogRange;
     private Raylib_cs.Material _material;
 
-    public LitShader(Log log)
+    /// <summary>The form for pictured materials when <paramref name="textured"/>, else the plain-colour one.</summary>
+    public LitShader(Log log, bool textured)
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+        _shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (_shader.Id == Rlgl.GetShaderIdDefault()) log.Error("The lighting shader did not compile; the scene is drawn unlit.");
         _materialColor = Raylib.GetShaderLocation(_shader, "materialColor");
         _uvTransform = Raylib.GetShaderLocation(_shader, "uvTransform");
