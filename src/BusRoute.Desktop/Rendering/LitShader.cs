@@ -7,10 +7,10 @@ namespace BusRoute.Desktop.Rendering;
 
 /// <summary>
 /// The shader the scene is drawn with, in two forms: one for materials with a picture, one for plain colour.
-/// Ambient colour × intensity plus one directional light and the linear fog are worked out per vertex (flat
-/// low-poly faces light the same either way, and the software rasteriser is spared); material colour × vertex
-/// colour, emission on top. The plain form leaves the pixel nothing to do but take the blended colour; the
-/// pictured one samples its texture only where the fog has not hidden everything.
+/// Ambient colour × intensity plus one directional light are worked out per vertex (flat low-poly faces light
+/// the same either way, and the software rasteriser is spared); material colour × vertex colour, emission on
+/// top, and linear fog per pixel. The plain form never samples a texture; the pictured one samples only where
+/// the fog has not hidden everything.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -30,23 +30,20 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 cameraPosition;
         uniform vec3 emission;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out float fragFog;
+        out vec3 fragFromCamera;
         void main()
         {
             vec3 normal = normalize(mat3(matNormal) * vertexNormal);
             vec3 light = ambient + lightColor * max(dot(normal, -lightDirection), 0.0);
             fragColor = vec4(mix(light, vec3(1.0), unlit), 1.0) * vertexColor * materialColor;
-            vec3 fromCamera = (matModel * vec4(vertexPosition, 1.0)).xyz - cameraPosition;
-            fragFog = clamp((length(fromCamera) - fogRange.x) * fogRange.y, 0.0, 1.0);
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
         #else
-            fragColor.rgb = mix(fragColor.rgb + emission, fogColor, fragFog);
+            fragColor.rgb += emission;
         #endif
+            fragFromCamera = (matModel * vec4(vertexPosition, 1.0)).xyz - cameraPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -54,23 +51,26 @@ internal sealed unsafe class LitShader : IDisposable
     private const string FragmentSource = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in float fragFog;
+        in vec3 fragFromCamera;
         uniform sampler2D texture0;
         uniform vec3 emission;
         uniform vec3 fogColor;
+        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
+            // Per pixel: the town's long ground strips would fog their near ends by their far corners.
+            float fog = clamp((length(fragFromCamera) - fogRange.x) * fogRange.y, 0.0, 1.0);
         #ifdef TEXTURED
-            if (fragFog >= 1.0)
+            if (fog >= 1.0)
             {
                 finalColor = vec4(fogColor, fragColor.a);
                 return;
             }
             vec4 color = texture(texture0, fragTexCoord) * fragColor;
-            finalColor = vec4(mix(color.rgb + emission, fogColor, fragFog), color.a);
+            finalColor = vec4(mix(color.rgb + emission, fogColor, fog), color.a);
         #else
-            finalColor = fragColor;
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         #endif
         }
         """;
