@@ -1,5 +1,6 @@
 using System.Globalization;
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Store;
 using BusRoute.Game.Menu;
 
@@ -27,6 +28,10 @@ public sealed class DesktopOptions
           --ping-target A.B.C.D  send the connection check's ping to this IPv4 address
                               (by default the simulated advert network answers it)
           --offline           the device reports no network: adverts do not load
+          --uncapped          draw as fast as the machine can instead of at most 60 frames a second
+          --frame-log FILE    write each frame's time, mesh draws and triangles to FILE when the game ends
+          --render-scale N    draw the 3D view at N % of the window (50 to 100) and scale it up;
+                              the interface is always drawn at full size
           --ads-debug         show what the advert stand-in does
           --store-host URL    the app store the rate and more-games links open (https)
           --developer NAME    the studio's name on that store
@@ -46,12 +51,12 @@ public sealed class DesktopOptions
 
     private static readonly string[] ValueOptions =
     [
-        "--data-dir", "--width", "--height", "--frames", "--screenshot", "--script", "--ping-target",
+        "--data-dir", "--width", "--height", "--frames", "--screenshot", "--script", "--ping-target", "--frame-log", "--render-scale",
         "--store-host", "--developer", "--promoted-game-1", "--promoted-game-2", "--privacy-page",
     ];
 
     private const int MaxDeveloperName = 64;
-    private static readonly string[] FlagOptions = ["--fullscreen", "--windowed", "--headless", "--autopilot", "--fps-log", "--startup-report", "--show-colliders", "--ads-debug", "--offline", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--fullscreen", "--windowed", "--headless", "--autopilot", "--fps-log", "--uncapped", "--startup-report", "--show-colliders", "--ads-debug", "--offline", "--help", "-h"];
 
     public string? DataDirectory { get; private set; }
     public int Width { get; private set; } = 1280;
@@ -90,6 +95,15 @@ public sealed class DesktopOptions
 
     /// <summary>The device reports no network.</summary>
     public bool Offline { get; private set; }
+
+    /// <summary>Whether the window draws without the 60-a-second cap, to measure what a frame costs.</summary>
+    public bool Uncapped { get; private set; }
+
+    /// <summary>Full path each frame's time and drawing counts are written to at the end.</summary>
+    public string? FrameLogPath { get; private set; }
+
+    /// <summary>Percent of the window's size the 3D view is drawn at; null keeps the game's own choice.</summary>
+    public int? RenderScale { get; private set; }
     public bool AdsDebug { get; private set; }
 
     public bool ShowColliders { get; private set; }
@@ -133,8 +147,8 @@ public sealed class DesktopOptions
             error = "--screenshot needs a window; it cannot be used with --headless.";
         if (error is null && options.Headless && options.StartupReport)
             error = "--startup-report measures the window; it cannot be used with --headless.";
-        if (error is null && options.Headless && options.FpsLog)
-            error = "--fps-log measures the window; it cannot be used with --headless.";
+        if (error is null && options.Headless && (options.FpsLog || options.Uncapped || options.FrameLogPath is not null))
+            error = "--fps-log, --uncapped and --frame-log measure the window; they cannot be used with --headless.";
         return error is null ? options : null;
     }
 
@@ -158,6 +172,11 @@ public sealed class DesktopOptions
                 if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--screenshot needs a file name ending in .png, not '{value}'.";
                 ScreenshotPath = Path.GetFullPath(value);
                 return null;
+            case "--frame-log":
+                FrameLogPath = Path.GetFullPath(value!);
+                return null;
+            case "--render-scale":
+                return Number(name, value!, RenderSettings.MinRenderScalePercent, 100, n => RenderScale = n);
             case "--script":
                 ScriptPath = Path.GetFullPath(value!);
                 return null;
@@ -184,6 +203,7 @@ public sealed class DesktopOptions
             case "--autopilot": Autopilot = true; return null;
             case "--fps-log": FpsLog = true; return null;
             case "--startup-report": StartupReport = true; return null;
+            case "--uncapped": Uncapped = true; return null;
             case "--ads-debug": AdsDebug = true; return null;
             case "--show-colliders": ShowColliders = true; return null;
             case "--offline": Offline = true; return null;

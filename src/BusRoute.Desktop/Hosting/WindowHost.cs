@@ -148,7 +148,7 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (back, cancel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.FrameRateCap);
+        if (!options.Uncapped) Raylib.SetTargetFPS(options.FrameRateCap);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
     }
@@ -161,6 +161,8 @@ internal sealed class WindowHost : IDisposable
         var runner = script is null ? null : new ScriptRunner(_runtime, script, Console.Out, shots);
         var fps = options.FpsLog ? new FrameTimeLog(Console.Out) : null;
         if (options.ShowColliders) _scene.Colliders = new ColliderOverlay(_runtime);
+        var frameLog = options.FrameLogPath is { } logPath ? new FrameRecordLog(logPath) : null;
+        if (options.RenderScale is { } scale) _runtime.Render.RenderScalePercent = scale;
         while (true)
         {
             // A close asked for since the last frame still gets one last drawing, for the screenshot.
@@ -178,6 +180,8 @@ internal sealed class WindowHost : IDisposable
                     _runtime.Frame(runner is null ? frameTime : ScriptFrameTime);
                     // The first frame's time is the window opening, not drawing.
                     if (frames > 0) fps?.Add(frameTime);
+                    // The time is the last frame's, so it goes with the counts drawn then.
+                    if (frames > 0) frameLog?.Add(frameTime, _scene.DrawCalls, _scene.Triangles);
                     frames++;
                 }
             }
@@ -204,6 +208,11 @@ internal sealed class WindowHost : IDisposable
             if (last) break;
         }
         fps?.Flush();
+        if (frameLog is not null && !frameLog.Write(out var logError))
+        {
+            _runtime.Log.Error(logError!);
+            result = ExitCodes.Failure;
+        }
         if (runner?.Result is { } outcome)
         {
             Console.WriteLine(outcome.Message);

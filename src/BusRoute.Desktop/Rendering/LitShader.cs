@@ -6,16 +6,17 @@ using Material = BusRoute.Engine.Rendering.Material;
 namespace BusRoute.Desktop.Rendering;
 
 /// <summary>
-/// The one shader the scene is drawn with: ambient colour × intensity plus one directional light, worked out
-/// per vertex (flat low-poly faces light the same either way, and the software rasteriser is spared);
-/// material colour × texture × vertex colour, emission on top, and linear fog per pixel. Materials that fade in
-/// the sight line drop pixels in an ordered pattern where they stand between the camera and its sight target or
-/// right in front of the camera: see-through without sorting, and the depth stays right.
+/// The shader the scene is drawn with, in two forms: one for materials with a picture, one for plain colour.
+/// Ambient colour × intensity plus one directional light are worked out per vertex (flat low-poly faces light
+/// the same either way, and the software rasteriser is spared); material colour × vertex colour, emission on
+/// top, and linear fog per pixel. The plain form never samples a texture; the pictured one samples only where
+/// the fog has not hidden everything. Materials that fade in the sight line drop pixels in an ordered pattern
+/// where they stand between the camera and its sight target or right in front of the camera: see-through
+/// without sorting, and the depth stays right.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -30,6 +31,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 cameraPosition;
+        uniform vec3 emission;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragFromCamera;
@@ -38,14 +40,17 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 normal = normalize(mat3(matNormal) * vertexNormal);
             vec3 light = ambient + lightColor * max(dot(normal, -lightDirection), 0.0);
             fragColor = vec4(mix(light, vec3(1.0), unlit), 1.0) * vertexColor * materialColor;
+        #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
+        #else
+            fragColor.rgb += emission;
+        #endif
             fragFromCamera = (matModel * vec4(vertexPosition, 1.0)).xyz - cameraPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragFromCamera;
@@ -72,10 +77,19 @@ internal sealed unsafe class LitShader : IDisposable
                 int cell = int(mod(gl_FragCoord.y, 4.0)) * 4 + int(mod(gl_FragCoord.x, 4.0));
                 if (fade * 0.85 > (pattern[cell] + 0.5) / 16.0) discard;
             }
-            vec4 color = texture(texture0, fragTexCoord) * fragColor;
-            color.rgb += emission;
+            // Per pixel: the town's long ground strips would fog their near ends by their far corners.
             float fog = clamp((length(fragFromCamera) - fogRange.x) * fogRange.y, 0.0, 1.0);
-            finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
+        #ifdef TEXTURED
+            if (fog >= 1.0)
+            {
+                finalColor = vec4(fogColor, fragColor.a);
+                return;
+            }
+            vec4 color = texture(texture0, fragTexCoord) * fragColor;
+            finalColor = vec4(mix(color.rgb + emission, fogColor, fog), color.a);
+        #else
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
+        #endif
         }
         """;
 
@@ -95,9 +109,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fades;
     private Raylib_cs.Material _material;
 
-    public LitShader(Log log)
+    /// <summary>The form for pictured materials when <paramref name="textured"/>, else the plain-colour one.</summary>
+    public LitShader(Log log, bool textured)
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+        _shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (_shader.Id == Rlgl.GetShaderIdDefault()) log.Error("The lighting shader did not compile; the scene is drawn unlit.");
         _materialColor = Raylib.GetShaderLocation(_shader, "materialColor");
         _uvTransform = Raylib.GetShaderLocation(_shader, "uvTransform");

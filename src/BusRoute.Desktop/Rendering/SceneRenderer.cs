@@ -34,10 +34,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Runtime _runtime;
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
-    private readonly LitShader _lit;
+    private readonly LitShader _textured;
+    private readonly LitShader _plain;
     private readonly SkyRenderer _sky;
     private readonly ParticleRenderer _particles = new();
     private readonly Frustum _frustum = new();
+    private readonly ViewTarget _target = new();
     private DrawItem[] _items = new DrawItem[256];
     private long[] _opaque = new long[256];
     private long[] _transparent = new long[64];
@@ -52,19 +54,53 @@ internal sealed class SceneRenderer : IDisposable
         _runtime = runtime;
         _meshes = meshes;
         _textures = textures;
-        _lit = new LitShader(runtime.Log);
+        _textured = new LitShader(runtime.Log, textured: true);
+        _plain = new LitShader(runtime.Log, textured: false);
         _sky = new SkyRenderer(runtime.Log);
     }
 
     /// <summary>Drawn over the scene when the collider view is asked for.</summary>
     internal ColliderOverlay? Colliders { get; set; }
 
+
+    /// <summary>Mesh draws of the last frame drawn.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles of the last frame drawn.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>
+    /// Draws the scene to the screen: straight onto it at full scale, or into a smaller picture that is then
+    /// stretched over the whole window, smoothly, so the software rasteriser shades a fraction of the pixels.
+    /// </summary>
     public void Draw(double now)
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var percent = _runtime.Render.RenderScalePercent;
+        if (percent >= 100 || width <= 0 || height <= 0)
+        {
+            DrawView(width, height, now);
+            return;
+        }
+        var target = _target.Get(Math.Max(1, width * percent / 100), Math.Max(1, height * percent / 100));
+        Raylib.BeginTextureMode(target);
+        DrawView(target.Texture.Width, target.Texture.Height, now);
+        Raylib.EndTextureMode();
+        // A render texture is stored bottom row first: read it upside down.
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void DrawView(int width, int height, double now)
     {
         var render = _runtime.Render;
         var camera = render.ActiveCamera;
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
         if (camera is null || width <= 0 || height <= 0)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -91,9 +127,11 @@ internal sealed class SceneRenderer : IDisposable
         var lightColor = light is null ? Vector3.Zero : ColorConversion.ToVector3(light.Color) * light.Intensity;
         var lightDirection = light is null ? -Vector3.UnitY : Vector3.Normalize(light.Direction);
         var ambient = ColorConversion.ToVector3(render.AmbientColor) * render.AmbientIntensity;
+        var fogColor = ColorConversion.ToVector3(render.FogColor);
         var sight = camera.SightTarget is { } target ? target - cameraPosition : Vector3.Zero;
         var sightRadius = camera.SightTarget.HasValue ? camera.SightRadius : 0f;
-        _lit.SetFrame(ambient, lightDirection, lightColor, cameraPosition, ColorConversion.ToVector3(render.FogColor), fogEnd * FogStartFraction, fogEnd, sight, sightRadius);
+        _textured.SetFrame(ambient, lightDirection, lightColor, cameraPosition, fogColor, fogEnd * FogStartFraction, fogEnd, sight, sightRadius);
+        _plain.SetFrame(ambient, lightDirection, lightColor, cameraPosition, fogColor, fogEnd * FogStartFraction, fogEnd, sight, sightRadius);
         _boundMaterial = null;
 
         Rlgl.DisableColorBlend();
@@ -119,8 +157,10 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _target.Dispose();
         _sky.Dispose();
-        _lit.Dispose();
+        _plain.Dispose();
+        _textured.Dispose();
         _particles.Dispose();
     }
 
@@ -172,15 +212,21 @@ internal sealed class SceneRenderer : IDisposable
         ref readonly var item = ref _items[index];
         var material = item.Renderer.Material!;
         var texture = material.MainTexture is { } t ? _textures.Get(t, now) : TextureCache.White;
+        var shader = material.MainTexture is null ? _plain : _textured;
         if (!ReferenceEquals(material, _boundMaterial) || texture.Id != _boundTexture)
         {
-            _lit.SetMaterial(material, texture);
+            shader.SetMaterial(material, texture);
             _boundMaterial = material;
             _boundTexture = texture.Id;
         }
         var model = Matrix4x4.Transpose(item.World);
         var parts = _meshes.Get(item.Renderer.Mesh!, now);
-        for (var p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], _lit.Material, model);
+        for (var p = 0; p < parts.Length; p++)
+        {
+            Raylib.DrawMesh(parts[p], shader.Material, model);
+            Triangles += parts[p].TriangleCount;
+        }
+        DrawCalls += parts.Length;
     }
 
     private static float MaxScale(in Matrix4x4 m)

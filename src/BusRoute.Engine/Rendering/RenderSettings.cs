@@ -13,6 +13,7 @@ public sealed class RenderSettings
     private readonly List<Light> _lights = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<ParticleSystem> _particles = new();
+    private int _renderScalePercent = DefaultRenderScalePercent;
 
     public Color AmbientColor { get; set; } = new(0.55f, 0.6f, 0.7f);
 
@@ -25,6 +26,25 @@ public sealed class RenderSettings
 
     /// <summary>Distance at which fog hides everything, and beyond which nothing is drawn; 0 turns fog off.</summary>
     public float FogEnd { get; set; }
+
+    /// <summary>Smallest share of the window, in percent, the 3D view may be drawn at.</summary>
+    public const int MinRenderScalePercent = 50;
+
+    /// <summary>
+    /// Full size until a smaller view is measured to pay for its softer look; a quality choice or
+    /// --render-scale turns it down.
+    /// </summary>
+    public const int DefaultRenderScalePercent = 100;
+
+    /// <summary>
+    /// Percent of the window's size the 3D view is drawn at before it is scaled up to fill it (50 to 100); the
+    /// interface is always drawn at full size. The one setting a quality choice turns to trade sharpness for speed.
+    /// </summary>
+    public int RenderScalePercent
+    {
+        get => _renderScalePercent;
+        set => _renderScalePercent = Math.Clamp(value, MinRenderScalePercent, 100);
+    }
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 

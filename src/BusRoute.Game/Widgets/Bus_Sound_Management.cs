@@ -14,6 +14,9 @@ public sealed class Bus_Sound_Management : Component
 {
     public const string StoppedText = "Stopped";
 
+    /// <summary>Where the track last started is kept.</summary>
+    public const string SelectedMusicKey = "SelectedMusic";
+
     public AudioSource? Gameplay_Music_Player;
     public Text? songNameText;
     public SceneObject? A;
@@ -34,8 +37,18 @@ public sealed class Bus_Sound_Management : Component
         Previous!.OnClick.Add(PreviousTrack);
         Stop!.OnClick.Add(StopMusic);
         Play!.OnClick.Add(PlayCurrentTrack);
-        currentTrackIndex = Store.GetInt("SelectedMusic", 0);
+        currentTrackIndex = Store.GetInt(SelectedMusicKey, 0);
         PlayMusic(currentTrackIndex);
+    }
+
+    /// <summary>
+    /// Makes the samples of the track <see cref="Ignite"/> will start, while the loading screen is up, so the
+    /// engine start does not stall a frame synthesising music.
+    /// </summary>
+    public void PrepareStoredTrack()
+    {
+        var index = Store.GetInt(SelectedMusicKey, 0);
+        if (index >= 0 && index < musicClips.Length) _ = musicClips[index].Samples;
     }
 
     public void Music_Selected() => PlayMusic(currentTrackIndex);
@@ -48,7 +61,7 @@ public sealed class Bus_Sound_Management : Component
         player.Clip = musicClips[index];
         player.Play();
         UpdateSongName(index);
-        Store.SetInt("SelectedMusic", index);
+        Store.SetInt(SelectedMusicKey, index);
     }
 
     public void UpdateSongName(int index)

@@ -21,4 +21,22 @@ public sealed class WindowSmokeTests : IDisposable
         var colors = image.DistinctColors();
         Assert.True(colors >= 200, $"the last frame has only {colors} distinct colours; a drawn scene has hundreds");
     }
+
+    [VirtualScreenFact]
+    public void A_scaled_down_view_still_fills_the_window_and_the_frame_log_has_a_line_a_frame()
+    {
+        var shot = Path.Combine(_folder, "scaled.png");
+        var log = Path.Combine(_folder, "frames.txt");
+
+        var result = DesktopProgram.Run(["--frames", "60", "--uncapped", "--render-scale", "50", "--frame-log", log, "--screenshot", shot,
+            "--data-dir", Path.Combine(_folder, "data")], virtualScreen: true);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.DistinctColors() >= 200, "the scaled-down frame is not a drawn scene");
+        var lines = File.ReadAllLines(log).Where(l => !l.StartsWith('#')).ToArray();
+        Assert.Equal(59, lines.Length);
+        Assert.All(lines, l => Assert.Equal(3, l.Split(' ').Length));
+    }
 }

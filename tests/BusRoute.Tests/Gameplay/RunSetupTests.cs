@@ -158,6 +158,18 @@ public class RunSetupTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_stored_track_is_made_while_the_run_loads_and_only_that_one(int music)
+    {
+        using var game = new RunGame(seed: s => s.SetInt("SelectedMusic", music));
+
+        var tracks = game.Run.Track_Play!.musicClips;
+        Assert.True(tracks[music].IsRendered, "the engine start would synthesise the music on its frame");
+        Assert.Equal(1, tracks.Count(t => t.IsRendered));
+    }
+
     [Fact]
     public void The_stored_driver_sits_at_the_wheel()
     {

@@ -52,6 +52,8 @@ public sealed partial class GameplayScene
         foreach (var step in BuildWorld()) yield return step * 0.45f;
         BuildSounds();
         BuildScreen();
+        yield return 0.5f;
+        _hud.Music.PrepareStoredTrack();
         yield return 0.55f;
         BuildBuses();
         BuildLamps();

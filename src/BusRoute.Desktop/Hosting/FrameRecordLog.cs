@@ -1,0 +1,43 @@
+using System.Globalization;
+
+namespace BusRoute.Desktop.Hosting;
+
+/// <summary>
+/// Each drawn frame's time, mesh draws and triangles, kept in memory while the game runs (nothing is made per
+/// frame once the buffer has grown) and written as one line a frame when the window closes.
+/// </summary>
+internal sealed class FrameRecordLog(string path)
+{
+    private (float Milliseconds, int Draws, int Triangles)[] _frames = new (float, int, int)[1 << 14];
+    private int _count;
+
+    public void Add(double seconds, int draws, int triangles)
+    {
+        if (_count == _frames.Length) Array.Resize(ref _frames, _frames.Length * 2);
+        _frames[_count++] = ((float)(seconds * 1000), draws, triangles);
+    }
+
+    /// <summary>Writes the file; says why in <paramref name="error"/> when it could not.</summary>
+    public bool Write(out string? error)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            using var writer = new StreamWriter(path);
+            writer.WriteLine("# frame ms, mesh draws, triangles");
+            for (var i = 0; i < _count; i++)
+            {
+                var (ms, draws, triangles) = _frames[i];
+                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ms:0.000} {draws} {triangles}"));
+            }
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"The frame log could not be written to '{path}': {e.Message}";
+            return false;
+        }
+    }
+}
