@@ -182,7 +182,7 @@ public sealed class TrafficSystem : Component
             }
             // Nothing in this town stops a car for so long but a jam: it leaves the road where nobody sees it go,
             // or turns round where it would be seen.
-            if (car.StoodFor > StoodLimit && (!InView(car.Position) && Respawn(car) || car.Turn is null && TurnBack(car))) return;
+            if (car.StoodFor > StoodLimit && (!InView(car.Position) && Respawn(car) || TurnBack(car))) return;
         }
 
         car.Distance += car.Speed * dt;
@@ -232,9 +232,18 @@ public sealed class TrafficSystem : Component
         return false;
     }
 
-    /// <summary>Turns the car round where it stands, onto the other side of its road.</summary>
+    /// <summary>
+    /// Turns the car round where it stands, onto the other side of its road; one held across a junction (by a bus
+    /// standing in its way) goes back out of it the way it came in.
+    /// </summary>
     private static bool TurnBack(TrafficCar car)
     {
+        if (car.Turn is { } turn)
+        {
+            car.Lane = turn.From;
+            car.Turn = null;
+            car.Distance = turn.From.Length;
+        }
         var lane = car.Lane;
         var other = lane.IsForward ? lane.Road.Backward : lane.Road.Forward;
         car.Lane = other;
