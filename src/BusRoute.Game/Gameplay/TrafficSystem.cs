@@ -210,13 +210,20 @@ public sealed class TrafficSystem : Component
         Place(car);
     }
 
-    /// <summary>True when a car coming the other way stands in this car's lane just ahead of it.</summary>
+    /// <summary>True when a car coming the other way, or the bus, stands in this car's lane just ahead of it.</summary>
     private bool IsFaced(TrafficCar car, Vector3 position, Vector3 forward)
     {
-        if (IsFacedBy(this, car, position, forward)) return true;
+        if (IsFacedBy(this, car, position, forward) || IsFacedByBus(car, position, forward)) return true;
         for (var p = 0; p < Peers.Count; p++)
             if (Peers[p].Object.IsShownInHierarchy && IsFacedBy(Peers[p], car, position, forward)) return true;
         return false;
+    }
+
+    private bool IsFacedByBus(TrafficCar car, Vector3 position, Vector3 forward)
+    {
+        if (Guide?.Bus is not { } bus || Vector3.Dot(bus.Object.Forward, forward) > -0.7f) return false;
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        return Gap(position, forward, right, bus.Object.Position, car.HalfLength + BusHalfLength, LaneHalfWidth + BusHalfWidth) < StandingGap + 2f;
     }
 
     private static bool IsFacedBy(TrafficSystem group, TrafficCar car, Vector3 position, Vector3 forward)
