@@ -21,12 +21,14 @@ public static class GameplayRun
     private const double InstructionsTimeout = 30;
     private const double StopTimeout = 400;
 
-    /// <summary>Through the instructions to the engine start, and on until the bus is on its way.</summary>
+    /// <summary>Through the instructions to the engine start, and on until the bus is on its way, its headlights and left indicator on.</summary>
     public static void StartDriving(HeadlessHost host)
     {
         RunUntil(host, "Engine_Startup", InstructionsTimeout);
         host.Click(host.Runtime.Find("Engine_Startup"));
         host.RunSeconds(3);
+        host.Click(host.Runtime.Find("Light_Button"));
+        host.Click(host.Runtime.Find("Left_I"));
     }
 
     /// <summary>

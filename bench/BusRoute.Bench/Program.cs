@@ -59,6 +59,12 @@ if (options.Only.Count == 0 || options.Only.Contains("buses"))
     }
     Console.WriteLine();
 }
+if (options.Only.Count == 0 || options.Only.Contains("wash"))
+{
+    Console.WriteLine(GameplayRun.MeasureLevel(WashRun.WashLevel));
+    Console.WriteLine(WashRun.MeasureOpening(options.Builds));
+    Console.WriteLine();
+}
 Console.WriteLine("Budgets are the game's: gameplay scene build, headless gameplay frame median, managed bytes " +
                   "allocated per steady-state frame. Build times include the JIT's first pass over the builder.");
 return 0;

@@ -20,7 +20,7 @@ public static class Scenarios
             runtime => BusRouteGame.Install(runtime),
             BuildList.Startup.Index),
         new("gameplay",
-            "a run of level 5 with its traffic out, the autopilot driving",
+            "a run of level 5 with its traffic and signals out, the autopilot driving, headlights and an indicator on",
             runtime =>
             {
                 BusRouteGame.Install(runtime, new GameOptions(Autopilot: true));
@@ -29,6 +29,15 @@ public static class Scenarios
             },
             BuildList.Gameplay.Index,
             GameplayRun.StartDriving),
+        new("wash",
+            "level 4's wash hall, the autopilot spraying the bus",
+            runtime =>
+            {
+                BusRouteGame.Install(runtime, new GameOptions(Autopilot: true));
+                Bus_Main.LevelNo = WashRun.WashLevel;
+            },
+            BuildList.Gameplay.Index,
+            WashRun.IntoTheWash),
         new("town",
             "the town alone, pictures painted afresh each build",
             runtime => runtime.Scenes.Register(0, "Town", scene => TownBuilder.Steps(scene.Create("World"), scene.Runtime.Assets, _ => { })),

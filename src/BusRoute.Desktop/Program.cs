@@ -1,5 +1,6 @@
 using BusRoute.Desktop.Hosting;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Device;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Store;
 using BusRoute.Game;
@@ -63,7 +64,13 @@ using (store)
     runtime.Log.Written += ConsoleLog.Write;
     // Whatever the store found while opening (a damaged file set aside, a folder it cannot write) is said once.
     foreach (var problem in store.Problems) ConsoleLog.Write(new LogEntry(LogLevel.Error, problem, 0));
-    BusRouteGame.Install(runtime, new GameOptions(AdsDebug: options.AdsDebug, Autopilot: options.Autopilot) { Links = options.Links });
+    if (options.Offline) runtime.Device.ReachabilitySource = () => NetworkReachability.NotReachable;
+    if (options.PingTarget is not null) runtime.Device.PingSource = DeviceInfo.Echo;
+    BusRouteGame.Install(runtime, new GameOptions(AdsDebug: options.AdsDebug, Autopilot: options.Autopilot)
+    {
+        Links = options.Links,
+        PingTarget = options.PingTarget ?? GameOptions.DefaultPingTarget,
+    });
     if (options.Headless)
     {
         runtime.Scenes.LoadNow(BuildList.Startup.Index);

@@ -3,6 +3,7 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Game.Art;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Menu;
+using BusRoute.Game.Services;
 using BusRoute.Game.Widgets;
 
 namespace BusRoute.Game;
@@ -20,6 +21,11 @@ public static class BusRouteGame
         AdsController.ResetInstance();
         AdmobManager.ResetProcessState();
         AudioClips.ResetInstance();
+        AlertMessage.ResetInstance();
+        FireBaseInitializer.ResetInstance();
+        FirebaseAnalyticsHandler.ResetInstance();
+        FirebaseRemoteConfigHandler.ResetProcessState();
+        InAppReview.ResetInstance();
         foreach (var entry in BuildList.All)
             runtime.Scenes.Register(entry.Index, entry.Name, scene => entry.Build(new BuildContext(scene, gameOptions)));
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net;
 using BusRoute.Engine.Hosting;
 using BusRoute.Game.Menu;
 
@@ -23,7 +22,9 @@ public sealed class DesktopOptions
           --startup-report    print how long after the process started the first picture, the first
                               game frame and the consent form or the menu came, then quit
           --show-colliders    outline what the physics collides with: solids red, triggers green
-          --ping-target IP    the address the network check pings
+          --ping-target A.B.C.D  send the connection check's ping to this IPv4 address
+                              (by default the simulated advert network answers it)
+          --offline           the device reports no network: adverts do not load
           --ads-debug         show what the advert stand-in does
           --store-host URL    the app store the rate and more-games links open (https)
           --developer NAME    the studio's name on that store
@@ -48,7 +49,7 @@ public sealed class DesktopOptions
     ];
 
     private const int MaxDeveloperName = 64;
-    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--startup-report", "--show-colliders", "--ads-debug", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--startup-report", "--show-colliders", "--ads-debug", "--offline", "--help", "-h"];
 
     public string? DataDirectory { get; private set; }
     public int Width { get; private set; } = 1280;
@@ -68,7 +69,11 @@ public sealed class DesktopOptions
     /// <summary>Whether the window prints its frame rate (<see cref="FrameTimeLog"/>).</summary>
     public bool FpsLog { get; private set; }
     public bool StartupReport { get; private set; }
-    public IPAddress? PingTarget { get; private set; }
+    /// <summary>The address, as dotted-quad text, a real echo request is sent to; null leaves the ping to the simulated network.</summary>
+    public string? PingTarget { get; private set; }
+
+    /// <summary>The device reports no network.</summary>
+    public bool Offline { get; private set; }
     public bool AdsDebug { get; private set; }
 
     public bool ShowColliders { get; private set; }
@@ -139,8 +144,8 @@ public sealed class DesktopOptions
                 ScriptPath = Path.GetFullPath(value!);
                 return null;
             case "--ping-target":
-                if (!IPAddress.TryParse(value, out var address)) return $"--ping-target needs an IP address, not '{value}'.";
-                PingTarget = address;
+                if (!DottedQuad.IsValid(value!)) return $"--ping-target needs an IPv4 address written as four numbers from 0 to 255 (A.B.C.D), not '{value}'.";
+                PingTarget = value;
                 return null;
             case "--store-host":
                 return Https(name, value!, url => Links = Links with { StoreHost = url });
@@ -162,6 +167,7 @@ public sealed class DesktopOptions
             case "--startup-report": StartupReport = true; return null;
             case "--ads-debug": AdsDebug = true; return null;
             case "--show-colliders": ShowColliders = true; return null;
+            case "--offline": Offline = true; return null;
             case "--help" or "-h": ShowHelp = true; return null;
             default: return $"Unknown option '{(value is null ? name : name + "=" + value)}'.";
         }

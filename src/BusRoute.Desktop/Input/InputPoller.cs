@@ -104,6 +104,7 @@ internal sealed class InputPoller : IDisposable
             input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
             input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         }
+        input.AddScroll(Raylib.GetMouseWheelMove());
 
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {

@@ -36,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly LitShader _lit;
     private readonly SkyRenderer _sky;
+    private readonly ParticleRenderer _particles = new();
     private readonly Frustum _frustum = new();
     private DrawItem[] _items = new DrawItem[256];
     private long[] _opaque = new long[256];
@@ -109,6 +110,7 @@ internal sealed class SceneRenderer : IDisposable
             for (var i = 0; i < _transparentCount; i++) DrawItemAt((int)_transparent[i], now);
             Rlgl.EnableDepthMask();
         }
+        _particles.Draw(render, camera.Object.Right, camera.Object.Up);
 
         Colliders?.Draw(cameraPosition);
         Raylib.EndMode3D();
@@ -119,6 +121,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _sky.Dispose();
         _lit.Dispose();
+        _particles.Dispose();
     }
 
     /// <summary>

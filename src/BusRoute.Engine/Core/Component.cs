@@ -90,6 +90,9 @@ public abstract class Component
     public virtual void OnParticleHit(SceneObject other) { }
 
     /// <summary>Runs <paramref name="routine"/> at once up to its first yield; what it may yield is written on <see cref="Sequence"/>.</summary>
+    /// <summary>Removes this component from its object at the end of the frame; the object and its other components stay.</summary>
+    public void Destroy() => Runtime.RequestDestroy(this);
+
     public Sequence StartSequence(IEnumerator routine) => StartSequence(null, routine);
 
     public Sequence StartSequence(string? name, IEnumerator routine)

@@ -30,6 +30,7 @@ public sealed class Runtime
     private readonly List<Component> _lateComponents = new();
     private readonly List<Sequence> _sequences = new();
     private readonly List<SceneObject> _pendingDestroy = new();
+    private readonly List<Component> _pendingComponentDestroy = new();
     private readonly List<IFixedStepSystem> _fixedSystems = new();
     private double _fixedAccumulator;
     private int _nextCreationOrder;
@@ -48,7 +49,8 @@ public sealed class Runtime
         Store.ReportError = Log.Error;
         Scenes = new SceneManager(this);
         Screen = new ScreenInfo();
-        Device = new DeviceInfo();
+        // The simulated advert network is the only network the game talks to, so it answers the pings too.
+        Device = new DeviceInfo { PingSource = ip => Ads.Network.Ping(ip) };
         App = new AppServices(Log);
         Input = new InputState();
         Render = new RenderSettings();
@@ -199,6 +201,12 @@ public sealed class Runtime
         _pendingDestroy.Add(obj);
     }
 
+    internal void RequestDestroy(Component c)
+    {
+        if (c.IsDestroyed || _pendingComponentDestroy.Contains(c)) return;
+        _pendingComponentDestroy.Add(c);
+    }
+
     internal long NextPoseVersion() => ++_poseVersions;
 
     internal void AddSequence(Sequence sequence) => _sequences.Add(sequence);
@@ -274,6 +282,8 @@ public sealed class Runtime
     {
         for (var i = 0; i < _pendingDestroy.Count; i++) _pendingDestroy[i].DestroyNow();
         _pendingDestroy.Clear();
+        for (var i = 0; i < _pendingComponentDestroy.Count; i++) DestroyComponent(_pendingComponentDestroy[i]);
+        _pendingComponentDestroy.Clear();
         Scenes.EndOfFrame();
         if (!_componentsRemoved) return;
         _componentsRemoved = false;

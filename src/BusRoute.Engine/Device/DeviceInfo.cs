@@ -6,12 +6,14 @@ namespace BusRoute.Engine.Device;
 public sealed class DeviceInfo
 {
     /// <summary>Total memory of the machine in megabytes.</summary>
+    public const int EchoTimeoutMs = 2000;
+
     public int MemoryMb { get; set; } = ReadMemoryMb();
 
     public Func<NetworkReachability> ReachabilitySource { get; set; } = ReadReachability;
 
-    /// <summary>Starts an echo request to an address given as text.</summary>
-    public Func<string, PingRequest> PingSource { get; set; } = StartPing;
+    /// <summary>Starts an echo request to an address given as text. The runtime hands it to its simulated network.</summary>
+    public Func<string, PingRequest> PingSource { get; set; } = Echo;
 
     public NetworkReachability Reachability => ReachabilitySource();
 
@@ -48,11 +50,14 @@ public sealed class DeviceInfo
         return NetworkReachability.NotReachable;
     }
 
-    private static PingRequest StartPing(string ipText)
+    /// <summary>A real ICMP echo request through the system's ping, waited for at most two seconds.</summary>
+    public static PingRequest Echo(string ipText)
     {
         if (!System.Net.IPAddress.TryParse(ipText, out var address)) return PingRequest.Answered(-1);
         var ping = new Ping();
-        var task = ping.SendPingAsync(address, 2000);
+        var task = ping.SendPingAsync(address, EchoTimeoutMs);
+        // The system's ping owns a socket: given back once the reply (or the timeout) is in.
+        task.ContinueWith(_ => ping.Dispose(), TaskScheduler.Default);
         return new PingRequest(
             () => task.IsCompleted,
             () => task.IsCompletedSuccessfully && task.Result.Status == IPStatus.Success ? (int)task.Result.RoundtripTime : -1);

@@ -14,6 +14,12 @@ public sealed class InputState
     private const int MouseButtons = 3;
     private const int GamepadButtons = 16;
 
+    /// <summary>"Mouse X" and "Mouse Y" per pixel the pointer moved: 100 pixels read 10.</summary>
+    public const float MouseSensitivity = 0.1f;
+
+    /// <summary>"Mouse ScrollWheel" per notch of the wheel.</summary>
+    public const float ScrollSensitivity = 0.1f;
+
     private readonly bool[] _nextKeys = new bool[KeyCount];
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _previousKeys = new bool[KeyCount];
@@ -30,6 +36,7 @@ public sealed class InputState
     private readonly List<char> _nextTyped = new();
     private readonly List<char> _typed = new();
     private Vector2 _nextPointer;
+    private float _nextScroll;
 
     // ---- written by the host ----
 
@@ -45,6 +52,9 @@ public sealed class InputState
 
     /// <summary>The pointer in window pixels, top-left origin.</summary>
     public void SetPointer(Vector2 position) => _nextPointer = position;
+
+    /// <summary>Wheel notches turned since the last call, away from the player positive; they add up until the next frame.</summary>
+    public void AddScroll(float notches) => _nextScroll += notches;
 
     public void SetGamepadAxis(GamepadAxis axis, float value) => _nextAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
 
@@ -62,6 +72,9 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
 
     public Vector2 PreviousPointerPosition { get; private set; }
+
+    /// <summary>Wheel notches turned during the last frame.</summary>
+    public float ScrollDelta { get; private set; }
 
     /// <summary>Characters typed since the previous frame.</summary>
     public IReadOnlyList<char> TypedCharacters => _typed;
@@ -88,20 +101,30 @@ public sealed class InputState
     public bool GetGamepadButton(int button) => _pad[button];
 
     /// <summary>
-    /// A named axis from −1 to 1: "Horizontal" (A/D, arrows, left stick) or "Vertical" (W/S, arrows, left
-    /// stick). Unknown names read 0.
+    /// A named axis: "Horizontal" (A/D, arrows, left stick) or "Vertical" (W/S, arrows, left stick) from −1 to 1;
+    /// "Mouse X" and "Mouse Y" (the pointer's movement over the last frame, right and up positive, scaled by
+    /// <see cref="MouseSensitivity"/>); "Mouse ScrollWheel" (the wheel's turn, scaled by
+    /// <see cref="ScrollSensitivity"/>). Unknown names read 0.
     /// </summary>
     public float GetAxis(string name) => name switch
     {
         "Horizontal" => Combine(Key.D, Key.Right, Key.A, Key.Left, _axes[(int)GamepadAxis.LeftX]),
         "Vertical" => Combine(Key.W, Key.Up, Key.S, Key.Down, -_axes[(int)GamepadAxis.LeftY]),
+        "Mouse X" => (PointerPosition.X - PreviousPointerPosition.X) * MouseSensitivity,
+        // Window pixels grow downwards; the axis reads up as positive.
+        "Mouse Y" => (PreviousPointerPosition.Y - PointerPosition.Y) * MouseSensitivity,
+        "Mouse ScrollWheel" => ScrollDelta * ScrollSensitivity,
         _ => 0f,
     };
 
-    /// <summary>A named button: "Jump"/"Brake" (Space, pad A), "Submit" (Enter), "Cancel" (Escape).</summary>
+    /// <summary>
+    /// A named button: "Jump"/"Brake" (Space, pad A), "Fire1" (left mouse button, left Control), "Submit"
+    /// (Enter), "Cancel" (Escape).
+    /// </summary>
     public bool GetButton(string name) => name switch
     {
         "Jump" or "Brake" => GetKey(Key.Space) || _pad[0],
+        "Fire1" => _mouse[0] || GetKey(Key.LeftControl),
         "Submit" => GetKey(Key.Enter),
         "Cancel" => GetKey(Key.Escape),
         _ => false,
@@ -127,6 +150,8 @@ public sealed class InputState
         Array.Copy(_nextAxes, _axes, _axes.Length);
         PreviousPointerPosition = PointerPosition;
         PointerPosition = _nextPointer;
+        ScrollDelta = _nextScroll;
+        _nextScroll = 0;
         _typed.Clear();
         _typed.AddRange(_nextTyped);
         _nextTyped.Clear();

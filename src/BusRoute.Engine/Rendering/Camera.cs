@@ -85,4 +85,17 @@ public sealed class Camera : Component
         var w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
         return new Vector3((clip.X / w * 0.5f + 0.5f) * width, (0.5f - clip.Y / w * 0.5f) * height, -view.Z);
     }
+
+    /// <summary>The ray from the camera through a window pixel (top-left origin): its start and unit direction.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel)
+    {
+        var width = Math.Max(1, Screen.Width);
+        var height = Math.Max(1, Screen.Height);
+        var tan = MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * MathF.PI / 360f);
+        var x = (pixel.X / width * 2f - 1f) * tan * width / height;
+        var y = (1f - pixel.Y / height * 2f) * tan;
+        var rotation = Object.Rotation;
+        var direction = Vector3.Transform(new Vector3(x, y, 1f), rotation);
+        return (Object.Position, Vector3.Normalize(direction));
+    }
 }

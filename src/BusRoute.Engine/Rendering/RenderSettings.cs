@@ -1,8 +1,10 @@
+using BusRoute.Engine.Rendering.Particles;
+
 namespace BusRoute.Engine.Rendering;
 
 /// <summary>
 /// Scene-wide lighting (ambient colour × intensity, the sky, fog at the far end) and what there is to draw:
-/// the cameras, lights and mesh renderers that are enabled and shown, kept here as they come and go so the
+/// the cameras, lights, mesh renderers and particle systems that are enabled and shown, kept here as they come and go so the
 /// renderer never walks the object tree.
 /// </summary>
 public sealed class RenderSettings
@@ -10,6 +12,7 @@ public sealed class RenderSettings
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<ParticleSystem> _particles = new();
 
     public Color AmbientColor { get; set; } = new(0.55f, 0.6f, 0.7f);
 
@@ -28,6 +31,8 @@ public sealed class RenderSettings
     public IReadOnlyList<Light> Lights => _lights;
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
 
     /// <summary>The camera that draws: the highest depth, the earliest enabled on a tie; null when there is none.</summary>
     public Camera? ActiveCamera
@@ -93,5 +98,23 @@ public sealed class RenderSettings
         last.RenderListIndex = index;
         _renderers.RemoveAt(_renderers.Count - 1);
         renderer.RenderListIndex = -1;
+    }
+
+    internal void Add(ParticleSystem system)
+    {
+        if (system.RenderListIndex >= 0) return;
+        system.RenderListIndex = _particles.Count;
+        _particles.Add(system);
+    }
+
+    internal void Remove(ParticleSystem system)
+    {
+        var index = system.RenderListIndex;
+        if (index < 0) return;
+        var last = _particles[^1];
+        _particles[index] = last;
+        last.RenderListIndex = index;
+        _particles.RemoveAt(_particles.Count - 1);
+        system.RenderListIndex = -1;
     }
 }

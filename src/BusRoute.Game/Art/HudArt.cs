@@ -294,7 +294,7 @@ public static class HudArt
     }
 
     /// <summary>Round-ended strokes along a circle from <paramref name="from"/> to <paramref name="to"/> degrees, clockwise from up.</summary>
-    private static void Arc(PixelCanvas c, Vector2 centre, float radius, float from, float to, float width, Color color)
+    internal static void Arc(PixelCanvas c, Vector2 centre, float radius, float from, float to, float width, Color color)
     {
         const int pieces = 24;
         var previous = OnCircle(centre, radius, from);

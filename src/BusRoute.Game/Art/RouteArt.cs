@@ -129,4 +129,22 @@ public static class RouteArt
         // Clockwise seen from above (+Y) in the left-handed world: far-left, far-right, near-right, near-left.
         b.AddQuad(to - side, to + side, from + side, from - side);
     }
+
+    /// <summary>The route marker's sign: the go-on chevrons, glowing, on a square facing −Z, as a camera-turned sign shows it.</summary>
+    public static Material SignMaterial(AssetRegistry assets) => assets.Material("Route/Sign", () => new Material("Route/Sign")
+    {
+        Unlit = true,
+        MainTexture = HudArt.Next(assets).Texture,
+        Color = Color.FromHex("#F5B82E"),
+    });
+
+    /// <summary>A 1.6 m square on its middle, its face to −Z, the picture upright.</summary>
+    public static Mesh Sign(AssetRegistry assets) => assets.Mesh("Route/SignMesh", () =>
+    {
+        var b = new MeshBuilder();
+        b.AddQuad(new Vector3(-0.8f, 0.8f, 0), new Vector3(0.8f, 0.8f, 0), new Vector3(0.8f, -0.8f, 0), new Vector3(-0.8f, -0.8f, 0));
+        // And its back, so whichever way the faces wind one of them shows.
+        b.AddQuad(new Vector3(0.8f, 0.8f, 0), new Vector3(-0.8f, 0.8f, 0), new Vector3(-0.8f, -0.8f, 0), new Vector3(0.8f, -0.8f, 0));
+        return b.Build("Route/SignMesh");
+    });
 }

@@ -12,14 +12,16 @@ using BusRoute.Game.Startup;
 namespace BusRoute.Game.Gameplay;
 
 /// <summary>
-/// The bus's side of a run: it reacts to the zones the bus drives into — the middle stop, the final stop, the
-/// coin checkpoints and the check-post's barrier zone — and runs the door buttons, which start the passengers'
-/// sequences of <see cref="Bus_Gameplay"/> on this component. Each bus carries one.
+/// The bus's side of a run: it reacts to the zones the bus drives into — the middle stop, the final stop or the
+/// wash stop, the coin checkpoints and the check-post's barrier zone — and runs the door buttons, which start
+/// the passengers' sequences of <see cref="Bus_Gameplay"/> on this component. Each bus carries one. The wash is
+/// in the partial file beside this one.
 /// </summary>
-public sealed class Bus_Player : Component
+public sealed partial class Bus_Player : Component
 {
     public const string MidTag = "Mid";
     public const string FinishTag = "Finish";
+    public const string CarWashTag = "Car_Wash";
     public const string CheckpointTag = "Checkpoint";
     public const string GoingTag = "Going";
     public const string BarrierParameter = "Bar_Set";
@@ -100,16 +102,12 @@ public sealed class Bus_Player : Component
             run.Traffic!.Hide();
             AddCoins(StopCoins);
             run.BusBody.IsKinematic = true;
-            run.Second_Checkpoint[L].Hide();
-            run.Black_Screen!.Show();
-            MoveBusTo(run.Third_Position[L]);
-            StartSequence(nameof(Black_Screen_End), Black_Screen_End());
-            run.RC_Control!.Hide();
-            Main_Door_Panel!.Show();
+            ParkAtFinalStop();
             End_Door!.Show();
             zone.Destroy();
             UpdateButtonSprite();
         }
+        if (tag == CarWashTag) ArriveAtWash(zone);
         if (tag == CheckpointTag) AddCoins(CheckpointCoins);
         if (tag == GoingTag) SetBarriers(true);
     }
@@ -178,6 +176,18 @@ public sealed class Bus_Player : Component
         var own = L == PictureLevel;
         if (Middel_Door_Image is not null) Middel_Door_Image.Sprite = own ? Level_3_Middel : Level_3_Middel_Default;
         if (End_Door_Image is not null) End_Door_Image.Sprite = own ? Level_3_End : Level_3_End_Default;
+    }
+
+    /// <summary>What the final stop and the wash stop share: the leg closed, the bus at the stop's pose behind the black screen, the door panel up.</summary>
+    private void ParkAtFinalStop()
+    {
+        var run = FHNS!;
+        run.Second_Checkpoint[L].Hide();
+        run.Black_Screen!.Show();
+        MoveBusTo(run.Third_Position[L]);
+        StartSequence(nameof(Black_Screen_End), Black_Screen_End());
+        run.RC_Control!.Hide();
+        Main_Door_Panel!.Show();
     }
 
     private void MoveBusTo(SceneObject pose)

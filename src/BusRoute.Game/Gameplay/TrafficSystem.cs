@@ -72,6 +72,9 @@ public sealed class TrafficSystem : Component
 
     public IReadOnlyList<TrafficCar> Cars => _cars;
 
+    /// <summary>The signalled crossings' stop lines the cars wait at on red and yellow; none when null.</summary>
+    public SignalStops? Signals { get; set; }
+
     public void Add(TrafficCar car)
     {
         car.Body = car.Root.Get<Rigidbody>();
@@ -162,6 +165,9 @@ public sealed class TrafficSystem : Component
                 }
             }
         }
+        // Signals: wait at the stop line while the signal ahead shows red or yellow.
+        if (Signals?.RedAhead(position, forward, car.HalfLength, car.Speed, Braking) is { } toLine)
+            gap = MathF.Min(gap, toLine + StandingGap - 0.5f);
         var target = MathF.Min(cruise, MathF.Max(0f, (gap - StandingGap) * 0.8f));
         // Close up and stand still, rather than creep forward a hand's breadth at a time.
         if (target < CreepSpeed) target = 0f;

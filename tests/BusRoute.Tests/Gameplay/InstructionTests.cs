@@ -1,3 +1,4 @@
+using BusRoute.Tests.Support;
 using BusRoute.Engine.Audio;
 using BusRoute.Engine.Packages.Ads;
 using BusRoute.Engine.Packages.Vehicle;
@@ -63,7 +64,7 @@ public class InstructionTests
         game.RunSeconds(10);
         Assert.True(game.Run.Paragraph_Sound!.IsPlaying);
 
-        game.Click("Skip");
+        game.Host.PressThroughConnectionCheck("Skip");
         game.WatchAdvert();
         Assert.False(game.Run.Paragraph_Sound.IsPlaying);
         Assert.False(game.IsShown("Instruction_Panel"));
@@ -85,13 +86,13 @@ public class InstructionTests
         using var game = new RunGame(autopilot: false, configure: r => r.Ads.Network.NoFill(AdKind.RewardedInterstitial));
         game.RunSeconds(10);
         game.Click("Skip");
-        game.RunSeconds(2);
+        game.RunSeconds(GameHost.ConnectionCheckSeconds);
         Assert.Null(game.Runtime.Ads.ShowingAd);
         Assert.True(game.IsShown("Instruction_Panel"));
         Assert.True(game.Run.Paragraph_Sound!.IsPlaying);
         Assert.False(game.IsShown("First_Checkpoint_0"));
 
-        game.RunSeconds(10.2);
+        game.RunSeconds(12.2 - GameHost.ConnectionCheckSeconds);
         Assert.False(game.IsShown("Instruction_Panel"));
         Assert.True(game.IsShown("First_Checkpoint_0"));
     }

@@ -1,3 +1,4 @@
+using BusRoute.Tests.Support;
 using BusRoute.Engine.Core;
 using BusRoute.Game;
 using BusRoute.Game.Gameplay;
@@ -181,8 +182,16 @@ public class LevelFlowTests
 
         for (var i = 1; i <= 2; i++)
         {
-            game.Click("C2X");
-            if (advertAvailable) game.WatchAdvert();
+            if (advertAvailable)
+            {
+                game.Host.PressThroughConnectionCheck("C2X");
+                game.WatchAdvert();
+            }
+            else
+            {
+                game.Click("C2X");
+                game.RunSeconds(GameHost.ConnectionCheckSeconds);
+            }
             game.RunSeconds(1.5);
             Assert.Equal(coins + i * paidEach, game.Coins);
         }

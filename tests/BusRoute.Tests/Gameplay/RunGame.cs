@@ -62,13 +62,14 @@ internal sealed class RunGame : IDisposable
     /// daily reward, bus <paramref name="bus"/> (owned) picked in the garage, then the level panel's button for
     /// <paramref name="level"/>, closing the interstitial it brings, until the run starts.
     /// </summary>
-    public static RunGame FromMenu(int level, int bus)
+    public static RunGame FromMenu(int level, int bus, Action<ProgressStore>? seed = null)
     {
         var menu = new Menu.MenuGame(adverts: true, options: new GameOptions(Autopilot: true),
             seed: store =>
             {
                 if (bus > 0) store.SetInt("Vehicle" + bus, 1);
                 for (var done = 0; done < level; done++) store.SetInt("UnlockLevel_All_Type" + done, 1);
+                seed?.Invoke(store);
             },
             configure: runtime =>
             {
@@ -141,10 +142,10 @@ internal sealed class RunGame : IDisposable
         RunFrames(2);
     }
 
-    /// <summary>Watches the rewarded advert on screen to its end and closes it.</summary>
+    /// <summary>Watches the rewarded advert to its end, once the connection check has let it come up, and closes it.</summary>
     public void WatchAdvert()
     {
-        Assert.NotNull(Runtime.Ads.ShowingAd);
+        RunUntil(() => Runtime.Ads.ShowingAd is not null, GameHost.ConnectionCheckSeconds);
         RunSeconds(RewardSeconds + 0.2);
         CloseAdvert();
     }

@@ -16,9 +16,7 @@ public class RunSetupTests
     public void Every_reference_the_run_needs_is_wired_and_every_list_has_an_entry_per_level_bus_or_paint()
     {
         using var game = new RunGame(autopilot: false);
-        var problems = WiringCheck.Unset(game.Runtime.Scenes.ActiveScene,
-            // The wash stage's own pieces come with the wash stop.
-            "Bus_Player.Car_Wash", "Bus_Player.Wash_Ui", "Bus_Player.Car_Wash_Button", "Bus_Player.Player_Camera", "Bus_Player.RC_C");
+        var problems = WiringCheck.Unset(game.Runtime.Scenes.ActiveScene, ["Bus_Internet_Check_GamePlay.Game_M", .. WiringCheck.AlertState]);
         Assert.Empty(problems);
 
         var run = game.Run;

@@ -1,3 +1,4 @@
+using BusRoute.Tests.Support;
 using System.Numerics;
 using BusRoute.Engine.Packages.Ads;
 using BusRoute.Engine.Packages.Vehicle;
@@ -106,7 +107,7 @@ public class SwitchTests
         foreach (var weather in new[] { "Rain", "Night", "Sun" })
         {
             game.Click(weather);
-            game.RunSeconds(1);
+            game.RunSeconds(GameHost.ConnectionCheckSeconds);
             Assert.Same(game.Run.World_Material_Sunny, game.Runtime.Render.Sky);
             Assert.Equal(1.5f, game.Run.Env_Light!.Intensity);
         }

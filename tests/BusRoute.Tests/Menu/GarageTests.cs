@@ -1,3 +1,4 @@
+using BusRoute.Tests.Support;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Scenes.Menu;
@@ -138,7 +139,7 @@ public class GarageTests
         game.RunSeconds(2);
         game.Click("Right_B");
         game.Click("Watch_Cars");
-        game.RunSeconds(1);
+        game.RunSeconds(GameHost.ConnectionCheckSeconds);
         Assert.Null(game.Runtime.Ads.ShowingAd);
         Assert.Equal(0, game.Store.GetInt("Vehicle1"));
     }

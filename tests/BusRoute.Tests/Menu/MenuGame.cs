@@ -119,8 +119,7 @@ internal sealed class MenuGame : IDisposable
     /// </summary>
     public void Watch(string button, bool toTheEnd)
     {
-        Click(button);
-        Assert.NotNull(Runtime.Ads.ShowingAd);
+        Host.PressThroughConnectionCheck(button);
         RunSeconds(toTheEnd ? WatchSeconds + 0.2 : WatchSeconds / 2);
         Click("Ad_Close");
         RunFrames(2);

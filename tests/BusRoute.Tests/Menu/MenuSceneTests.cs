@@ -12,7 +12,7 @@ public class MenuSceneTests
     {
         using var game = new MenuGame();
         Assert.Equal(BuildList.Menu.Index, game.Runtime.Scenes.ActiveScene.BuildIndex);
-        Assert.Empty(WiringCheck.Unset(game.Runtime.Scenes.ActiveScene));
+        Assert.Empty(WiringCheck.Unset(game.Runtime.Scenes.ActiveScene, [.. WiringCheck.AlertState, "Bus_Internet_Check_GamePlay.Game_G"]));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public class StartupSceneTests
     public void Every_reference_the_start_up_components_need_is_wired()
     {
         using var game = new GameHost();
-        Assert.Empty(WiringCheck.Unset(game.Runtime.Scenes.ActiveScene));
+        Assert.Empty(WiringCheck.Unset(game.Runtime.Scenes.ActiveScene, WiringCheck.AlertState));
     }
 
     [Fact]

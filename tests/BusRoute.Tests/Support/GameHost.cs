@@ -32,6 +32,12 @@ public sealed class GameHost : IDisposable
     /// <summary>How long after consent the app-open advert of a first launch may take to come up.</summary>
     public const double StartupAdvertSeconds = 3;
 
+    /// <summary>
+    /// How long a rewarded button's connection check may take before its advert is asked for: the panel's five
+    /// seconds and the ping, with time to spare.
+    /// </summary>
+    public const double ConnectionCheckSeconds = 7.5;
+
     public Runtime Runtime { get; private set; } = null!;
 
     public HeadlessHost Host { get; private set; } = null!;
@@ -56,6 +62,19 @@ public sealed class GameHost : IDisposable
     public void RunUntil(Func<bool> condition, double timeoutSeconds = 10) => Host.RunUntil(condition, timeoutSeconds);
 
     public void Click(string pathOrName) => Host.Click(Find(pathOrName));
+
+    /// <summary>
+    /// Presses a rewarded button and sits through its connection check: until the check's five seconds are
+    /// nearly over its panel is up and no advert has come; then the advert comes up.
+    /// </summary>
+    public void PressThroughConnectionCheck(string button)
+    {
+        Click(button);
+        RunSeconds(4.9);
+        Assert.True(IsShown("No_Internet_Panel"), $"{button} did not bring up the connection check");
+        Assert.Null(Runtime.Ads.ShowingAd);
+        RunUntil(() => Runtime.Ads.ShowingAd is not null, ConnectionCheckSeconds - 4.9);
+    }
 
     public void Type(string pathOrName, string text) => Host.Type(Find(pathOrName), text);
 

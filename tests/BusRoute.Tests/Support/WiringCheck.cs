@@ -11,6 +11,9 @@ namespace BusRoute.Tests.Support;
 /// </summary>
 public static class WiringCheck
 {
+    /// <summary>The popup's callbacks and its running sequence, empty until a message asks for them.</summary>
+    public static readonly string[] AlertState = ["AlertMessage.Yes", "AlertMessage.No", "AlertMessage.alertCoroutine"];
+
     public static List<string> Unset(Scene scene, params string[] allowed)
     {
         var problems = new List<string>();

@@ -32,6 +32,7 @@ public sealed class SimulatedAdNetwork
     private readonly List<PendingCall> _pending = new();
     private double _rewardSeconds = 5;
     private double _adLifetimeSeconds = 3600;
+    private double _pingSeconds = 0.04;
     private int _responses;
 
     internal SimulatedAdNetwork(MobileAds ads) => _ads = ads;
@@ -73,6 +74,30 @@ public sealed class SimulatedAdNetwork
     public IReadOnlyCollection<AdRequestRecord> Requests => _requests;
 
     internal bool IsOnline => _ads.Runtime.Device.Reachability != NetworkReachability.NotReachable;
+
+    /// <summary>Real seconds an echo request to this network takes to come back.</summary>
+    public double PingSeconds
+    {
+        get => _pingSeconds;
+        set => _pingSeconds = CheckSeconds(value, nameof(PingSeconds));
+    }
+
+    /// <summary>
+    /// An echo request answered by this network after <see cref="PingSeconds"/>, whatever the address: nothing
+    /// leaves the machine. No reply comes while the device is offline.
+    /// </summary>
+    public PingRequest Ping(string ipText)
+    {
+        if (!System.Net.IPAddress.TryParse(ipText, out _)) return PingRequest.Answered(-1);
+        var clock = _ads.Runtime.Clock;
+        var start = clock.RealTime;
+        var frame = clock.Frame;
+        var answered = false;
+        var timeMs = (int)Math.Round(_pingSeconds * 1000);
+        return new PingRequest(
+            () => answered = answered || (IsOnline && clock.Frame > frame && RealTimeWait.IsOver(clock, start, _pingSeconds)),
+            () => timeMs);
+    }
 
     /// <summary>Every answer takes exactly <paramref name="seconds"/>.</summary>
     public void SetDelay(double seconds) => SetDelay(seconds, seconds);

@@ -138,6 +138,20 @@ public sealed class CarController : Component
     /// <summary>Metres from the centre of mass forward to the steered axle; 0 until the car first drives.</summary>
     public float FrontArm => _frontArm;
 
+    /// <summary>
+    /// Puts the car in reverse, or back in drive, as a gear lever does; only at a standstill, since a moving bus
+    /// does not change direction. Returns whether the car is now in the gear asked for.
+    /// </summary>
+    public bool SelectGear(bool reverse)
+    {
+        if (IsReversing == reverse) return true;
+        if (MathF.Abs(_forwardSpeed) >= StandstillSpeed) return false;
+        _gear = reverse ? -1 : 1;
+        _reverseHeld = 0f;
+        _shiftLeft = 0f;
+        return true;
+    }
+
     public override void OnCreate()
     {
         _system = Runtime.Vehicles;

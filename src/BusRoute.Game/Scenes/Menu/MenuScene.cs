@@ -28,7 +28,10 @@ public static class MenuScene
         new MenuSet(scene, main).Build();
         yield return 0.3f;
 
-        var screen = new MenuScreen(scene, main);
+        var gate = ConnectionPanel.Build(scene, context.Options);
+        gate.Game_M = main;
+        AlertPopup.Build(scene);
+        var screen = new MenuScreen(scene, main, gate);
         foreach (var step in screen.BuildPanels()) yield return 0.3f + step * 0.7f;
     }
 

@@ -47,13 +47,13 @@ public sealed partial class MenuScreen
 
         BuildPaints(drawer);
         BuildStyles(drawer, "Window_Bus", "Window", BusTextures.TintSwatches(_assets), BusTextures.TintNames, MenuValues.WindowPrices,
-            _main.Set_Window_Index, _main.Window_Selectors, _main.Window_Price, _main.Window_Select, _main.Buy_Window, _main.Watch_Ad_To_Unlock_Window,
+            _main.Set_Window_Index, _main.Window_Selectors, _main.Window_Price, _main.Window_Select, _main.Buy_Window, _gate.Watch_To_Unlock_Window_With_Ad,
             out var windowBus, out var windowButton);
         _main.Window_Bus = windowBus;
         _main.Window_Button = windowButton;
         _main.Bus_Window_Textures = BusTextures.WindowTints(_assets);
         BuildStyles(drawer, "Shadow_Bus", "Shadow", BusTextures.DecalSwatches(_assets), BusTextures.DecalNames, MenuValues.ShadowPrices,
-            _main.Set_Shadow_Index, _main.Shadow_Selectors, _main.Shadow_Price, _main.Shadow_Select, _main.Buy_Shadow, _main.Watch_Ad_To_Unlock_Shadow,
+            _main.Set_Shadow_Index, _main.Shadow_Selectors, _main.Shadow_Price, _main.Shadow_Select, _main.Buy_Shadow, _gate.Watch_To_Unlock_Shadow_With_Ad,
             out var shadowBus, out var shadowButton);
         _main.Shadow_Bus = shadowBus;
         _main.Shadow_Button = shadowButton;
@@ -96,7 +96,7 @@ public sealed partial class MenuScreen
                 _main.Texture_Selectors.Add(Swatch(row, "Texture", index, k, swatches[index], names[index], () => _main.Set_Texture_Index(index)));
             }
         }
-        _main.Texture_Button = ItemButton(group, "Texture", _main.Texture_Select, _main.Buy_Texture, _main.Watch_Ad_To_Unlock_Texture);
+        _main.Texture_Button = ItemButton(group, "Texture", _main.Texture_Select, _main.Buy_Texture, _gate.Watch_To_Unlock_Texture_With_Ad);
         _main.Texture_Price.AddRange(MenuValues.PaintPrices);
         _main.Buses_Textures = BusTextures.Liveries(_assets);
         for (var bus = 0; bus < BusModels.Count; bus++) _main.Buses_Material.Add(BusModels.Paint(_assets, bus));

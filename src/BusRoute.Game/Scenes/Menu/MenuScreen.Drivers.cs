@@ -61,7 +61,7 @@ public sealed partial class MenuScreen
         _main.Buy = buyButton;
 
         var free = IconButton(card, nameof(Bus_Main.Watch_Ad_To_Unlock_Character), "FREE", MenuIcons.Kind.Advert, Advert, Anchors.BottomRight, new Vector2(-50, -50), DealButton);
-        free.OnClick.Add(_main.Watch_Ad_To_Unlock_Character);
+        free.OnClick.Add(_gate.Watch_To_Unlock_Character_With_Ad);
         _main.Character_Free = free.Object;
 
         IconButton(panel, nameof(Bus_Main.Character_Back), "BACK", MenuIcons.Kind.Back, Back, Anchors.BottomLeft, new Vector2(40, -50), new Vector2(300, 110))

@@ -41,7 +41,7 @@ public sealed partial class MenuScreen
         _main.Sell_Price = Line(bar, "Sell_Price", "", 48, UiFactory.Accent, TextAlign.Left, Anchors.TopLeft, new Vector2(390, 96), new Vector2(420, 64));
 
         var watch = IconButton(bar, "Watch_Cars", "FREE", MenuIcons.Kind.Advert, Advert, Anchors.Right, new Vector2(-756, -4), BarButton);
-        watch.OnClick.Add(_main.WatchAd_Unlock_Bus);
+        watch.OnClick.Add(_gate.Watch_To_Unlock_Bus_With_Ad);
         _main.Watch_Cars = watch.Object;
         IconButton(bar, nameof(Bus_Main.Custom_Panel), "STYLE", MenuIcons.Kind.Brush, Info, Anchors.Right, new Vector2(-396, -4), BarButton)
             .OnClick.Add(_main.Custom_Panel);

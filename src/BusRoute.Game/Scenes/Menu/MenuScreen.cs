@@ -5,6 +5,7 @@ using BusRoute.Engine.Scenes;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Menu;
+using BusRoute.Game.Widgets;
 
 namespace BusRoute.Game.Scenes.Menu;
 
@@ -29,11 +30,14 @@ public sealed partial class MenuScreen
 
     private readonly AssetRegistry _assets;
     private readonly Bus_Main _main;
+    // The rewarded buttons go through the connection check, not straight to the controller.
+    private readonly Bus_Internet_Check_GamePlay _gate;
     private readonly SceneObject _canvas;
     private Text? _levelHint;
 
-    public MenuScreen(Scene scene, Bus_Main main)
+    public MenuScreen(Scene scene, Bus_Main main, Bus_Internet_Check_GamePlay gate)
     {
+        _gate = gate;
         _assets = scene.Runtime.Assets;
         _main = main;
         _canvas = UiFactory.Canvas(scene, "Canvas");

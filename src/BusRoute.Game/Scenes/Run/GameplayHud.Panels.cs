@@ -5,6 +5,7 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Gameplay;
+using BusRoute.Game.Widgets;
 
 namespace BusRoute.Game.Scenes.Run;
 
@@ -35,6 +36,9 @@ public sealed partial class GameplayHud
 
     public Text CompleteLevel { get; private set; } = null!;
 
+    /// <summary>The run's clock, in the completion card's header.</summary>
+    public Text Display_Time { get; private set; } = null!;
+
     public SceneObject Loading { get; private set; } = null!;
 
     public SceneObject Black_Screen { get; private set; } = null!;
@@ -45,6 +49,8 @@ public sealed partial class GameplayHud
         var holder = UiFactory.Container(PanelCanvas, "Instruction_Panel");
         UiFactory.KeepClearOfBanners(holder);
         var card = UiFactory.Card(holder, "InstructionCard", "YOUR ROUTE", "INSTRUCTIONS", _assets, new Vector2(1240, 620));
+        var typing = card.Add<AudioSource>();
+        typing.Volume = 0.5f;
         for (var i = 0; i < levels.Count; i++)
         {
             var level = levels[i];
@@ -57,6 +63,9 @@ public sealed partial class GameplayHud
             var story = UiFactory.Label(page, "Story", level.Story, 34, UiFactory.Ink.WithAlpha(0.85f), TextAlign.TopLeft);
             RectTransform.Fill(story.Object, 0, 130, 0, 0);
             page.Add<Narration>().Source = narration;
+            var writer = story.Object.Add<Bus_Textwriter>();
+            writer.Wriiten_Para = typing;
+            writer.Para_Write = DashboardSounds.Typing(_assets);
             page.Hide();
             Telling_Instruction.Add(page);
         }
@@ -85,6 +94,10 @@ public sealed partial class GameplayHud
         var inner = UiFactory.Container(holder, "CompleteHolder");
         UiFactory.KeepClearOfBanners(inner);
         var card = UiFactory.Card(inner, "CompleteCard", "LEVEL COMPLETE!", "", _assets, new Vector2(1160, 700));
+        Display_Time = card.Find("CompleteCardNote")!.Get<Text>()!;
+        Display_Time.Object.Name = nameof(Display_Time);
+        Display_Time.FontSize = 30;
+        UiFactory.Place(Display_Time.Object, Anchors.TopRight, new Vector2(-50, 0), new Vector2(440, UiFactory.CardHeader));
         CompleteLevel = UiFactory.Label(card, "CompleteLevel", "", 40, UiFactory.Ink, TextAlign.Center);
         UiFactory.Place(CompleteLevel.Object, Anchors.Top, new Vector2(0, 160), new Vector2(1000, 60));
         var thanks = UiFactory.Label(card, "CompleteThanks", "Every passenger got off safely. Well driven!", 34, UiFactory.Ink.WithAlpha(0.75f), TextAlign.Center);

@@ -7,6 +7,7 @@ using BusRoute.Game.Art;
 using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Art.People;
 using BusRoute.Game.Gameplay;
+using BusRoute.Game.Widgets;
 
 namespace BusRoute.Game.Scenes.Run;
 
@@ -30,6 +31,7 @@ public sealed partial class GameplayScene
             _rigs.Add(rig);
             var bus = rig.Root;
             bus.Name = $"Player_{i}";
+            bus.Tag = Bus_Checkpoint.BusTag;
             ContactShadow(bus, rig.Center, rig.Bounds.Size.X * 1.25f, rig.Bounds.Size.Z * 1.08f);
 
             var body = bus.Add<Rigidbody>();
@@ -87,13 +89,6 @@ public sealed partial class GameplayScene
         _run.Bus_2 = _run.Player[1];
         _run.Bus_3 = _run.Player[2];
         _run.Bus_4 = _run.Player[3];
-
-        // Where the dirty buses of the wash stand ready, one for each paint.
-        var wash = _scene.Create("Dummy_Buses_Cover");
-        for (var i = 0; i < PaintCount; i++) _run.Dummy_Buses.Add(Hidden(wash.CreateChild($"Dummy_Buses_{i}")));
-        wash.Hide();
-        _run.Dummy_Buses_Cover = wash;
-        _run.Temporary_Position = _scene.Create("Temporary_Position");
     }
 
     /// <summary>

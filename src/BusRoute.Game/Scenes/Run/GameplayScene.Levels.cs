@@ -48,7 +48,7 @@ public sealed partial class GameplayScene
             _run.Second_Position.Add(second);
             _run.Third_Position.Add(third);
             _run.First_Checkpoint.Add(Leg($"First_Checkpoint_{level}", layout.FindRoute(start, middle), middle, Bus_Player.MidTag));
-            _run.Second_Checkpoint.Add(Leg($"Second_Checkpoint_{level}", layout.FindRoute(middle, final), final, Bus_Player.FinishTag));
+            _run.Second_Checkpoint.Add(Leg($"Second_Checkpoint_{level}", layout.FindRoute(middle, final), final, plan.Wash ? Bus_Player.CarWashTag : Bus_Player.FinishTag));
 
             var boarders = Boarders(level);
             var content = Hidden(_content.CreateChild($"Levels_{level}"));
@@ -108,7 +108,7 @@ public sealed partial class GameplayScene
         var leg = group.Add<RouteLeg>();
         leg.Route = way;
         leg.Path = way.Path;
-        leg.StopName = stop.Name;
+        leg.StopName = stopTag == Bus_Player.CarWashTag ? stop.Name + WashStopSuffix : stop.Name;
         leg.StopPosition = stop.BusPosition;
         _guide.Legs.Add(leg);
         var path = way.Path;
@@ -138,6 +138,7 @@ public sealed partial class GameplayScene
         var glow = beam.Add<MeshRenderer>();
         glow.Mesh = RouteArt.Beam(_assets);
         glow.Material = RouteArt.BeamMaterial(_assets);
+        Markers(group, path, beam);
 
         var zone = group.CreateChild(stopTag);
         zone.Tag = stopTag;

@@ -54,11 +54,14 @@ public sealed partial class GameplayScene
         BuildScreen();
         yield return 0.55f;
         BuildBuses();
+        BuildLamps();
         yield return 0.7f;
         BuildLevels();
         yield return 0.85f;
         BuildTraffic();
+        BuildSignals();
         BuildCameras();
+        BuildWash();
         BuildHelpers();
         yield return 1f;
     }
@@ -100,6 +103,7 @@ public sealed partial class GameplayScene
     {
         var hud = _hud = new GameplayHud(_scene);
         hud.BuildDriving();
+        hud.BuildDashboard();
         hud.BuildInstructions(GameplayLevels.All, _run.Paragraph_Sound!);
         hud.BuildPause();
         hud.BuildCompletion();
@@ -135,17 +139,24 @@ public sealed partial class GameplayScene
         foreach (var home in hud.Home) home.OnClick.Add(run.Home);
         Bind(hud.Engine_Startup, run.Engine_Powerup);
         Bind(hud.Quiet_Start, run.S);
-        Bind(hud.Skip, run.Skip_M);
+        var gate = ConnectionPanel.Build(_scene, _options);
+        gate.Game_G = run;
+        AlertPopup.Build(_scene);
+        // Every rewarded button checks the connection before its advert is asked for.
+        Bind(hud.Skip, gate.Skip_With_Ad);
         Bind(hud.Seatbelt_OFF, run.Seatbelt_Off);
         Bind(hud.Wipper_ON, run.Wipper_On);
         Bind(hud.Wipper_OFF, run.Wipper_Off);
-        hud.Sun.OnClick.Add(run.Sun);
-        hud.Rain.OnClick.Add(run.Rain);
-        hud.Night.OnClick.Add(run.Night);
+        hud.Sun.OnClick.Add(gate.Sun_With_Ad);
+        hud.Rain.OnClick.Add(gate.Rain_With_Ad);
+        hud.Night.OnClick.Add(gate.Night_With_Ad);
         hud.Control_Change.OnClick.Add(run.Control_Change);
-        hud.C2X.OnClick.Add(run.C2X);
+        hud.C2X.OnClick.Add(gate.A_With_Ad);
         hud.Next_Bus_Level.OnClick.Add(run.Next_Bus_Level);
         hud.Watch_Ad.OnClick.Add(run.rewarded);
+        var clock = hud.Canvas.Add<Bus_Time_Ui>();
+        clock.Display_Time = hud.Display_Time;
+        clock.Complete_Panel = hud.Complete_Panel;
         // The completion panel shows which level was done: the controller writes it into the level label.
         var done = hud.CompleteLevel.Object.Add<CopyText>();
         done.From = hud.Bus_Play;

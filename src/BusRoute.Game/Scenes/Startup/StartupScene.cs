@@ -66,6 +66,8 @@ public static class StartupScene
 
         scene.Create("PluginManager").Add<PluginManager>();
         AdsFacadeSetup.Build(scene, context.Options);
+        ServiceHooksSetup.Build(scene);
+        AlertPopup.Build(scene).Object.Add<StoreNotice>();
         yield return 1f;
     }
 }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using BusRoute.Engine.Core;
+using BusRoute.Game.Art.Town;
+using BusRoute.Game.Gameplay;
+using BusRoute.Game.Scenes.Run;
+using BusRoute.Game.Widgets;
+
+namespace BusRoute.Tests.Gameplay;
+
+/// <summary>The signalled crossings: one on every level's route, and the town's cars wait at the line on red and yellow.</summary>
+public class SignalTests
+{
+    private const float Braking = 7f;
+
+    private static (SignalStops Stops, Traffic_Light_Control Signal) RedLineAtOrigin(bool stopping)
+    {
+        var runtime = new Runtime();
+        var pole = runtime.Scenes.ActiveScene.Create("Traffic_Light");
+        var signal = pole.Add<Traffic_Light_Control>();
+        signal.Red_1 = pole.CreateChild("Red_1");
+        signal.Yellow_1 = pole.CreateChild("Yellow_1");
+        signal.Yellow_1.Hide();
+        if (!stopping) signal.Red_1.Hide();
+        var stops = new SignalStops();
+        // A line across the road at the origin, for cars driving towards +Z.
+        stops.Add(signal, Vector3.Zero, Vector3.UnitZ);
+        return (stops, signal);
+    }
+
+    [Theory]
+    [InlineData("20 m short, at cruising speed", true, 0f, -22f, 0f, 1f, 9.5f, 20f)]
+    [InlineData("standing at the line", true, 0f, -2.4f, 0f, 1f, 0f, 0.4f)]
+    [InlineData("green", false, 0f, -22f, 0f, 1f, 9.5f, null)]
+    [InlineData("already over the line", true, 0f, 1f, 0f, 1f, 9.5f, null)]
+    [InlineData("too close to stop", true, 0f, -5f, 0f, 1f, 9.5f, null)]
+    [InlineData("coming the other way", true, 0f, 22f, 0f, -1f, 9.5f, null)]
+    [InlineData("in the next lane", true, 4f, -22f, 0f, 1f, 9.5f, null)]
+    [InlineData("beyond looking distance", true, 0f, -60f, 0f, 1f, 9.5f, null)]
+    public void A_car_heeds_a_red_line_ahead_of_it_in_its_lane_that_it_can_stop_at(
+        string _, bool stopping, float x, float z, float fx, float fz, float speed, float? expected)
+    {
+        var (stops, _) = RedLineAtOrigin(stopping);
+        var ahead = stops.RedAhead(new Vector3(x, 0, z), Vector3.Normalize(new Vector3(fx, 0, fz)), 2f, speed, Braking);
+        if (expected is null) Assert.Null(ahead);
+        else Assert.Equal(expected.Value, ahead!.Value, 3);
+    }
+
+    [Fact]
+    public void Every_levels_route_crosses_a_signalled_crossing()
+    {
+        using var game = new RunGame(autopilot: false);
+        var signals = new List<Traffic_Light_Control>();
+        game.Host.Find("Traffic_Signals").GetAllInChildren(signals);
+        Assert.NotEmpty(signals);
+        for (var level = 0; level < GameplayLevels.All.Count; level++)
+        {
+            var legs = new[] { game.Run.First_Checkpoint[level], game.Run.Second_Checkpoint[level] }.Select(l => l.Get<RouteLeg>()!.Path!);
+            Assert.True(legs.Any(path => signals.Any(s => path.Project(s.Object.Position).Away < BusRoute.Game.Town.TownLayout.RoadWidth)),
+                $"level {level + 1} has no signal on its route");
+        }
+    }
+
+    [Fact]
+    public void A_car_coming_up_to_a_red_signal_waits_at_the_line_and_goes_on_green()
+    {
+        using var game = new RunGame(autopilot: false);
+        game.WaitForEngineButton();
+        var signal = game.Host.Get<Traffic_Light_Control>("Traffic_Signals/Crossing_0/Traffic_Light");
+        var traffic = game.Host.Get<TrafficSystem>("Traffic");
+        // The lane head 1 faces, and where on it the stop line is: the pole stands just before the zebra.
+        var pole = signal.Object;
+        var travel = -pole.Forward;
+        var lane = traffic.Layout!.Lanes
+            .Where(l => Vector3.Dot(l.Path.DirectionAt(l.Path.Project(pole.Position).Distance), travel) > 0.95f)
+            .MinBy(l => l.Path.Project(pole.Position).Away)!;
+        var line = lane.Path.Project(pole.Position).Distance + SignalArt.ZebraHalfWidth + 0.6f - SignalArt.StopLine;
+        game.RunUntil(() => signal.Red_1!.IsShown, 14);
+
+        // A car put 15 m short of the line at cruising speed, the moment the signal turns red.
+        var car = traffic.Cars.MaxBy(c => Vector3.Distance(c.Root.Position, game.Bus.Position))!;
+        car.Lane = lane;
+        car.Turn = null;
+        car.Distance = line - 15f - car.HalfLength;
+        car.Speed = TrafficSystem.CruiseSpeed;
+
+        var nose = float.MinValue;
+        while (SignalStops.IsStopping(signal))
+        {
+            game.RunFrames(1);
+            nose = MathF.Max(nose, car.Distance + car.HalfLength);
+        }
+        Assert.Same(lane, car.Lane);
+        // Short of the line all through red and yellow, and all but standing by the end of them.
+        Assert.InRange(line - nose, 0f, 3f);
+        Assert.True(car.Speed < 1.5f, $"still at {car.Speed:0.0} m/s as the signal turned green");
+
+        game.RunSeconds(4);
+        Assert.True(car.Lane != lane || car.Distance + car.HalfLength > line + 2f, "the car did not go on when the signal turned green");
+    }
+}
