@@ -46,9 +46,10 @@ if (!options.Headless && !WindowHost.HasDisplay())
 // From here on a signal to end is noted and the loop below closes the game as its own quit does.
 using var signals = new QuitSignals();
 ProgressStore store;
+var dataFolder = options.DataDirectory ?? ProgressStore.DefaultDataDirectory();
 try
 {
-    store = ProgressStore.Open(options.DataDirectory ?? ProgressStore.DefaultDataDirectory());
+    store = ProgressStore.Open(dataFolder);
 }
 catch (StoreLockedException e)
 {
@@ -58,10 +59,15 @@ catch (StoreLockedException e)
 
 using (store)
 {
+    // Read once the folder is ours, before the window opens at the size it keeps.
+    var settingsFile = SettingsFile.In(dataFolder, (level, message) => ConsoleLog.Write(new LogEntry(level, message, 0)));
+    var settings = settingsFile.Load(DateTime.Now);
+    options.UseSettings(settings);
     // The window first: it takes longest to come up, and the player should see something soon.
     if (!options.Headless && !WindowHost.OpenWindow(options)) return ExitCodes.Usage;
     var runtime = new Runtime(store);
     runtime.Log.Written += ConsoleLog.Write;
+    settingsFile.ApplyKeys(runtime.Input.Bindings);
     // Whatever the store found while opening (a damaged file set aside, a folder it cannot write) is said once.
     foreach (var problem in store.Problems) ConsoleLog.Write(new LogEntry(LogLevel.Error, problem, 0));
     if (options.Offline) runtime.Device.ReachabilitySource = () => NetworkReachability.NotReachable;
@@ -77,6 +83,6 @@ using (store)
         return HeadlessLoop.Run(runtime, options, script, signals);
     }
     // The splash picture is on the window before the start-up scene is built behind it.
-    return WindowHost.Run(runtime, options, script, signals, BusRouteGame.BootPicture(runtime.Assets),
-        () => runtime.Scenes.LoadNow(BuildList.Startup.Index));
+    return WindowHost.Run(runtime, options, script, signals, BusRouteGame.BootPicture(runtime.Assets), BusRouteGame.WindowIcon(runtime.Assets),
+        new DisplayKeeper(settingsFile, settings, options.Fullscreen, runtime.Input.Bindings), () => runtime.Scenes.LoadNow(BuildList.Startup.Index));
 }

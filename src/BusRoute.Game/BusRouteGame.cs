@@ -14,6 +14,8 @@ public static class BusRouteGame
     /// <summary>What the window shows while the start-up scene is built: the splash's own picture.</summary>
     public static Sprite BootPicture(AssetRegistry assets) => UiArt.Splash(assets);
 
+    public static Sprite WindowIcon(AssetRegistry assets) => UiArt.WindowIcon(assets);
+
     public static void Install(Runtime runtime, GameOptions? options = null)
     {
         var gameOptions = options ?? GameOptions.Default;

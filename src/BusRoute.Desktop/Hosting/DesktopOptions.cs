@@ -1,5 +1,6 @@
 using System.Globalization;
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Store;
 using BusRoute.Game.Menu;
 
 namespace BusRoute.Desktop.Hosting;
@@ -12,7 +13,8 @@ public sealed class DesktopOptions
           --data-dir DIR      keep progress in DIR instead of the user's data folder
           --width N           window width in pixels (default 1280)
           --height N          window height in pixels (default 720)
-          --fullscreen        fill the screen with a borderless window
+          --fullscreen        fill the screen with a borderless window (F11 switches)
+          --windowed          open in a window this time, whatever the settings say
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG picture at FILE
           --script FILE       run the commands in FILE, one a line
@@ -49,12 +51,26 @@ public sealed class DesktopOptions
     ];
 
     private const int MaxDeveloperName = 64;
-    private static readonly string[] FlagOptions = ["--fullscreen", "--headless", "--autopilot", "--fps-log", "--startup-report", "--show-colliders", "--ads-debug", "--offline", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--fullscreen", "--windowed", "--headless", "--autopilot", "--fps-log", "--startup-report", "--show-colliders", "--ads-debug", "--offline", "--help", "-h"];
 
     public string? DataDirectory { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
+
+    /// <summary>The most frames drawn a second, from the player's settings.</summary>
+    public int FrameRateCap { get; private set; } = DisplaySettings.Default.FrameRateCap;
+
+    private bool _sizeGiven;
+    private bool _windowed;
+
+    /// <summary>Takes the stored window size, mode and frame cap where the command line gave none for this run.</summary>
+    public void UseSettings(DisplaySettings settings)
+    {
+        if (!_sizeGiven) (Width, Height) = (settings.Width, settings.Height);
+        Fullscreen = !_windowed && (Fullscreen || settings.Fullscreen);
+        FrameRateCap = settings.FrameRateCap;
+    }
 
     /// <summary>Frames to run before quitting; null runs until the player quits.</summary>
     public int? Frames { get; private set; }
@@ -131,8 +147,10 @@ public sealed class DesktopOptions
                 DataDirectory = Path.GetFullPath(value!);
                 return null;
             case "--width":
+                _sizeGiven = true;
                 return Number(name, value!, MinSize, MaxSize, n => Width = n);
             case "--height":
+                _sizeGiven = true;
                 return Number(name, value!, MinSize, MaxSize, n => Height = n);
             case "--frames":
                 return Number(name, value!, 1, MaxFrames, n => Frames = n);
@@ -161,6 +179,7 @@ public sealed class DesktopOptions
             case "--promoted-game-2":
                 return ProductId(name, value!, id => Links = Links with { SecondPromotedGame = id });
             case "--fullscreen": Fullscreen = true; return null;
+            case "--windowed": _windowed = true; return null;
             case "--headless": Headless = true; return null;
             case "--autopilot": Autopilot = true; return null;
             case "--fps-log": FpsLog = true; return null;

@@ -62,17 +62,35 @@ internal sealed class WindowHost : IDisposable
     /// On the window <see cref="OpenWindow"/> opened: shows <paramref name="bootPicture"/> at once, then builds the
     /// first scene with <paramref name="start"/> and everything the frames need behind that picture, and plays.
     /// </summary>
-    public static int Run(Runtime runtime, DesktopOptions options, Script? script, QuitSignals signals, Sprite bootPicture, Action start)
+    public static int Run(Runtime runtime, DesktopOptions options, Script? script, QuitSignals signals, Sprite bootPicture, Sprite icon, DisplayKeeper display, Action start)
     {
         var report = options.StartupReport ? new StartupReport() : null;
         ShowBootPicture(bootPicture);
         report?.PictureShown();
+        SetIcon(icon);
         start();
         int result;
-        using (var host = new WindowHost(runtime)) result = host.Loop(options, script, signals, report);
+        using (var host = new WindowHost(runtime)) result = host.Loop(options, script, signals, report, display);
+        display.Save();
         Raylib.CloseWindow();
         report?.Print(Console.Out);
         return result;
+    }
+
+    private static unsafe void SetIcon(Sprite icon)
+    {
+        var texture = icon.Texture;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     /// <summary>One frame of the picture alone, stretched over the window, from a texture of its own.</summary>
@@ -130,12 +148,12 @@ internal sealed class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (back, cancel), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetTargetFPS(options.FrameRateCap);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
     }
 
-    private int Loop(DesktopOptions options, Script? script, QuitSignals signals, StartupReport? report)
+    private int Loop(DesktopOptions options, Script? script, QuitSignals signals, StartupReport? report, DisplayKeeper display)
     {
         var result = ExitCodes.Success;
         var frames = 0;
@@ -153,6 +171,7 @@ internal sealed class WindowHost : IDisposable
                 // A playing script has the pointer and the keys; the player's would overwrite its presses.
                 scriptEnded = runner is not null && !runner.Step();
                 _input.Poll(_runtime.Input, _runtime.Screen, player: runner is null);
+                display.Poll();
                 if (!scriptEnded)
                 {
                     var frameTime = Raylib.GetFrameTime();

@@ -2,6 +2,8 @@ using BusRoute.Engine.Device;
 using BusRoute.Engine.Input;
 using Raylib_cs;
 using GamepadAxis = BusRoute.Engine.Input.GamepadAxis;
+using PadButton = BusRoute.Engine.Input.GamepadButton;
+using GamepadButton = Raylib_cs.GamepadButton;
 
 namespace BusRoute.Desktop.Input;
 
@@ -36,8 +38,7 @@ internal sealed class InputPoller : IDisposable
         (Key.F9, KeyboardKey.F9), (Key.F10, KeyboardKey.F10), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
     ];
 
-    // Pad buttons by the game's numbers: 0 A, 1 B, 2 X, 3 Y, 4/5 shoulders, 6 back, 7 start, 8/9 sticks,
-    // 10–13 the cross (up, right, down, left), 14/15 triggers.
+    // Raylib's pad buttons in the order of the engine's GamepadButton.
     private static readonly GamepadButton[] PadButtons =
     [
         GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp,
@@ -121,7 +122,7 @@ internal sealed class InputPoller : IDisposable
         }
 
         var pad = Raylib.IsGamepadAvailable(Gamepad);
-        for (var b = 0; b < PadButtons.Length; b++) input.SetGamepadButton(b, pad && Raylib.IsGamepadButtonDown(Gamepad, PadButtons[b]));
+        for (var b = 0; b < PadButtons.Length; b++) input.SetGamepadButton((PadButton)b, pad && Raylib.IsGamepadButtonDown(Gamepad, PadButtons[b]));
         foreach (var (axis, raylibAxis) in Axes)
         {
             var value = pad ? Raylib.GetGamepadAxisMovement(Gamepad, raylibAxis) : 0f;

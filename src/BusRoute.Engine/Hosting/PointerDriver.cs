@@ -77,6 +77,28 @@ public sealed class PointerDriver(Runtime runtime)
         yield return null;
     }
 
+    /// <summary>The pad button down for one frame, up the next.</summary>
+    public IEnumerable PressPadSteps(GamepadButton button)
+    {
+        _runtime.Input.SetGamepadButton(button, true);
+        yield return null;
+        _runtime.Input.SetGamepadButton(button, false);
+        yield return null;
+    }
+
+    /// <summary>The stick or trigger held at <paramref name="value"/> for <paramref name="seconds"/> of real time (at least one frame), then let go.</summary>
+    public IEnumerable HoldAxisSteps(GamepadAxis axis, float value, double seconds)
+    {
+        var input = _runtime.Input;
+        var clock = _runtime.Clock;
+        input.SetGamepadAxis(axis, value);
+        var start = clock.RealTime;
+        do yield return null;
+        while (!RealTimeWait.IsOver(clock, start, seconds));
+        input.SetGamepadAxis(axis, 0f);
+        yield return null;
+    }
+
     /// <summary>Why an object is not shown: itself, the nearest hidden ancestor, or a scene that is not live.</summary>
     internal static string HiddenReason(SceneObject obj)
     {

@@ -10,10 +10,17 @@ namespace BusRoute.Engine.Hosting;
 /// hold KEYS SECONDS     frames N               screenshot FILE       echo TEXT
 /// expect shown NAME     expect hidden NAME     expect text NAME TEXT
 /// expect key KEY VALUE  expect scene INDEX
+/// pad BUTTON            axis AXIS VALUE SECONDS
+/// until shown NAME [SECONDS]     until scene INDEX [SECONDS]     click-if-shown NAME
 /// </code>
 /// NAME is a full path or a bare name; TEXT, FILE and VALUE are the rest of the line (an empty TEXT after
 /// <c>expect text</c> expects empty text); KEY after <c>key</c> is a <see cref="Key"/> name in any case, and KEYS
 /// after <c>hold</c> one or more of them joined by '+' (<c>hold W+D 1.5</c> accelerates and steers together).
+/// BUTTON is a <see cref="GamepadButton"/> name (<c>pad A</c>, <c>pad DpadDown</c>) pressed for one frame; <c>axis</c>
+/// holds a <see cref="GamepadAxis"/> at VALUE (−1 to 1) for SECONDS, then lets it go. <c>until</c> waits for what
+/// it names, at most SECONDS (<see cref="DefaultUntilSeconds"/> when left out), and fails with its line when that
+/// does not happen in time. <c>click-if-shown</c> clicks NAME when it is there to click and goes on either way
+/// (an advert that may or may not be up).
 /// Words and the ends of lines are separated by spaces or tabs, which are not part of any value.
 /// </summary>
 public sealed class Script
@@ -27,7 +34,16 @@ public sealed class Script
     /// <summary>The most frames one command runs: an hour at 60 frames a second.</summary>
     public const int MaxFrames = 216_000;
 
+    /// <summary>How long an <c>until</c> without SECONDS waits before it fails.</summary>
+    public const double DefaultUntilSeconds = 30;
+
     private static readonly char[] Blanks = [' ', '\t'];
+
+    private static readonly Dictionary<string, GamepadButton> ButtonsByName = Enum.GetValues<GamepadButton>()
+        .ToDictionary(b => b.ToString(), StringComparer.OrdinalIgnoreCase);
+
+    private static readonly Dictionary<string, GamepadAxis> AxesByName = Enum.GetValues<GamepadAxis>()
+        .ToDictionary(a => a.ToString(), StringComparer.OrdinalIgnoreCase);
 
     private static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>()
         .Where(k => k != Key.None)
@@ -64,6 +80,16 @@ public sealed class Script
         switch (word.ToLowerInvariant())
         {
             case "click": return Named(ScriptCommandKind.Click, "click NAME", textRequired: null);
+            case "click-if-shown": return Named(ScriptCommandKind.ClickIfShown, "click-if-shown NAME", textRequired: null);
+            case "pad":
+                if (!OneWord("BUTTON", "pad BUTTON", out var buttonName)) return null;
+                return ButtonsByName.TryGetValue(buttonName, out var button)
+                    ? Command(ScriptCommandKind.Pad) with { Button = button }
+                    : Fail($"unknown pad button '{buttonName}' ({string.Join(", ", Enum.GetNames<GamepadButton>())})");
+            case "axis":
+                return ParseAxis();
+            case "until":
+                return ParseUntil();
             case "type": return Named(ScriptCommandKind.Type, "type NAME TEXT", textRequired: true);
             case "screenshot": return WithText(ScriptCommandKind.Screenshot, "FILE", "screenshot FILE", required: true);
             case "echo": return WithText(ScriptCommandKind.Echo, "TEXT", "echo TEXT", required: false);
@@ -102,6 +128,41 @@ public sealed class Script
                 if (!keys.Contains(held)) keys.Add(held);
             }
             return Seconds(holdText) is { } holdSeconds ? Command(ScriptCommandKind.Hold) with { Keys = keys, Seconds = holdSeconds } : null;
+        }
+
+        ScriptCommand? ParseAxis()
+        {
+            const string usage = "axis AXIS VALUE SECONDS";
+            var axisName = NextWord(ref rest);
+            var valueText = NextWord(ref rest);
+            if (axisName.Length == 0 || valueText.Length == 0) return Fail($"missing AXIS or VALUE ({usage})");
+            if (!OneWord("SECONDS", usage, out var axisSeconds)) return null;
+            if (!AxesByName.TryGetValue(axisName, out var axis))
+                return Fail($"unknown axis '{axisName}' ({string.Join(", ", Enum.GetNames<GamepadAxis>())})");
+            if (!float.TryParse(valueText, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value >= -1f && value <= 1f))
+                return Fail($"'{valueText}' is not an axis value from -1 to 1");
+            return Seconds(axisSeconds) is { } held ? Command(ScriptCommandKind.Axis) with { Axis = axis, Value = value, Seconds = held } : null;
+        }
+
+        ScriptCommand? ParseUntil()
+        {
+            var what = NextWord(ref rest).ToLowerInvariant();
+            var subject = NextWord(ref rest);
+            var usage = what == "scene" ? "until scene INDEX [SECONDS]" : "until shown NAME [SECONDS]";
+            if (what is not ("shown" or "scene")) return Fail("until waits for 'shown NAME' or 'scene INDEX'");
+            if (subject.Length == 0) return Fail($"missing {(what == "scene" ? "INDEX" : "NAME")} ({usage})");
+            var limitText = NextWord(ref rest);
+            if (rest.Length > 0) return Fail($"unexpected '{rest}' ({usage})");
+            double limit = DefaultUntilSeconds;
+            if (limitText.Length > 0)
+            {
+                if (Seconds(limitText) is not { } given) return null;
+                limit = given;
+            }
+            if (what == "shown") return Command(ScriptCommandKind.UntilShown) with { Target = subject, Seconds = limit };
+            return TryParseCount(subject, out var index)
+                ? Command(ScriptCommandKind.UntilScene) with { Count = index, Seconds = limit }
+                : Fail($"'{subject}' is not a scene index");
         }
 
         ScriptCommand? ParseExpectation()

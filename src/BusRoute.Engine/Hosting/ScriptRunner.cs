@@ -83,6 +83,12 @@ public sealed class ScriptRunner
                 ScriptCommandKind.Hold => _pointer.HoldKeysSteps(command.Keys, command.Seconds),
                 ScriptCommandKind.Wait => WaitSteps(command.Seconds),
                 ScriptCommandKind.Frames => FrameSteps(command.Count),
+                ScriptCommandKind.Pad => _pointer.PressPadSteps(command.Button),
+                ScriptCommandKind.Axis => _pointer.HoldAxisSteps(command.Axis, command.Value, command.Seconds),
+                ScriptCommandKind.UntilShown => UntilSteps(command, () => IsShown(command.Target), $"'{command.Target}' was not shown"),
+                ScriptCommandKind.UntilScene => UntilSteps(command, () => _runtime.Scenes.ActiveScene.BuildIndex == command.Count,
+                    $"scene {command.Count} was not loaded"),
+                ScriptCommandKind.ClickIfShown => ClickIfShownSteps(command.Target),
                 _ => null,
             };
             if (frames is not null)
@@ -109,6 +115,48 @@ public sealed class ScriptRunner
         var clock = _runtime.Clock;
         var start = clock.RealTime;
         while (!RealTimeWait.IsOver(clock, start, seconds)) yield return null;
+    }
+
+    // Waits frame by frame until the condition holds; past the limit the script fails with this line.
+    private IEnumerable UntilSteps(ScriptCommand command, Func<bool> done, string what)
+    {
+        var clock = _runtime.Clock;
+        var start = clock.RealTime;
+        while (!done())
+        {
+            if (RealTimeWait.IsOver(clock, start, command.Seconds))
+                throw new InteractionException($"{what} within {command.Seconds.ToString(CultureInfo.InvariantCulture)} s");
+            yield return null;
+        }
+    }
+
+    private bool IsShown(string target)
+    {
+        try
+        {
+            return _runtime.Find(target).IsShownInHierarchy;
+        }
+        catch (ObjectLookupException)
+        {
+            // Not built yet: the scene that has it may still be loading.
+            return false;
+        }
+    }
+
+    private IEnumerable ClickIfShownSteps(string target) =>
+        IsShown(target) && CanClick(_runtime.Find(target)) ? _pointer.ClickSteps(_runtime.Find(target)) : Array.Empty<object>();
+
+    private bool CanClick(SceneObject target)
+    {
+        try
+        {
+            _pointer.Aim(target);
+            return true;
+        }
+        catch (InteractionException)
+        {
+            return false;
+        }
     }
 
     private static IEnumerable FrameSteps(int count)

@@ -12,7 +12,7 @@ public sealed class InputState
 {
     private const int KeyCount = (int)Key.F12 + 1;
     private const int MouseButtons = 3;
-    private const int GamepadButtons = 16;
+    private const int GamepadButtons = (int)GamepadButton.RightTrigger + 1;
 
     /// <summary>"Mouse X" and "Mouse Y" per pixel the pointer moved: 100 pixels read 10.</summary>
     public const float MouseSensitivity = 0.1f;
@@ -31,6 +31,7 @@ public sealed class InputState
     private readonly List<MouseButtonEvent> _buttonEvents = new();
     private readonly bool[] _nextPad = new bool[GamepadButtons];
     private readonly bool[] _pad = new bool[GamepadButtons];
+    private readonly bool[] _previousPad = new bool[GamepadButtons];
     private readonly float[] _nextAxes = new float[6];
     private readonly float[] _axes = new float[6];
     private readonly List<char> _nextTyped = new();
@@ -58,7 +59,7 @@ public sealed class InputState
 
     public void SetGamepadAxis(GamepadAxis axis, float value) => _nextAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
 
-    public void SetGamepadButton(int button, bool down) => _nextPad[button] = down;
+    public void SetGamepadButton(GamepadButton button, bool down) => _nextPad[(int)button] = down;
 
     public void TypeCharacter(char c) => _nextTyped.Add(c);
 
@@ -68,6 +69,9 @@ public sealed class InputState
     }
 
     // ---- read by components ----
+
+    /// <summary>The keys the driving actions are on.</summary>
+    public KeyBindings Bindings { get; } = new();
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -98,17 +102,19 @@ public sealed class InputState
 
     public float GetGamepadAxis(GamepadAxis axis) => _axes[(int)axis];
 
-    public bool GetGamepadButton(int button) => _pad[button];
+    public bool GetGamepadButton(GamepadButton button) => _pad[(int)button];
+
+    public bool GetGamepadButtonDown(GamepadButton button) => _pad[(int)button] && !_previousPad[(int)button];
 
     /// <summary>
-    /// A named axis: "Horizontal" (A/D, arrows, left stick) or "Vertical" (W/S, arrows, left stick) from −1 to 1;
-    /// "Mouse X" and "Mouse Y" (the pointer's movement over the last frame, right and up positive, scaled by
-    /// <see cref="MouseSensitivity"/>); "Mouse ScrollWheel" (the wheel's turn, scaled by
+    /// A named axis: "Horizontal" (the bound steering keys, A/D at first, arrows, left stick) or "Vertical" (W/S,
+    /// arrows, left stick) from −1 to 1; "Mouse X" and "Mouse Y" (the pointer's movement over the last frame, right
+    /// and up positive, scaled by <see cref="MouseSensitivity"/>); "Mouse ScrollWheel" (the wheel's turn, scaled by
     /// <see cref="ScrollSensitivity"/>). Unknown names read 0.
     /// </summary>
     public float GetAxis(string name) => name switch
     {
-        "Horizontal" => Combine(Key.D, Key.Right, Key.A, Key.Left, _axes[(int)GamepadAxis.LeftX]),
+        "Horizontal" => Combine(Bindings.KeyFor(DriveAction.SteerRight), Key.Right, Bindings.KeyFor(DriveAction.SteerLeft), Key.Left, _axes[(int)GamepadAxis.LeftX]),
         "Vertical" => Combine(Key.W, Key.Up, Key.S, Key.Down, -_axes[(int)GamepadAxis.LeftY]),
         "Mouse X" => (PointerPosition.X - PreviousPointerPosition.X) * MouseSensitivity,
         // Window pixels grow downwards; the axis reads up as positive.
@@ -123,7 +129,7 @@ public sealed class InputState
     /// </summary>
     public bool GetButton(string name) => name switch
     {
-        "Jump" or "Brake" => GetKey(Key.Space) || _pad[0],
+        "Jump" or "Brake" => GetKey(Bindings.KeyFor(DriveAction.Handbrake)) || _pad[(int)GamepadButton.A],
         "Fire1" => _mouse[0] || GetKey(Key.LeftControl),
         "Submit" => GetKey(Key.Enter),
         "Cancel" => GetKey(Key.Escape),
@@ -146,6 +152,7 @@ public sealed class InputState
             else _mouseWentUp[e.Button] = true;
         }
         _nextButtonEvents.Clear();
+        Array.Copy(_pad, _previousPad, GamepadButtons);
         Array.Copy(_nextPad, _pad, GamepadButtons);
         Array.Copy(_nextAxes, _axes, _axes.Length);
         PreviousPointerPosition = PointerPosition;

@@ -49,6 +49,30 @@ public static class RegularFile
     }
 
     /// <summary>
+    /// Replaces the small file at <paramref name="path"/> whole: the new contents go to a new temporary file beside
+    /// it, flushed, then renamed over it, so a crash leaves the old file or the new one. The temporary file is
+    /// removed again when this fails. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.
+    /// </summary>
+    public static void Replace(string path, ReadOnlySpan<byte> contents)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            WriteNew(temp, contents);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
+    /// <summary>
     /// Writes <paramref name="contents"/> to a new file at <paramref name="path"/> and flushes it to the disk. What
     /// was at the path is removed first (a symlink itself, never its target), and the file is created exclusively,
     /// so nothing else is ever written through it. Throws <see cref="IOException"/> or

@@ -38,6 +38,12 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// The arrows, Space and the left stick drive while a control of this canvas has the focus, so only Tab, Enter,
+    /// the pad's cross and its face buttons work its controls.
+    /// </summary>
+    public bool SharesKeysWithDriving { get; set; }
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float Scale
     {

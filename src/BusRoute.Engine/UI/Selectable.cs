@@ -5,7 +5,8 @@ namespace BusRoute.Engine.UI;
 /// <summary>
 /// A control the player works with the pointer. It tints its <see cref="TargetGraphic"/> (by default the
 /// graphic on its own object) for the state it is in: disabled when not <see cref="Interactable"/>, pressed
-/// while pressed with the pointer over it, highlighted while the pointer is over it, otherwise normal.
+/// while pressed with the pointer over it, highlighted while the pointer is over it or it has the navigation
+/// focus, otherwise normal. Keys and a pad reach it through <see cref="UiNavigation"/>.
 /// </summary>
 public abstract class Selectable : PointerHandler
 {
@@ -52,12 +53,38 @@ public abstract class Selectable : PointerHandler
     /// <summary>The pointer went down on this control and has not come up yet.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>Keys and the pad work this control now (<see cref="UiNavigation"/>).</summary>
+    public bool HasNavigationFocus { get; private set; }
+
+    /// <summary>Where the focus goes first when this control's panel comes up: its main action.</summary>
+    public bool StartsFocus { get; set; }
+
+    /// <summary>Keys and the pad pass it by; only the pointer works it (an advert's picture).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Escape or the pad's B presses this control: the panel's back, close or pause.</summary>
+    public bool IsCancel { get; set; }
+
+    /// <summary>What Enter, Space or the pad's A does; by default what a click does.</summary>
+    internal virtual void Submit() => OnPointerClick(default);
+
+    /// <summary>Left or right on the focused control: true when it used the step itself (a slider).</summary>
+    internal virtual bool Adjust(int direction) => false;
+
+    internal void SetFocused(bool focused)
+    {
+        if (HasNavigationFocus == focused) return;
+        HasNavigationFocus = focused;
+        RefreshTint();
+    }
+
     public override void OnEnable() => RefreshTint();
 
     public override void OnDisable()
     {
         IsHovered = false;
         IsPressed = false;
+        HasNavigationFocus = false;
         RefreshTint();
     }
 
@@ -94,7 +121,7 @@ public abstract class Selectable : PointerHandler
         if (target is null) return;
         target.Tint = !_interactable ? _colors.Disabled
             : IsPressed && IsHovered ? _colors.Pressed
-            : IsHovered ? _colors.Highlighted
+            : IsHovered || HasNavigationFocus ? _colors.Highlighted
             : _colors.Normal;
     }
 }

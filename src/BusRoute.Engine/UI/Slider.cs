@@ -101,6 +101,20 @@ public sealed class Slider : Selectable
 
     protected internal override bool HandlesDrag => true;
 
+    /// <summary>A tenth of the range, or one for whole numbers.</summary>
+    internal override bool Adjust(int direction)
+    {
+        if (!Interactable) return true;
+        var range = MathF.Abs(_maxValue - _minValue);
+        var step = _wholeNumbers ? 1f : range / 10f;
+        Value = _value + (Reversed ? -direction : direction) * step;
+        return true;
+    }
+
+    internal override void Submit()
+    {
+    }
+
     public override void OnEnable()
     {
         base.OnEnable();

@@ -7,11 +7,12 @@ namespace BusRoute.Engine.UI;
 /// The canvases of a runtime: routes the pointer and the keyboard to them and draws them. The topmost shown
 /// raycast target under the pointer takes it — canvases by sort order, and within a canvas later siblings over
 /// earlier ones and children over their parent — and its event goes to the nearest enabled
-/// <see cref="PointerHandler"/> at or above it. The field that was clicked last has the keyboard.
+/// <see cref="PointerHandler"/> at or above it. The field that was clicked last has the keyboard. Keys and the
+/// pad move and press through <see cref="Navigation"/>.
 /// </summary>
-public sealed class UiSystem(Runtime runtime)
+public sealed class UiSystem
 {
-    private readonly Runtime _runtime = runtime;
+    private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiDrawItem> _items = new();
     private ITextMeasurer _textMeasurer = new EstimatedTextMeasurer();
@@ -20,6 +21,15 @@ public sealed class UiSystem(Runtime runtime)
     private bool _dragging;
     private Vector2 _pressPosition;
     private Vector2 _lastPointer;
+
+    public UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        Navigation = new UiNavigation(this);
+    }
+
+    /// <summary>The focus that keys and the pad move and press.</summary>
+    public UiNavigation Navigation { get; }
 
     /// <summary>Font metrics for laying out text; the window sets the real font's, headless runs keep an estimate.</summary>
     public ITextMeasurer TextMeasurer
@@ -55,6 +65,7 @@ public sealed class UiSystem(Runtime runtime)
             if (!item.IsCaret) item.Graphic.Paint(painter, item.Frame);
             else FocusedField?.PaintCaret(painter, item.Frame);
         }
+        Navigation.Draw(painter);
     }
 
     internal void Register(Canvas canvas)
@@ -134,10 +145,54 @@ public sealed class UiSystem(Runtime runtime)
             Send(_pressed, PointerEventKind.Drag, e);
         }
 
+        var fieldHasKeys = FocusedField is not null;
         if (FocusedField is { } focused)
         {
             if (focused.IsActiveAndEnabled && focused.Interactable) focused.HandleKeys(input);
             else SetFocus(null);
+        }
+        Navigation.Process(input, _runtime.Clock.RealTime, _hovered, delta != Vector2.Zero, fieldHasKeys);
+    }
+
+    /// <summary>Lists the shown graphics again, after events that may have shown or hidden panels.</summary>
+    internal void Refresh() => Collect();
+
+    /// <summary>A player could click it now: shown, interactable, on the window, and nothing over its centre.</summary>
+    internal bool IsReachable(Selectable control)
+    {
+        if (!control.IsActiveAndEnabled || !control.Interactable || CanvasOf(control.Object) is not { IsActiveAndEnabled: true }) return false;
+        var centre = FrameOf(control.Object).ScreenRect.Center;
+        if (centre.X < 0 || centre.Y < 0 || centre.X >= _runtime.Screen.Width || centre.Y >= _runtime.Screen.Height) return false;
+        return TopmostTarget(centre) is { } hit && NearestHandler(hit.Object) == control;
+    }
+
+    /// <summary>Adds every reachable selectable once, in drawing order.</summary>
+    internal void CollectReachable(List<Selectable> into)
+    {
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (item.IsCaret || !item.Graphic.RaycastTarget) continue;
+            if (NearestHandler(item.Graphic.Object) is not Selectable { Navigable: true } control || into.Contains(control)) continue;
+            if (IsReachable(control)) into.Add(control);
+        }
+    }
+
+    internal Canvas? CanvasOfControl(Selectable control) => CanvasOf(control.Object);
+
+    /// <summary>Screen pixels per canvas unit where the control is drawn.</summary>
+    internal float ScaleOf(Selectable control) => FrameOf(control.Object).Scale.X;
+
+    /// <summary>A key or pad press on the control, reported like a click's exceptions.</summary>
+    internal void Submit(Selectable control)
+    {
+        try
+        {
+            control.Submit();
+        }
+        catch (Exception ex)
+        {
+            _runtime.ReportException(ex, control, nameof(Selectable.Submit));
         }
     }
 

@@ -206,6 +206,17 @@ public static class UiArt
         return new Sprite("Ui/BusIcon", c.ToTexture("Ui/BusIcon"));
     });
 
+    /// <summary>The window's icon: the city bus on a round sky-blue badge, square as window managers want it.</summary>
+    public static Sprite WindowIcon(AssetRegistry assets) => assets.Sprite("Ui/WindowIcon", () =>
+    {
+        const int side = 128;
+        var c = new PixelCanvas(side, side);
+        c.FillRoundedRect(0, 0, side, side, 28, Color.FromHex("#1C7ED6"));
+        // 700 × 190 units at scale 0.17: 119 × 32 pixels, centred.
+        SplashArt.PaintBus(c, 4.5f, 46, 0.17f);
+        return new Sprite("Ui/WindowIcon", c.ToTexture("Ui/WindowIcon"));
+    });
+
     private static void Tick(PixelCanvas c, float cx, float cy, float radius)
     {
         c.FillCircle(cx, cy, radius + 3, Color.White);

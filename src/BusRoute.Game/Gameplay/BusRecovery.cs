@@ -15,7 +15,7 @@ namespace BusRoute.Game.Gameplay;
 public sealed class BusRecovery : Component
 {
     public const float StuckSeconds = 5f;
-    public const int PadButton = 3;
+    public const GamepadButton PadButton = GamepadButton.Y;
 
     /// <summary>Metres past the checkpoint the bus is put, clear of its zone.</summary>
     private const float PastCheckpoint = 9f;

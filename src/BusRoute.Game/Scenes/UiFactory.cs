@@ -118,7 +118,10 @@ public static class UiFactory
         return slider;
     }
 
-    /// <summary>A big raised button in <paramref name="color"/> with a white label, placed in its parent.</summary>
+    /// <summary>
+    /// A big raised button in <paramref name="color"/> with a white label, placed in its parent. A BACK, CLOSE or
+    /// STAY button is its panel's way back, so Escape and the pad's B press it.
+    /// </summary>
     public static Button Button(SceneObject parent, string name, string label, Color color, AssetRegistry assets,
         Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -128,6 +131,7 @@ public static class UiFactory
         face.Sprite = UiArt.Button(assets, (int)size.X, (int)size.Y);
         face.Color = color;
         var button = obj.Add<Button>();
+        button.IsCancel = IsWayBack(label);
         var text = Title(obj, name + "Label", label, Math.Min(46, size.Y * 0.4f), Color.White);
         // Centred on the face, above the lip.
         RectTransform.Of(text.Object.Parent!).Stretch(0, 0, 0, 8);
@@ -208,6 +212,7 @@ public static class UiFactory
         face.Sprite = UiArt.Button(assets, (int)size.X, (int)size.Y);
         face.Color = color;
         var button = obj.Add<Button>();
+        button.IsCancel = IsWayBack(label);
         var side = size.Y * 0.52f;
         if (label.Length == 0)
         {
@@ -219,6 +224,15 @@ public static class UiFactory
         RectTransform.Of(text.Object.Parent!).Stretch(size.Y * 0.3f + side, 0, 18, 8);
         return button;
     }
+
+    /// <summary>Marks the panel's main action, where keys and the pad start.</summary>
+    public static T Leading<T>(T control) where T : Selectable
+    {
+        control.StartsFocus = true;
+        return control;
+    }
+
+    private static bool IsWayBack(string label) => label is "BACK" or "CLOSE" or "STAY";
 
     /// <summary>A pictogram that takes no pointer.</summary>
     public static Image Icon(SceneObject parent, string name, Sprite icon, Color color, Vector2 anchor, Vector2 position, Vector2 size)

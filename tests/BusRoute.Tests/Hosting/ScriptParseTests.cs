@@ -38,6 +38,20 @@ public class ScriptParseTests
         Assert.Equal(key, Assert.Single(Script.Parse(line).Commands).Key);
 
     [Theory]
+    [InlineData("pad a", GamepadButton.A)]
+    [InlineData("PAD dpaddown", GamepadButton.DpadDown)]
+    public void Parses_pad_buttons_in_any_case(string line, GamepadButton button) =>
+        Assert.Equal(button, Assert.Single(Script.Parse(line).Commands).Button);
+
+    [Fact]
+    public void Parses_a_held_axis()
+    {
+        var command = Assert.Single(Script.Parse("axis lefttrigger -0.5 1.5").Commands);
+
+        Assert.Equal((ScriptCommandKind.Axis, GamepadAxis.LeftTrigger, -0.5f, 1.5), (command.Kind, command.Axis, command.Value, command.Seconds));
+    }
+
+    [Theory]
     [InlineData("hold W 2", 2.0, new[] { Key.W })]
     [InlineData("HOLD up+LEFT 0.5", 0.5, new[] { Key.Up, Key.Left })]
     [InlineData("hold w+d+w 1e0", 1.0, new[] { Key.W, Key.D })]
@@ -59,6 +73,9 @@ public class ScriptParseTests
     [InlineData("frames 120", ScriptCommandKind.Frames, 0, 120)]
     [InlineData("frames 0", ScriptCommandKind.Frames, 0, 0)]
     [InlineData("expect scene 2", ScriptCommandKind.ExpectScene, 0, 2)]
+    [InlineData("until scene 1", ScriptCommandKind.UntilScene, Script.DefaultUntilSeconds, 1)]
+    [InlineData("until scene 2 45", ScriptCommandKind.UntilScene, 45, 2)]
+    [InlineData("until shown Ad_Close 3600", ScriptCommandKind.UntilShown, 3600, 0)]
     public void Parses_numbers(string line, ScriptCommandKind kind, double seconds, int count)
     {
         var command = Assert.Single(Script.Parse(line).Commands);
@@ -70,6 +87,19 @@ public class ScriptParseTests
 
     [Theory]
     [InlineData("jump Play_Button", "unknown command 'jump'")]
+    [InlineData("pad", "missing BUTTON (pad BUTTON)")]
+    [InlineData("pad Z", "unknown pad button 'Z' (A, B, X, Y, LeftShoulder, RightShoulder, Back, Start, LeftStick, RightStick, DpadUp, DpadRight, DpadDown, DpadLeft, LeftTrigger, RightTrigger)")]
+    [InlineData("axis LeftX 1", "missing SECONDS (axis AXIS VALUE SECONDS)")]
+    [InlineData("axis Wheel 1 1", "unknown axis 'Wheel' (LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger)")]
+    [InlineData("axis LeftX 1.5 1", "'1.5' is not an axis value from -1 to 1")]
+    [InlineData("axis LeftX NaN 1", "'NaN' is not an axis value from -1 to 1")]
+    [InlineData("axis LeftX 1 4000", "4000 seconds is longer than a command may last (at most 3600 s)")]
+    [InlineData("until", "until waits for 'shown NAME' or 'scene INDEX'")]
+    [InlineData("until shown", "missing NAME (until shown NAME [SECONDS])")]
+    [InlineData("until scene next", "'next' is not a scene index")]
+    [InlineData("until shown Ad_Close 1e9", "1e9 seconds is longer than a command may last (at most 3600 s)")]
+    [InlineData("until shown Ad_Close 5 more", "unexpected 'more' (until shown NAME [SECONDS])")]
+    [InlineData("click-if-shown", "missing NAME (click-if-shown NAME)")]
     [InlineData("click", "missing NAME (click NAME)")]
     [InlineData("click Play_Button now", "unexpected 'now' (click NAME)")]
     [InlineData("type Name_Field", "missing TEXT (type NAME TEXT)")]

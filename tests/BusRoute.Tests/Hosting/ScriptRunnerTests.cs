@@ -13,6 +13,18 @@ public class ScriptRunnerTests
     private ScriptResult Run(string text, IScreenshotSink? screenshots = null) =>
         _host.RunScript(Script.Parse(text), _output, screenshots);
 
+    [Theory]
+    [InlineData("frames 1\nuntil shown Banner 0.01", "line 2: 'Banner' was not shown within 0.01 s")]
+    [InlineData("until scene 3 0.5", "line 1: scene 3 was not loaded within 0.5 s")]
+    [InlineData("# waits for a name never built\nuntil shown Nowhere 0.1", "line 2: 'Nowhere' was not shown within 0.1 s")]
+    public void A_wait_that_times_out_fails_with_its_line(string text, string message)
+    {
+        var result = Run(text);
+
+        Assert.False(result.Passed);
+        Assert.Equal(message, result.Message);
+    }
+
     [Fact]
     public void Runs_a_whole_script_through_frames_store_and_scene_change()
     {
@@ -102,6 +114,12 @@ public class ScriptRunnerTests
     [InlineData(1.0 / 60, "hold Space 0.5", 31)]
     [InlineData(1.0 / 60, "hold Space 0", 2)]
     [InlineData(1.0 / 60, "echo a\nexpect scene 0\nscreenshot a.png", 0)]
+    [InlineData(1.0 / 60, "until shown Banner", TinyGame.BannerFrame)]
+    [InlineData(1.0 / 60, "until scene 1", 10)]
+    [InlineData(1.0 / 60, "until scene 0", 0)]
+    [InlineData(1.0 / 60, "pad A", 2)]
+    [InlineData(1.0 / 60, "axis LeftX -1 0.5", 31)]
+    [InlineData(1.0 / 60, "click-if-shown Banner", 0)]
     public void Takes_the_right_number_of_frames(double frameTime, string text, int frames)
     {
         var host = TinyGame.Start(frameTime);

@@ -23,7 +23,10 @@ internal sealed class BannerDisplay
         _root = layer.CreateChild(name);
         RectTransform.Of(_root);
         _root.Add<Image>().Color = AdsWidgets.Edge;
-        _root.Add<Button>().OnClick.Add(onClick);
+        // A banner opens the advertiser only for a deliberate click, never for a key meant for the game.
+        var banner = _root.Add<Button>();
+        banner.Navigable = false;
+        banner.OnClick.Add(onClick);
         _face = AdsWidgets.Fill(_root, name + "_Face", AdsWidgets.Paper, raycast: true).Object;
         _tag = AdsWidgets.Fill(_root, name + "_Tag", AdsWidgets.Tag, raycast: false).Object;
         _tagText = AdsWidgets.Label(_tag, name + "_TagText", "Test Ad", 20f, AdsWidgets.Ink, TextAlign.Center);

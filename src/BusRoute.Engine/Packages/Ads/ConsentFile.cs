@@ -47,7 +47,6 @@ internal sealed class ConsentFile(string? path, Log log)
     public void Write(ConsentStatus status, ConsentChoice choice)
     {
         if (Path is null) return;
-        var temp = Path + ".tmp";
         try
         {
             var buffer = new ArrayBufferWriter<byte>();
@@ -58,17 +57,11 @@ internal sealed class ConsentFile(string? path, Log log)
                 json.WriteString("choice", choice.ToString());
                 json.WriteEndObject();
             }
-            RegularFile.WriteNew(temp, buffer.WrittenSpan);
-            File.Move(temp, Path, overwrite: true);
+            RegularFile.Replace(Path, buffer.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"The ad consent could not be saved to '{Path}': {e.Message} It is kept until the game closes, and the player will be asked again at the next launch.");
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
         }
     }
 }

@@ -35,7 +35,9 @@ internal sealed class FullScreenOverlay
         AdsWidgets.Fill(_screen, "Ad_Backdrop", AdsWidgets.Backdrop, raycast: true);
 
         _card = AdsWidgets.Card(_screen, "Ad_Card", 6f);
-        _card.Add<Button>().OnClick.Add(onClick);
+        var picture = _card.Add<Button>();
+        picture.Navigable = false;
+        picture.OnClick.Add(onClick);
         var tag = AdsWidgets.Fill(_card, "Ad_Tag", AdsWidgets.Tag, raycast: false).Object;
         AdsWidgets.Place(tag, Anchors.TopLeft, new Vector2(36f, 36f), new Vector2(190f, 58f));
         RectTransform.Fill(AdsWidgets.Label(tag, "Ad_Tag_Text", "Test Ad", 34f, AdsWidgets.Ink, TextAlign.Center).Object);
@@ -48,6 +50,8 @@ internal sealed class FullScreenOverlay
         _hint = Band(_card, "Ad_Hint", top: 520f, height: 60f, 30f, AdsWidgets.Muted);
 
         _close = AdsWidgets.Button(_screen, CloseName, "Close", 42f, AdsWidgets.Paper, AdsWidgets.Ink);
+        _close.StartsFocus = true;
+        _close.IsCancel = true;
         _close.OnClick.Add(onClose);
         _closeCaption = _close.Object.GetInChildren<Text>()!;
         _screen.Hide();

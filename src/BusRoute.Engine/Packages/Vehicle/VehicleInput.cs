@@ -4,8 +4,9 @@ namespace BusRoute.Engine.Packages.Vehicle;
 
 /// <summary>
 /// What the driver asks of the car, read by every <see cref="CarController"/> at each fixed step: the keyboard
-/// (W/S or the arrows, Space for the handbrake), a gamepad (left stick steers, past a dead zone and on a curve
-/// that is fine near the centre; right trigger accelerates, left trigger brakes, A holds the handbrake) and the shown on-screen controls, all at once. An
+/// (the keys bound in <see cref="KeyBindings"/>, W/S/A/D and Space at first, or the arrows), a gamepad (left stick
+/// steers, past a dead zone and on a curve that is fine near the centre; right trigger accelerates, left trigger
+/// brakes, A holds the handbrake) and the shown on-screen controls, all at once. An
 /// <see cref="Override(float, float, float, bool)"/> replaces all of them until it is cleared, so a program
 /// drives exactly the way a player does.
 /// </summary>
@@ -32,12 +33,12 @@ public sealed class VehicleInput
     /// <summary>Accelerator, 0 to 1.</summary>
     public float Throttle => _overridden
         ? _overrideThrottle
-        : Math.Max(Math.Max(Keys(Key.W, Key.Up), Pedal(_input.GetGamepadAxis(GamepadAxis.RightTrigger))), _screenThrottle);
+        : Math.Max(Math.Max(Keys(_input.Bindings.KeyFor(DriveAction.Accelerate), Key.Up), Pedal(_input.GetGamepadAxis(GamepadAxis.RightTrigger))), _screenThrottle);
 
     /// <summary>Brake, 0 to 1; held at a standstill it puts the car into reverse, where it accelerates backwards.</summary>
     public float Brake => _overridden
         ? _overrideBrake
-        : Math.Max(Math.Max(Keys(Key.S, Key.Down), Pedal(_input.GetGamepadAxis(GamepadAxis.LeftTrigger))), _screenBrake);
+        : Math.Max(Math.Max(Keys(_input.Bindings.KeyFor(DriveAction.BrakeReverse), Key.Down), Pedal(_input.GetGamepadAxis(GamepadAxis.LeftTrigger))), _screenBrake);
 
     /// <summary>−1 full left to 1 full right.</summary>
     public float Steer => _overridden

@@ -46,7 +46,7 @@ public sealed partial class MenuScreen
         _main.characterPriceText = Line(card, "characterPriceText", "", 42, Gold, TextAlign.Center, Anchors.Top, new Vector2(0, 410), new Vector2(640, 56));
 
         // Select and Buy share a place: Buy's face covers Select's until the driver is owned, then only Select shows.
-        var select = Button(card, "Select", "CONTINUE", Go, Anchors.BottomLeft, new Vector2(50, -50), DealButton);
+        var select = UiFactory.Leading(Button(card, "Select", "CONTINUE", Go, Anchors.BottomLeft, new Vector2(50, -50), DealButton));
         select.OnClick.Add(_main.Character_Move);
         _main.Select = select;
         var buy = card.CreateChild("Buy");

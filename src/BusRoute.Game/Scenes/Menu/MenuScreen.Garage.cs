@@ -50,7 +50,7 @@ public sealed partial class MenuScreen
         var buy = IconButton(bar, "Buy_B", "BUY", MenuIcons.Kind.Coin, Gold, Anchors.Right, new Vector2(-36, -4), BarButton);
         buy.OnClick.Add(_main.Buy_Bus);
         _main.Buy_B = buy.Object;
-        var drive = Button(bar, "Selected_B", "DRIVE", Go, Anchors.Right, new Vector2(-36, -4), BarButton);
+        var drive = UiFactory.Leading(Button(bar, "Selected_B", "DRIVE", Go, Anchors.Right, new Vector2(-36, -4), BarButton));
         drive.OnClick.Add(_main.Garage_Move);
         _main.Selected_B = drive.Object;
     }

@@ -54,10 +54,15 @@ public sealed partial class MenuScreen
             (nameof(Bus_Main.Exit), "EXIT", MenuIcons.Kind.Exit, Danger, _main.Exit),
         };
         for (var i = 0; i < right.Length; i++)
-            IconButton(panel, right[i].Name, right[i].Label, right[i].Icon, right[i].Color, Anchors.TopRight, new Vector2(-40, 150 + i * 118), LinkButton)
-                .OnClick.Add(right[i].Act);
+        {
+            var link = IconButton(panel, right[i].Name, right[i].Label, right[i].Icon, right[i].Color, Anchors.TopRight, new Vector2(-40, 150 + i * 118), LinkButton);
+            link.OnClick.Add(right[i].Act);
+            // Escape on the main panel asks whether to quit.
+            link.IsCancel = right[i].Name == nameof(Bus_Main.Exit);
+        }
 
         var play = IconButton(panel, nameof(Bus_Main.Play_Button), "PLAY", MenuIcons.Kind.Play, Go, Anchors.Bottom, new Vector2(0, -70), new Vector2(520, 168));
+        play.StartsFocus = true;
         play.OnClick.Add(_main.Play_Button);
         // Back on the driver stage, the selected driver stands on the podium again.
         play.OnClick.Add(_main.OnReturnToCharacterSelection);

@@ -44,7 +44,7 @@ public sealed partial class MenuScreen
         var line = Line(card, holder.Name + "Text", text, 36, UiFactory.Ink, TextAlign.Left, Anchors.TopLeft, new Vector2(270, 180), new Vector2(790, 130));
         line.Wrap = true;
         if (color == Gold) CoinLabel(card, Anchors.TopLeft, new Vector2(270, 320), 300);
-        Button(card, okName, "OK", Info, Anchors.Bottom, new Vector2(0, -44), new Vector2(320, 110)).OnClick.Add(ok);
+        UiFactory.Leading(Button(card, okName, "OK", Info, Anchors.Bottom, new Vector2(0, -44), new Vector2(320, 110))).OnClick.Add(ok);
         return holder;
     }
 

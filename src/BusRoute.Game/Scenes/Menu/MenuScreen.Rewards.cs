@@ -52,7 +52,7 @@ public sealed partial class MenuScreen
         wait.Hide();
         reward.CC1 = wait;
 
-        IconButton(card, nameof(Bus_Main.Reward), "CONTINUE", MenuIcons.Kind.Play, Info, Anchors.BottomRight, new Vector2(-60, -50), new Vector2(380, 120))
+        UiFactory.Leading(IconButton(card, nameof(Bus_Main.Reward), "CONTINUE", MenuIcons.Kind.Play, Info, Anchors.BottomRight, new Vector2(-60, -50), new Vector2(380, 120)))
             .OnClick.Add(_main.Reward);
     }
 

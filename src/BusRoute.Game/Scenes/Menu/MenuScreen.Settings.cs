@@ -45,8 +45,10 @@ public sealed partial class MenuScreen
             _main.CB.Add(mark);
         }
 
-        Button(card, nameof(Bus_Main.Setting_Save), "SAVE", Go, Anchors.BottomRight, new Vector2(-60, -44), new Vector2(360, 110))
-            .OnClick.Add(_main.Setting_Save);
+        var save = UiFactory.Leading(Button(card, nameof(Bus_Main.Setting_Save), "SAVE", Go, Anchors.BottomRight, new Vector2(-60, -44), new Vector2(360, 110)));
+        // SAVE is the panel's only way out, so Escape leaves through it too.
+        save.IsCancel = true;
+        save.OnClick.Add(_main.Setting_Save);
     }
 
     /// <summary>A labelled volume slider from 0 to 1 that the player drags.</summary>
@@ -99,7 +101,7 @@ public sealed partial class MenuScreen
         var text = Line(card, "ExitText", "Your buses will wait for you in the depot.\nYour coins and progress are saved.", 40, UiFactory.Ink,
             TextAlign.Center, Anchors.Top, new Vector2(0, 180), new Vector2(920, 160));
         text.Wrap = true;
-        Button(card, nameof(Bus_Main.Exit_Back), "STAY", Go, Anchors.BottomLeft, new Vector2(70, -50), new Vector2(400, 120))
+        UiFactory.Leading(Button(card, nameof(Bus_Main.Exit_Back), "STAY", Go, Anchors.BottomLeft, new Vector2(70, -50), new Vector2(400, 120)))
             .OnClick.Add(_main.Exit_Back);
         Button(card, nameof(Bus_Main.App_Q), "QUIT", Danger, Anchors.BottomRight, new Vector2(-70, -50), new Vector2(400, 120))
             .OnClick.Add(_main.App_Q);

@@ -81,7 +81,9 @@ public sealed partial class GameplayHud
         var inner = UiFactory.Container(holder, "PauseHolder");
         UiFactory.KeepClearOfBanners(inner);
         var card = UiFactory.Card(inner, "PauseCard", "PAUSED", "", _assets, new Vector2(760, 640));
-        Resume = UiFactory.Button(card, "Resume", "RESUME", Go, _assets, Anchors.Top, new Vector2(0, 180), new Vector2(520, 110));
+        Resume = UiFactory.Leading(UiFactory.Button(card, "Resume", "RESUME", Go, _assets, Anchors.Top, new Vector2(0, 180), new Vector2(520, 110)));
+        // Escape resumes, as it paused.
+        Resume.IsCancel = true;
         Restart.Add(UiFactory.Button(card, "Restart", "RESTART", Calm, _assets, Anchors.Top, new Vector2(0, 320), new Vector2(520, 110)));
         Home.Add(UiFactory.Button(card, "Home", "MENU", Plain, _assets, Anchors.Top, new Vector2(0, 460), new Vector2(520, 110)));
         Pause_Panel = holder;
@@ -106,7 +108,7 @@ public sealed partial class GameplayHud
         UiFactory.Place(coin.Object, Anchors.Top, new Vector2(-300, 300), new Vector2(90, 90));
         coin.RaycastTarget = false;
         C2X = UiFactory.Button(card, "C2X", "+1200 COINS (AD)", Color.FromHex("#F59F00"), _assets, Anchors.Top, new Vector2(60, 296), new Vector2(560, 100));
-        Next_Bus_Level = UiFactory.Button(card, "Next_Bus_Level", "NEXT LEVEL  +500", Go, _assets, Anchors.Top, new Vector2(0, 430), new Vector2(700, 110));
+        Next_Bus_Level = UiFactory.Leading(UiFactory.Button(card, "Next_Bus_Level", "NEXT LEVEL  +500", Go, _assets, Anchors.Top, new Vector2(0, 430), new Vector2(700, 110)));
         Restart.Add(UiFactory.Button(card, "Restart", "RESTART", Calm, _assets, Anchors.Top, new Vector2(-370, 570), new Vector2(340, 96)));
         Home.Add(UiFactory.Button(card, "Home", "MENU", Plain, _assets, Anchors.Top, new Vector2(0, 570), new Vector2(340, 96)));
         // An advert the player may watch to support the game; it pays nothing.

@@ -33,6 +33,7 @@ public sealed partial class GameplayHud
     {
         _assets = scene.Runtime.Assets;
         Canvas = UiFactory.Canvas(scene, "Hud", HudSortOrder);
+        Canvas.Get<Canvas>()!.SharesKeysWithDriving = true;
         PanelCanvas = UiFactory.Canvas(scene, "Panels", PanelSortOrder);
         CoverCanvas = UiFactory.Canvas(scene, "Covers", CoverSortOrder, clearOfBanners: false);
     }
@@ -106,7 +107,9 @@ public sealed partial class GameplayHud
     {
         var hud = Canvas;
 
-        Pause_Button = RoundButton(hud, "Pause_Button", HudArt.Pause(_assets), Plain, Anchors.TopLeft, new Vector2(30, 140), 120).Object;
+        var pause = RoundButton(hud, "Pause_Button", HudArt.Pause(_assets), Plain, Anchors.TopLeft, new Vector2(30, 140), 120);
+        pause.IsCancel = true;
+        Pause_Button = pause.Object;
         Pause_Button.Hide();
         // Below the pause button; it comes up only while the bus is stuck.
         Reset_Bus = RoundButton(hud, "Reset_Bus", HudArt.Previous(_assets), Warn, Anchors.TopLeft, new Vector2(30, 280), 120).Object;
@@ -156,7 +159,7 @@ public sealed partial class GameplayHud
 
         RC_Control.Hide();
 
-        var start = RoundButton(hud, "Engine_Startup", HudArt.Power(_assets), Go, Anchors.BottomRight, new Vector2(-90, -90), 250);
+        var start = UiFactory.Leading(RoundButton(hud, "Engine_Startup", HudArt.Power(_assets), Go, Anchors.BottomRight, new Vector2(-90, -90), 250));
         var startLabel = UiFactory.Title(start.Object, "StartLabel", "START", 40, Color.White);
         RectTransform.Of(startLabel.Object.Parent!).Stretch(0, 250, 0, -60);
         Engine_Startup = start.Object;
@@ -297,7 +300,8 @@ public sealed partial class GameplayHud
     {
         var obj = panel.CreateChild(name);
         UiFactory.Place(obj, Anchors.BottomRight, new Vector2(-70, -80), new Vector2(380, 300));
-        obj.Add<Button>();
+        // At a stop the door is what there is to do.
+        obj.Add<Button>().StartsFocus = true;
         var image = UiFactory.Image(obj, name + "_Picture", picture, Color.White);
         RectTransform.Fill(image.Object, 0, 0, 0, 40);
         var label = UiFactory.Title(obj, name + "Label", caption, 44, Color.White);

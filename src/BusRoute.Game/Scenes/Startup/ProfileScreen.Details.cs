@@ -55,7 +55,7 @@ public sealed partial class ProfileScreen
             .OnClick.Add(_profile.Country_Panel_Back);
         Button(card, nameof(Bus_Profile.License_Panel), "VIEW LICENCE", Info, Anchors.BottomRight, new Vector2(-500, -50), new Vector2(440, 112))
             .OnClick.Add(_profile.License_Panel);
-        var save = Button(card, nameof(Bus_Profile.Pic_Avatar_Gender), "SAVE & DRIVE", Go, Anchors.BottomRight, new Vector2(-60, -50), new Vector2(420, 112));
+        var save = UiFactory.Leading(Button(card, nameof(Bus_Profile.Pic_Avatar_Gender), "SAVE & DRIVE", Go, Anchors.BottomRight, new Vector2(-60, -50), new Vector2(420, 112)));
         save.OnClick.Add(_profile.Pic_Avatar_Gender);
         // The checks of the inputs bring it up.
         save.Object.Hide();

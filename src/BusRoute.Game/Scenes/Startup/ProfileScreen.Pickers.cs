@@ -45,7 +45,7 @@ public sealed partial class ProfileScreen
         UiFactory.Place(slot.Object, Anchors.Center, new Vector2(0, 30), new Vector2(340));
         _profile.Character_Represent = EmptyPicture(slot.Object, "Character_Represent");
 
-        Button(card, nameof(Bus_Profile.Save_Avatar_Pic), "NEXT", Go, Anchors.BottomRight, new Vector2(-60, -50))
+        UiFactory.Leading(Button(card, nameof(Bus_Profile.Save_Avatar_Pic), "NEXT", Go, Anchors.BottomRight, new Vector2(-60, -50)))
             .OnClick.Add(_profile.Save_Avatar_Pic);
     }
 
@@ -82,7 +82,7 @@ public sealed partial class ProfileScreen
 
         Button(card, nameof(Bus_Profile.Avatar_PIc_Back), "BACK", Back, Anchors.BottomLeft, new Vector2(60, -50))
             .OnClick.Add(_profile.Avatar_PIc_Back);
-        Button(card, nameof(Bus_Profile.Save_Country_Name_Pic), "NEXT", Go, Anchors.BottomRight, new Vector2(-60, -50))
+        UiFactory.Leading(Button(card, nameof(Bus_Profile.Save_Country_Name_Pic), "NEXT", Go, Anchors.BottomRight, new Vector2(-60, -50)))
             .OnClick.Add(_profile.Save_Country_Name_Pic);
     }
 

@@ -102,7 +102,7 @@ public sealed partial class ProfileScreen
 
         Button(card, nameof(Bus_Profile.More_Policy), "READ MORE", Info, Anchors.BottomLeft, new Vector2(60, -50), new Vector2(440, 112))
             .OnClick.Add(_profile.More_Policy);
-        Button(card, nameof(Bus_Profile.Policy_Accept), "ACCEPT", Go, Anchors.BottomRight, new Vector2(-60, -50), ButtonSize)
+        UiFactory.Leading(Button(card, nameof(Bus_Profile.Policy_Accept), "ACCEPT", Go, Anchors.BottomRight, new Vector2(-60, -50), ButtonSize))
             .OnClick.Add(_profile.Policy_Accept);
     }
 

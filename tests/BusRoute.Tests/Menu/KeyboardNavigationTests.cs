@@ -1,0 +1,69 @@
+using BusRoute.Engine.Input;
+using Xunit.Abstractions;
+
+namespace BusRoute.Tests.Menu;
+
+/// <summary>Each menu panel worked with keys alone: where the focus starts, the order Tab takes, what Escape does.</summary>
+public sealed class KeyboardNavigationTests(ITestOutputHelper output)
+{
+    public static TheoryData<string, string, string, string> Panels => new()
+    {
+        // panel, its main action, the Tab cycle from there, what Escape leaves shown
+        { "Main", "Play_Button", "Ads0 Ads1 RS PE MG DR0 PP Calendar Exit Setting Play_Button", "Exit_Panel" },
+        { "Exit", "Exit_Back", "App_Q Exit_Back", "Play_Button" },
+        { "Settings", "Setting_Save", "Music_Slider Sound_Slider Steering_Wheel Arrow Tilt Setting_Save", "Play_Button" },
+        { "Garage", "Selected_B", "Right_B Garage_Back Custom_Panel Selected_B", "Play_Button" },
+        { "Mode", "Level_Select1", "Mode_Back Level_Select1", "Garage_Panel" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void Focus_starts_on_the_main_action_Tab_goes_round_and_Escape_goes_back(string panel, string start, string cycle, string afterEscape)
+    {
+        using var game = new MenuGame(adverts: true);
+        game.CloseDailyReward();
+        Open(game, panel);
+        var nav = game.Runtime.Ui.Navigation;
+
+        game.Host.Host.PressKey(Key.Down);
+        Assert.Equal(start, nav.Focused?.Object.Name);
+        Assert.True(nav.FrameShown);
+        var seen = new List<string>();
+        do
+        {
+            game.Host.Host.PressKey(Key.Tab);
+            seen.Add(nav.Focused!.Object.Name);
+        }
+        while (nav.Focused.Object.Name != start && seen.Count < 40);
+        output.WriteLine(panel + ": " + string.Join(" ", seen));
+        Assert.Equal(cycle, string.Join(" ", seen));
+
+        game.Host.Host.PressKey(Key.Escape);
+        game.RunSeconds(1);
+        Assert.True(game.IsShown(afterEscape), $"{afterEscape} is not shown after Escape on the {panel} panel");
+    }
+
+    private static void Open(MenuGame game, string panel)
+    {
+        switch (panel)
+        {
+            case "Exit":
+                game.Click("Exit");
+                break;
+            case "Settings":
+                game.Click("Setting");
+                break;
+            case "Garage":
+                game.GoToGarage();
+                break;
+            case "Mode":
+                game.GoToGarage();
+                game.RunSeconds(0.7);
+                game.Click("Selected_B");
+                game.Host.RunUntil(() => game.Runtime.Find("Ad_Close").IsShownInHierarchy);
+                game.Click("Ad_Close");
+                break;
+        }
+        game.RunSeconds(1);
+    }
+}
