@@ -22,6 +22,9 @@ public sealed class RouteGuide : Component
     /// <summary>Seconds off the way, or driving against it, before a new way is planned.</summary>
     public const float ReplanSeconds = 0.5f;
 
+    /// <summary>Metres past a junction's asphalt the bus's middle may be while its nose or tail is still in it.</summary>
+    private const float JunctionMargin = 4f;
+
     private const float BehindWindow = 30f;
     private const float AheadWindow = 60f;
 
@@ -102,11 +105,26 @@ public sealed class RouteGuide : Component
         var dt = Clock.DeltaTime;
         var onWay = away <= OffRouteDistance * OffRouteDistance;
         if (onWay) Progress = near;
-        _offFor = onWay ? 0f : _offFor + dt;
+        // Wide of the way inside a junction is a bus swinging round a corner or just past its turn, which it can
+        // still make: it has left the way only once it is out on another road.
+        _offFor = onWay || InJunction(position) ? 0f : _offFor + dt;
         // Driving forwards against the way for a while: turned round in the street.
         var against = onWay && bus.ForwardSpeed > 1f && System.Numerics.Vector3.Dot(bus.Object.Forward, path.DirectionAt(near)) < -0.5f;
         _againstFor = against ? _againstFor + dt : 0f;
         if (_offFor >= ReplanSeconds || _againstFor >= ReplanSeconds) Replan(leg, bus);
+    }
+
+    private bool InJunction(System.Numerics.Vector3 position)
+    {
+        if (Layout is null) return false;
+        var nodes = Layout.Nodes;
+        const float reach = TownLayout.JunctionHalfSize + JunctionMargin;
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var offset = position - nodes[i].Position;
+            if (MathF.Abs(offset.X) < reach && MathF.Abs(offset.Z) < reach) return true;
+        }
+        return false;
     }
 
     public override void OnLateFrame()

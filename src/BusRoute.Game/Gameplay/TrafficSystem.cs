@@ -188,7 +188,7 @@ public sealed class TrafficSystem : Component
             }
             // Nothing in this town stops a car for so long but a jam: it leaves the road where nobody sees it go,
             // or turns round where it would be seen.
-            if (car.StoodFor > StoodLimit && (!InView(car.Position) && Respawn(car) || car.Turn is null && TurnBack(car))) return;
+            if (car.StoodFor > StoodLimit && (!InView(car.Position) && Respawn(car) || TurnBack(car))) return;
         }
 
         car.Distance += car.Speed * dt;
@@ -216,13 +216,20 @@ public sealed class TrafficSystem : Component
         Place(car);
     }
 
-    /// <summary>True when a car coming the other way stands in this car's lane just ahead of it.</summary>
+    /// <summary>True when a car coming the other way, or the bus, stands in this car's lane just ahead of it.</summary>
     private bool IsFaced(TrafficCar car, Vector3 position, Vector3 forward)
     {
-        if (IsFacedBy(this, car, position, forward)) return true;
+        if (IsFacedBy(this, car, position, forward) || IsFacedByBus(car, position, forward)) return true;
         for (var p = 0; p < Peers.Count; p++)
             if (Peers[p].Object.IsShownInHierarchy && IsFacedBy(Peers[p], car, position, forward)) return true;
         return false;
+    }
+
+    private bool IsFacedByBus(TrafficCar car, Vector3 position, Vector3 forward)
+    {
+        if (Guide?.Bus is not { } bus || Vector3.Dot(bus.Object.Forward, forward) > -0.7f) return false;
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        return Gap(position, forward, right, bus.Object.Position, car.HalfLength + BusHalfLength, LaneHalfWidth + BusHalfWidth) < StandingGap + 2f;
     }
 
     private static bool IsFacedBy(TrafficSystem group, TrafficCar car, Vector3 position, Vector3 forward)
@@ -238,9 +245,18 @@ public sealed class TrafficSystem : Component
         return false;
     }
 
-    /// <summary>Turns the car round where it stands, onto the other side of its road.</summary>
+    /// <summary>
+    /// Turns the car round where it stands, onto the other side of its road; one held across a junction (by a bus
+    /// standing in its way) goes back out of it the way it came in.
+    /// </summary>
     private static bool TurnBack(TrafficCar car)
     {
+        if (car.Turn is { } turn)
+        {
+            car.Lane = turn.From;
+            car.Turn = null;
+            car.Distance = turn.From.Length;
+        }
         var lane = car.Lane;
         var other = lane.IsForward ? lane.Road.Backward : lane.Road.Forward;
         car.Lane = other;

@@ -1,11 +1,16 @@
 using System.Numerics;
 using BusRoute.Engine.Input;
+using BusRoute.Engine.Rendering;
 using BusRoute.Game.Gameplay;
 using BusRoute.Tests.Gameplay;
 
 namespace BusRoute.Tests.Driving;
 
-/// <summary>A traffic car that touches the bus gives way to it, and one that meets another nose to nose turns back.</summary>
+/// <summary>
+/// A traffic car that touches the bus gives way to it; one that meets the bus nose to nose in its lane turns
+/// back; one waiting at a junction for the bus goes once the bus has gone; and one put elsewhere is put where the
+/// player cannot see it appear.
+/// </summary>
 public class TrafficContactTests
 {
     [Theory]
@@ -13,20 +18,106 @@ public class TrafficContactTests
     [InlineData(Key.S, -1f)]
     public void A_car_touching_the_bus_never_pins_it(Key pedal, float side)
     {
-        using var game = new RunGame(autopilot: false);
-        game.WaitForEngineButton();
-        game.StartEngine();
-        var traffic = game.Host.Get<TrafficSystem>("Traffic");
-        var car = traffic.Cars.Where(c => c.Turn is null && c.Lane.Length > 60f).MaxBy(c => c.Lane.Length)!;
+        using var game = Driving();
+        var car = LongLaneCar(game, 0f);
         // Stand the bus in the car's lane touching it: behind it driving on, or ahead of it backing up.
         var forward = car.Lane.Path.DirectionAt(car.Distance);
         var start = car.Root.Position - forward * side * (car.HalfLength + 6.1f);
-        game.BusBody.Teleport(start with { Y = game.Bus.Position.Y }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z)));
-        game.RunFrames(1);
+        Stand(game, start, forward);
 
         game.Runtime.Input.SetKey(pedal, true);
         game.RunSeconds(8);
 
         Assert.True(Vector3.Distance(start, game.Bus.Position) > 4f, $"the bus moved only {Vector3.Distance(start, game.Bus.Position):0.0} m with the car against it");
+    }
+
+    [Fact]
+    public void A_car_facing_the_bus_in_its_lane_turns_back_within_a_few_seconds()
+    {
+        using var game = Driving();
+        var car = LongLaneCar(game, 120f);
+        var lane = car.Lane;
+        var forward = lane.Path.DirectionAt(car.Distance);
+        Stand(game, lane.Path.PointAt(car.Distance + 20f), -forward);
+
+        game.RunSeconds(5);
+
+        Assert.NotSame(lane, car.Lane);
+        Assert.True(Vector3.Dot(car.Root.Forward, forward) < -0.7f, "the car does not face away from the bus");
+    }
+
+    [Fact]
+    public void A_car_waiting_at_a_junction_for_the_bus_goes_within_a_few_seconds_once_the_bus_has_gone()
+    {
+        using var game = Driving();
+        var car = LongLaneCar(game, 0f);
+        var lane = car.Lane;
+        // The bus stands in the junction at the end of the car's lane, crosswise to it.
+        var forward = lane.Path.DirectionAt(lane.Length);
+        Stand(game, lane.To.Position, new Vector3(forward.Z, 0f, -forward.X));
+        for (var f = 0; f < 18 * 60 && !(car.Speed == 0f && car.StoodFor > 2f); f++) game.RunFrames(1);
+        Assert.Same(lane, car.Lane);
+        Assert.Equal(0f, car.Speed);
+        Assert.InRange(lane.Length - car.Distance, 0f, 15f);
+        var waitedAt = car.Root.Position;
+
+        // The bus drives off far away.
+        var far = game.Host.Get<TrafficSystem>("Traffic").Layout!.Lanes.MaxBy(l => Vector3.Distance(l.Path.PointAt(l.Length / 2), lane.To.Position))!;
+        Stand(game, far.Path.PointAt(far.Length / 2), far.Path.DirectionAt(far.Length / 2));
+        game.RunSeconds(3);
+
+        Assert.True(Vector3.Distance(waitedAt, car.Root.Position) > 4f, $"the car still waits with the junction clear (stood {car.StoodFor:0.0} s)");
+    }
+
+    [Fact]
+    public void A_car_put_elsewhere_is_put_out_of_the_cameras_sight_and_far_from_the_bus()
+    {
+        using var game = Driving();
+        game.RunSeconds(2);
+        var traffic = game.Host.Get<TrafficSystem>("Traffic");
+        var camera = traffic.Guide!.Chase!.Object;
+        var fov = (camera.Get<Camera>() ?? camera.GetInChildren<Camera>(includeHidden: true))!.FieldOfView;
+        // The widest window the game allows is 2:1; what the camera sees across is wider than up and down.
+        var halfAcross = MathF.Atan(MathF.Tan(fov * MathF.PI / 360f) * 2f);
+        var bus = game.Bus.Position;
+        var before = traffic.Cars.Select(c => c.Root.Position).ToList();
+
+        traffic.ClearAround(bus, 1000f);
+
+        var moved = 0;
+        for (var i = 0; i < traffic.Cars.Count; i++)
+        {
+            var at = traffic.Cars[i].Root.Position;
+            if (at == before[i]) continue;
+            moved++;
+            Assert.True(Vector3.Distance(at, bus) >= 100f, $"a car was put {Vector3.Distance(at, bus):0} m from the bus");
+            Assert.False(traffic.Cars[i].Body!.IsTouching(game.BusBody));
+            var offset = (at - camera.Position) with { Y = 0f };
+            var look = camera.Forward with { Y = 0f };
+            var angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(offset), Vector3.Normalize(look)), -1f, 1f));
+            Assert.True(angle > halfAcross || offset.Length() > 330f, $"a car was put in sight, {offset.Length():0} m from the camera, {angle * 180f / MathF.PI:0}° off its view");
+        }
+        Assert.True(moved > 0, "no car was put anywhere");
+    }
+
+    private static RunGame Driving()
+    {
+        var game = new RunGame(autopilot: false);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        return game;
+    }
+
+    /// <summary>A car on its lane, with the longest run of lane ahead of it, at least <paramref name="awayFromBus"/> metres from the bus.</summary>
+    private static TrafficCar LongLaneCar(RunGame game, float awayFromBus) =>
+        game.Host.Get<TrafficSystem>("Traffic").Cars
+            .Where(c => c.Turn is null && c.Lane.Length > 60f && Vector3.Distance(c.Root.Position, game.Bus.Position) >= awayFromBus)
+            .MaxBy(c => c.Lane.Length - c.Distance)!;
+
+    private static void Stand(RunGame game, Vector3 at, Vector3 forward)
+    {
+        game.BusBody.Teleport(at with { Y = game.Bus.Position.Y }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z)));
+        game.BusBody.Velocity = Vector3.Zero;
+        game.RunFrames(1);
     }
 }
