@@ -169,4 +169,65 @@ public class WashLevelTests
         game.RunFrames(2);
         Assert.False(game.Host.Find("Water_Jet").Get<BusRoute.Engine.Audio.AudioSource>()!.IsPlaying);
     }
+
+    [Fact]
+    public void The_wheel_moves_the_wash_camera_a_notch_at_a_time_but_never_into_the_bus_nor_out_of_the_hall()
+    {
+        using var game = IntoTheWash(mud: 0);
+        game.Host.Get<WashPilot>(nameof(WashPilot)).Enabled = false;
+        var lens = game.Host.Find("Wash_Camera");
+        var body = game.Bus.Get<BusRoute.Engine.Physics.BoxCollider>()!;
+        var input = game.Runtime.Input;
+        void Notches(int count)
+        {
+            for (var i = 0; i < Math.Abs(count); i++)
+            {
+                input.AddScroll(Math.Sign(count));
+                game.RunFrames(1);
+            }
+        }
+        bool InsideBus()
+        {
+            System.Numerics.Matrix4x4.Invert(game.Bus.WorldMatrix, out var toBus);
+            var local = System.Numerics.Vector3.Transform(lens.Position, toBus) - body.Center;
+            var half = body.Size * 0.5f + new System.Numerics.Vector3(0.5f);
+            return Math.Abs(local.X) < half.X && Math.Abs(local.Y) < half.Y && Math.Abs(local.Z) < half.Z;
+        }
+        var site = game.Host.Find("Car_Wash").Position;
+        bool InsideHall(System.Numerics.Vector3 p) =>
+            Math.Abs(p.X - site.X) < BusRoute.Game.Art.Town.WashArt.HallSize.X / 2 && Math.Abs(p.Z - site.Z) < BusRoute.Game.Art.Town.WashArt.HallSize.Z / 2
+            && p.Y - site.Y > 0.5f && p.Y - site.Y < BusRoute.Game.Art.Town.WashArt.HallSize.Y;
+        var home = lens.Position;
+
+        Notches(-1);
+        Assert.Equal(BusRoute.Game.Widgets.Controller.ZoomStep, System.Numerics.Vector3.Distance(home, lens.Position), 3);
+        // Further notches out go only as far as the hall lets them.
+        Notches(-10);
+        Assert.True(InsideHall(lens.Position), $"the camera at {lens.Position} is out of the hall at {site}");
+
+        Notches(12);
+        Assert.False(InsideBus(), $"the camera at {lens.Position} is inside the bus at {game.Bus.Position}");
+        var nearest = lens.Position;
+        // Turned end-on to the bus with the button held, the camera is still clear of it.
+        input.SetMouseButton(0, true);
+        for (var i = 0; i < 90; i++)
+        {
+            input.SetPointer(new System.Numerics.Vector2(20 * i, 300));
+            game.RunFrames(1);
+            Assert.False(InsideBus(), $"turned {i}: the camera at {lens.Position} is inside the bus");
+            Assert.True(InsideHall(lens.Position), $"turned {i}: the camera at {lens.Position} is out of the hall");
+        }
+        input.SetMouseButton(0, false);
+        // Dragged down with the right button, it stays over the floor.
+        input.SetMouseButton(1, true);
+        for (var i = 0; i < 60; i++)
+        {
+            input.SetPointer(new System.Numerics.Vector2(400, 100 + 20 * i));
+            game.RunFrames(1);
+        }
+        input.SetMouseButton(1, false);
+        Assert.True(InsideHall(lens.Position), $"dragged down, the camera at {lens.Position} is out of the hall");
+        Assert.False(InsideBus());
+        Assert.NotEqual(home, nearest);
+    }
 }

@@ -20,7 +20,7 @@ public static class WashArt
     public const float BrushHeight = 3.4f;
 
     /// <summary>Inside the hall: width (X), height and length (Z); the floor's middle is the origin.</summary>
-    public static readonly Vector3 HallSize = new(16f, 7.5f, 30f);
+    public static readonly Vector3 HallSize = new(28f, 8f, 36f);
 
     private static readonly Color Frame = Color.FromHex("#1971C2");
     private static readonly Color Steel = Color.FromHex("#ADB5BD");

@@ -249,9 +249,12 @@ public sealed partial class GameplayHud
         GuideArrow.RaycastTarget = false;
         GuideTurn = UiFactory.Label(Guide, "GuideTurn", "", 30, Color.White, TextAlign.Left);
         GuideTurn.Wrap = false;
+        GuideTurn.ShrinkToFit = true;
         RectTransform.Fill(GuideTurn.Object, 108, 8, 16, 52);
         GuideName = UiFactory.Label(Guide, "GuideName", "", 26, UiFactory.Accent, TextAlign.Left);
         GuideName.Wrap = false;
+        // A wash stop's longer name shrinks rather than running under the distance.
+        GuideName.ShrinkToFit = true;
         RectTransform.Fill(GuideName.Object, 108, 56, 130, 8);
         GuideDistance = UiFactory.Label(Guide, "GuideDistance", "", 26, UiFactory.Accent, TextAlign.Right);
         RectTransform.Fill(GuideDistance.Object, 300, 56, 22, 8);

@@ -65,7 +65,7 @@ public sealed partial class GameplayScene
         cover.Hide();
         run.Dummy_Buses_Cover = cover;
 
-        var view = WashCamera(wash);
+        var view = WashCamera(wash, run.ChosenBus.Get<BoxCollider>());
         var canvas = UiFactory.Canvas(_scene, "Wash_Ui", GameplayHud.PanelSortOrder + 5);
         canvas.Hide();
         var (progress, counter) = WashProgress(canvas);
@@ -178,8 +178,11 @@ public sealed partial class GameplayScene
         flow.speedY = -1.4f;
     }
 
+    /// <summary>Metres the wash camera keeps from the bus's body and from the floor.</summary>
+    private const float WashCameraClearance = 1f;
+
     /// <summary>The wash camera on its rig over the bus's middle, which the mouse turns; it looks at the right flank and the nose.</summary>
-    private Engine.Rendering.Camera WashCamera(SceneObject wash)
+    private Engine.Rendering.Camera WashCamera(SceneObject wash, BoxCollider? body)
     {
         var rig = wash.CreateChild("Wash_Rig");
         var lens = rig.CreateChild("Wash_Camera");
@@ -190,7 +193,14 @@ public sealed partial class GameplayScene
         camera.Depth = 8;
         camera.FieldOfView = 55f;
         camera.Far = 120f;
-        rig.Add<Controller>()._camera = camera;
+        var mouse = rig.Add<Controller>();
+        mouse._camera = camera;
+        // The bus parks on the rig's centre: the wheel, the drag and the turn keep the camera clear of its farthest
+        // corner, and inside the hall over the floor and under the roof beams.
+        var corner = body is null ? Vector3.Zero : Vector3.Abs(body.Center) + body.Size * 0.5f;
+        mouse.NearestDistance = corner.Length() + WashCameraClearance;
+        var inside = WashArt.HallSize * 0.5f - new Vector3(WashCameraClearance);
+        mouse.Room = (new Vector3(-inside.X, WashCameraClearance, -inside.Z), new Vector3(inside.X, WashArt.HallSize.Y - WashCameraClearance, inside.Z));
         return camera;
     }
 
