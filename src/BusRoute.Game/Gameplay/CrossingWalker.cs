@@ -14,6 +14,9 @@ namespace BusRoute.Game.Gameplay;
 /// </summary>
 public sealed class CrossingWalker : Component
 {
+    /// <summary>Metres a second: people hurry over a crossing, so the traffic is held little longer than the red.</summary>
+    public const float CrossingSpeed = 2.4f;
+
     public Traffic_Light_Control? Signal { get; set; }
 
     public Animator? Animator { get; set; }
@@ -33,8 +36,20 @@ public sealed class CrossingWalker : Component
     public override void OnEnable()
     {
         if (Points.Length < 2) return;
-        Object.LocalPosition = Points[0];
-        Object.LocalRotation = Shapes.Facing(Points[1] - Points[0]);
+        // On the kerb of the side it is on, facing over the road.
+        var kerb = _step > 0 ? 0 : Points.Length - 1;
+        Object.LocalPosition = Points[kerb];
+        Object.LocalRotation = Shapes.Facing(Points[kerb + _step] - Points[kerb]);
+    }
+
+    /// <summary>Put away half way over, it is over the road when it comes back, so it never holds the traffic unseen.</summary>
+    public override void OnDisable()
+    {
+        if (!OnTheWay) return;
+        OnTheWay = false;
+        _crossedThisRed = true;
+        _step = -_step;
+        Animator?.SetBool(Art.People.PersonRig.WalkParameter, false);
     }
 
     public override void OnFrame()
@@ -55,7 +70,7 @@ public sealed class CrossingWalker : Component
             _next = _step > 0 ? 1 : Points.Length - 2;
             Animator?.SetBool(Art.People.PersonRig.WalkParameter, true);
         }
-        Walk(Clock.DeltaTime * PassengerWalk.WalkingSpeed);
+        Walk(Clock.DeltaTime * CrossingSpeed);
     }
 
     private void Walk(float step)
