@@ -14,8 +14,8 @@ namespace BusRoute.Game.Gameplay;
 /// </summary>
 public sealed class CrossingWalker : Component
 {
-    /// <summary>Metres a second: people hurry over a crossing, so the traffic is held little longer than the red.</summary>
-    public const float CrossingSpeed = 2.4f;
+    /// <summary>Metres a second: people hurry over a crossing, so they are over by the time the red and yellow have gone.</summary>
+    public const float CrossingSpeed = 3f;
 
     public Traffic_Light_Control? Signal { get; set; }
 

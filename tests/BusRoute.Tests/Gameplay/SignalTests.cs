@@ -129,12 +129,18 @@ public class SignalTests
 
         game.RunUntil(() => SignalStops.IsStopping(signal), 14);
         game.RunUntil(() => walkers.All(w => w.OnTheWay), 2);
-        game.RunUntil(() => !SignalStops.IsStopping(signal), 4);
-        // Green, but the walkers are still on the road: the line holds.
-        Assert.Contains(walkers, w => w.OnTheWay);
+        // Were the signal to turn green now, the line would hold while they are on the road.
+        var (red, yellow) = (signal.Red_1!.IsShown, signal.Yellow_1!.IsShown);
+        signal.Red_1.Hide();
+        signal.Yellow_1.Hide();
         Assert.NotNull(HeldAhead());
+        signal.Red_1.SetShown(red);
+        signal.Yellow_1.SetShown(yellow);
 
-        game.RunUntil(() => walkers.All(w => !w.OnTheWay), 12);
+        // They are over by the time the red and yellow have gone, and then the line lets the car go.
+        game.RunUntil(() => !SignalStops.IsStopping(signal), 4);
+        game.RunFrames(2);
+        Assert.All(walkers, w => Assert.False(w.OnTheWay));
         Assert.Null(HeldAhead());
         foreach (var (walker, start) in walkers.Zip(starts))
         {

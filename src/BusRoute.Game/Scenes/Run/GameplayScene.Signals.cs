@@ -107,8 +107,8 @@ public sealed partial class GameplayScene
         var walker = holder.Add<CrossingWalker>();
         walker.Signal = signal;
         walker.Animator = person.Animator;
-        walker.Delay = 0.2f + which * 0.3f;
-        walker.Points = [lane + side * (half + 0.4f) + kerb, lane + side * (half - 0.1f), lane - side * (half - 0.1f), lane - side * (half + 0.4f) + kerb];
+        walker.Delay = 0.1f + which * 0.05f;
+        walker.Points = [lane + side * (half + 0.2f) + kerb, lane + side * (half - 0.1f), lane - side * (half - 0.1f), lane - side * (half + 0.2f) + kerb];
         return walker;
     }
 }
