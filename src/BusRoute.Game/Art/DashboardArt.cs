@@ -12,6 +12,7 @@ public static class DashboardArt
     private const int Size = 96;
 
     private static readonly Color Off = new(0.2f, 0.22f, 0.26f);
+    private static readonly Color Rim = new(0.05f, 0.06f, 0.08f);
     private static readonly Color LampGreen = Color.FromHex("#3BD16F");
     private static readonly Color LampBlue = Color.FromHex("#4DA3FF");
 
@@ -19,9 +20,16 @@ public static class DashboardArt
     public static Sprite Gear(AssetRegistry assets, char letter, bool lit) => Icon(assets, $"Gear_{letter}_{(lit ? "Lit" : "Unlit")}", c =>
     {
         var face = letter == 'R' ? Color.FromHex("#E8413C") : LampGreen;
-        c.FillCircle(48, 48, 46, new Color(0.05f, 0.06f, 0.08f));
+        c.FillCircle(48, 48, 46, Rim);
         c.FillCircle(48, 48, 40, lit ? face : Off);
         BlockLetter(c, letter, lit ? Color.White : new Color(0.45f, 0.48f, 0.52f));
+    });
+
+    /// <summary>The round dark lamp the headlight and indicator pictures sit on, the gear lamps' rim round a deeper face so an unlit picture still reads.</summary>
+    public static Sprite Backing(AssetRegistry assets) => Icon(assets, "Backing", c =>
+    {
+        c.FillCircle(48, 48, 46, Rim);
+        c.FillCircle(48, 48, 40, new Color(0.1f, 0.11f, 0.14f));
     });
 
     /// <summary>

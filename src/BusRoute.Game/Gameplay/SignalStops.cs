@@ -6,7 +6,8 @@ namespace BusRoute.Game.Gameplay;
 /// <summary>
 /// The stop lines of the town's signalled crossings, for the traffic: a car coming along a line's lane waits
 /// there while the line's signal shows red or yellow, unless it is already too close to stop, as a driver who
-/// sees the light change at the last moment goes on over.
+/// sees the light change at the last moment goes on over. A line also holds its cars while a pedestrian who set
+/// off on red is still crossing.
 /// </summary>
 public sealed class SignalStops
 {
@@ -18,13 +19,13 @@ public sealed class SignalStops
 
     private readonly List<StopLine> _lines = new();
 
-    private readonly record struct StopLine(Traffic_Light_Control Signal, Vector3 Point, Vector3 Approach);
+    private readonly record struct StopLine(Traffic_Light_Control Signal, Vector3 Point, Vector3 Approach, CrossingWalker[] Walkers);
 
     public int Count => _lines.Count;
 
     /// <summary>A line at <paramref name="point"/> for cars travelling along <paramref name="approach"/>, heeding <paramref name="signal"/>.</summary>
-    public void Add(Traffic_Light_Control signal, Vector3 point, Vector3 approach) =>
-        _lines.Add(new StopLine(signal, point, Vector3.Normalize(approach with { Y = 0f })));
+    public void Add(Traffic_Light_Control signal, Vector3 point, Vector3 approach, CrossingWalker[]? walkers = null) =>
+        _lines.Add(new StopLine(signal, point, Vector3.Normalize(approach with { Y = 0f }), walkers ?? []));
 
     /// <summary>Whether a signal shows red or yellow: its first head's lamps say it.</summary>
     public static bool IsStopping(Traffic_Light_Control signal) => signal.Red_1 is { IsShown: true } || signal.Yellow_1 is { IsShown: true };
@@ -40,7 +41,7 @@ public sealed class SignalStops
         for (var i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];
-            if (Vector3.Dot(forward, line.Approach) < 0.7f || !IsStopping(line.Signal)) continue;
+            if (Vector3.Dot(forward, line.Approach) < 0.7f || !IsStopping(line.Signal) && !AnyOnTheWay(line.Walkers)) continue;
             var offset = line.Point - position;
             var ahead = offset.X * line.Approach.X + offset.Z * line.Approach.Z - halfLength;
             if (ahead < -0.5f || ahead > LookAhead) continue;
@@ -50,5 +51,12 @@ public sealed class SignalStops
             if (nearest is null || ahead < nearest) nearest = MathF.Max(0f, ahead);
         }
         return nearest;
+    }
+
+    private static bool AnyOnTheWay(CrossingWalker[] walkers)
+    {
+        foreach (var walker in walkers)
+            if (walker.OnTheWay) return true;
+        return false;
     }
 }

@@ -26,7 +26,7 @@ public static class ConnectionPanel
         var holder = UiFactory.Container(canvas, nameof(Bus_Internet_Check_GamePlay.No_Internet_Panel));
         UiFactory.KeepClearOfBanners(holder);
         var card = UiFactory.Card(holder, "No_Internet_Card", "INTERNET", "", assets, new Vector2(1000, 380));
-        UiFactory.Icon(card, "No_Internet_Icon", DashboardArt.Signal(assets), UiFactory.Ink, Anchors.TopLeft, new Vector2(130, 236), new Vector2(110, 110));
+        UiFactory.Icon(card, "No_Internet_Icon", DashboardArt.Signal(assets), UiFactory.Ink, Anchors.TopLeft, new Vector2(90, 187), new Vector2(110, 110));
         var text = UiFactory.Label(card, "No_Internet_Text", Bus_Internet_Check_GamePlay.WaitingText, 40, UiFactory.Ink, TextAlign.Left);
         RectTransform.Fill(text.Object, 230, UiFactory.CardHeader + 20, 50, 30);
         gate.No_Internet_Panel = holder;

@@ -27,6 +27,17 @@ public class SignalTests
         return (stops, signal);
     }
 
+    /// <summary>The lane head 1 faces, where on it the stop line is (the pole stands just before the zebra), and the way it runs.</summary>
+    private static (BusRoute.Game.Town.Lane Lane, float Line, Vector3 Travel) LineOf(Traffic_Light_Control signal, TrafficSystem traffic)
+    {
+        var pole = signal.Object;
+        var travel = -pole.Forward;
+        var lane = traffic.Layout!.Lanes
+            .Where(l => Vector3.Dot(l.Path.DirectionAt(l.Path.Project(pole.Position).Distance), travel) > 0.95f)
+            .MinBy(l => l.Path.Project(pole.Position).Away)!;
+        return (lane, lane.Path.Project(pole.Position).Distance + SignalArt.ZebraHalfWidth + 0.6f - SignalArt.StopLine, travel);
+    }
+
     [Theory]
     [InlineData("20 m short, at cruising speed", true, 0f, -22f, 0f, 1f, 9.5f, 20f)]
     [InlineData("standing at the line", true, 0f, -2.4f, 0f, 1f, 0f, 0.4f)]
@@ -67,13 +78,7 @@ public class SignalTests
         game.WaitForEngineButton();
         var signal = game.Host.Get<Traffic_Light_Control>("Traffic_Signals/Crossing_0/Traffic_Light");
         var traffic = game.Host.Get<TrafficSystem>("Traffic");
-        // The lane head 1 faces, and where on it the stop line is: the pole stands just before the zebra.
-        var pole = signal.Object;
-        var travel = -pole.Forward;
-        var lane = traffic.Layout!.Lanes
-            .Where(l => Vector3.Dot(l.Path.DirectionAt(l.Path.Project(pole.Position).Distance), travel) > 0.95f)
-            .MinBy(l => l.Path.Project(pole.Position).Away)!;
-        var line = lane.Path.Project(pole.Position).Distance + SignalArt.ZebraHalfWidth + 0.6f - SignalArt.StopLine;
+        var (lane, line, _) = LineOf(signal, traffic);
         game.RunUntil(() => signal.Red_1!.IsShown, 14);
 
         // A car put 15 m short of the line at cruising speed, the moment the signal turns red.
@@ -94,7 +99,57 @@ public class SignalTests
         Assert.InRange(line - nose, 0f, 3f);
         Assert.True(car.Speed < 1.5f, $"still at {car.Speed:0.0} m/s as the signal turned green");
 
+        // It waits on for the pedestrians who set off on red, then goes.
+        var walkers = new[] { 0, 1 }.Select(i => game.Host.Get<CrossingWalker>($"Traffic_Signals/Crossing_0/Pedestrian_{i}")).ToArray();
+        game.RunUntil(() => walkers.All(w => !w.OnTheWay), 10);
+        Assert.InRange(line - (car.Distance + car.HalfLength), -0.5f, 3f);
         game.RunSeconds(4);
         Assert.True(car.Lane != lane || car.Distance + car.HalfLength > line + 2f, "the car did not go on when the signal turned green");
+    }
+
+    [Fact]
+    public void Pedestrians_cross_on_red_and_the_traffic_holds_until_they_are_over()
+    {
+        using var game = new RunGame(autopilot: false);
+        game.WaitForEngineButton();
+        var signal = game.Host.Get<Traffic_Light_Control>("Traffic_Signals/Crossing_0/Traffic_Light");
+        var walkers = new[] { 0, 1 }.Select(i => game.Host.Get<CrossingWalker>($"Traffic_Signals/Crossing_0/Pedestrian_{i}")).ToArray();
+        var traffic = game.Host.Get<TrafficSystem>("Traffic");
+        var starts = walkers.Select(w => w.Object.LocalPosition).ToArray();
+
+        game.RunUntil(() => !SignalStops.IsStopping(signal), 14);
+        game.RunSeconds(1);
+        Assert.All(walkers, w => Assert.False(w.OnTheWay, "a pedestrian set off on green"));
+        Assert.Equal(starts, walkers.Select(w => w.Object.LocalPosition).ToArray());
+
+        // A car coming up to the zebra, on the lane head 1 faces.
+        var (lane, line, travel) = LineOf(signal, traffic);
+        var carAt = lane.Path.PointAt(line - 15f - 2f);
+        float? HeldAhead() => traffic.Signals!.RedAhead(carAt, travel, 2f, 5f, Braking);
+
+        game.RunUntil(() => SignalStops.IsStopping(signal), 14);
+        game.RunUntil(() => walkers.All(w => w.OnTheWay), 2);
+        // Were the signal to turn green now, the line would hold while they are on the road.
+        var (red, yellow) = (signal.Red_1!.IsShown, signal.Yellow_1!.IsShown);
+        signal.Red_1.Hide();
+        signal.Yellow_1.Hide();
+        Assert.NotNull(HeldAhead());
+        signal.Red_1.SetShown(red);
+        signal.Yellow_1.SetShown(yellow);
+
+        // They are over by the time the red and yellow have gone, and then the line lets the car go.
+        game.RunUntil(() => !SignalStops.IsStopping(signal), 4);
+        game.RunFrames(2);
+        Assert.All(walkers, w => Assert.False(w.OnTheWay));
+        Assert.Null(HeldAhead());
+        foreach (var (walker, start) in walkers.Zip(starts))
+        {
+            Assert.Equal(walker.Points[^1], walker.Object.LocalPosition);
+            Assert.NotEqual(start, walker.Object.LocalPosition);
+        }
+
+        // Back again on the next red.
+        game.RunUntil(() => SignalStops.IsStopping(signal), 14);
+        game.RunUntil(() => walkers.All(w => !w.OnTheWay) && !SignalStops.IsStopping(signal) && walkers.All(w => w.Object.LocalPosition == w.Points[0]), 16);
     }
 }

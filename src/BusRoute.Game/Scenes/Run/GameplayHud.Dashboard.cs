@@ -51,13 +51,15 @@ public sealed partial class GameplayHud
     /// </summary>
     private static IEnumerable<Sprite> ThreeLooks(IReadOnlyList<Sprite> offOn) => [offOn[0], offOn[1], offOn[0]];
 
-    /// <summary>A dark round button whose picture is its look.</summary>
+    /// <summary>A dark round button, like the gear lamps, whose picture is its look.</summary>
     private Button LookButton(SceneObject parent, string name, Sprite look, Vector2 position)
     {
         var obj = parent.CreateChild(name);
         UiFactory.Place(obj, Anchors.BottomRight, position, new Vector2(DashButton, DashButton));
-        var face = obj.Add<Image>();
-        face.Sprite = look;
+        obj.Add<Image>().Sprite = DashboardArt.Backing(_assets);
+        var face = UiFactory.Image(obj, name + "_Look", look, Color.White);
+        face.RaycastTarget = false;
+        RectTransform.Of(face.Object).Stretch(12, 12, 12, 12);
         var button = obj.Add<Button>();
         button.TargetGraphic = face;
         return button;

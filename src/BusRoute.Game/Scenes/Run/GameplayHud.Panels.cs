@@ -99,6 +99,9 @@ public sealed partial class GameplayHud
         Display_Time = card.Find("CompleteCardNote")!.Get<Text>()!;
         Display_Time.Object.Name = nameof(Display_Time);
         Display_Time.FontSize = 30;
+        // "Total Time Played: 02 mint 26 sec" on one line beside the heading, smaller rather than wrapped.
+        Display_Time.Wrap = false;
+        Display_Time.ShrinkToFit = true;
         UiFactory.Place(Display_Time.Object, Anchors.TopRight, new Vector2(-50, 0), new Vector2(440, UiFactory.CardHeader));
         CompleteLevel = UiFactory.Label(card, "CompleteLevel", "", 40, UiFactory.Ink, TextAlign.Center);
         UiFactory.Place(CompleteLevel.Object, Anchors.Top, new Vector2(0, 160), new Vector2(1000, 60));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Game.Art.People;
 using BusRoute.Game.Art.Town;
 using BusRoute.Game.Gameplay;
 using BusRoute.Game.Town;
@@ -84,10 +85,30 @@ public sealed partial class GameplayScene
         signal.Yellow_2 = pole.Find("Yellow_2");
         signal.Green_1 = pole.Find("Green_1");
         signal.Green_2 = pole.Find("Green_2");
+        CrossingWalker[] walkers = [CrossingWalker(crossing, signal, index, 0, middle, along, right), CrossingWalker(crossing, signal, index, 1, middle, along, -right)];
         foreach (var lane in new[] { road.Forward, road.Backward })
         {
             var at = lane.Path.Project(middle).Distance;
-            stops.Add(signal, lane.Path.PointAt(at - SignalArt.StopLine), lane.Path.DirectionAt(at));
+            stops.Add(signal, lane.Path.PointAt(at - SignalArt.StopLine), lane.Path.DirectionAt(at), walkers);
         }
+    }
+
+    /// <summary>
+    /// A pedestrian waiting on the kerb at <paramref name="side"/> of the zebra, one either side and a little apart,
+    /// who crosses while the signal holds the traffic.
+    /// </summary>
+    private CrossingWalker CrossingWalker(SceneObject crossing, Traffic_Light_Control signal, int index, int which, Vector3 middle, Vector3 along, Vector3 side)
+    {
+        const float half = TownLayout.RoadWidth / 2;
+        var lane = middle + along * (which == 0 ? -0.7f : 0.7f);
+        var kerb = Vector3.UnitY * TownLayout.KerbHeight;
+        var holder = crossing.CreateChild($"Pedestrian_{which}");
+        var person = PersonModels.BuildPassenger(holder, (index * 2 + which + 1) % PersonModels.PassengerCount, _assets);
+        var walker = holder.Add<CrossingWalker>();
+        walker.Signal = signal;
+        walker.Animator = person.Animator;
+        walker.Delay = 0.1f + which * 0.05f;
+        walker.Points = [lane + side * (half + 0.2f) + kerb, lane + side * (half - 0.1f), lane - side * (half - 0.1f), lane - side * (half + 0.2f) + kerb];
+        return walker;
     }
 }
