@@ -76,11 +76,11 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(SpecialFile.Kinds), MemberType = typeof(SpecialFile))]
+    [MemberData(nameof(OddFile.Kinds), MemberType = typeof(OddFile))]
     public void A_script_that_is_not_a_regular_file_of_sensible_size_is_refused_in_one_line_with_exit_2(string what, string reason)
     {
         var path = _folder.File("script.txt");
-        SpecialFile.Plant(what, path);
+        OddFile.Plant(what, path);
 
         var clock = Stopwatch.StartNew();
         var result = DesktopProgram.Run(["--headless", "--script", path, "--data-dir", DataDir]);
@@ -89,7 +89,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, result.ExitCode);
         var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith($"The script '{path}' could not be read: ", line);
-        Assert.Contains(what == SpecialFile.Endless ? "larger than the 16 MB" : reason, line);
+        Assert.Contains(what == OddFile.Endless ? "larger than the 16 MB" : reason, line);
     }
 
     [VirtualScreenFact]

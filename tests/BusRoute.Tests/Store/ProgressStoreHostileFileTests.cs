@@ -116,12 +116,12 @@ public sealed class ProgressStoreHostileFileTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(SpecialFile.Kinds), MemberType = typeof(SpecialFile))]
+    [MemberData(nameof(OddFile.Kinds), MemberType = typeof(OddFile))]
     public void A_special_file_as_the_consent_file_is_refused_at_once_in_one_line(string what, string reason)
     {
         var runtime = new BusRoute.Engine.Core.Runtime(ProgressStore.InMemory());
         var path = _folder.File("ads-consent.json");
-        SpecialFile.Plant(what, path);
+        OddFile.Plant(what, path);
         var file = new BusRoute.Engine.Packages.Ads.ConsentFile(path, runtime.Log);
 
         var clock = Stopwatch.StartNew();
@@ -144,13 +144,13 @@ public sealed class ProgressStoreHostileFileTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(SpecialFile.Kinds), MemberType = typeof(SpecialFile))]
+    [MemberData(nameof(OddFile.Kinds), MemberType = typeof(OddFile))]
     public void A_special_file_as_the_progress_file_is_refused_at_once_and_the_backup_used(string what, string reason)
     {
         SaveCoins(5);
         SaveCoins(6);
         File.Delete(Main);
-        SpecialFile.Plant(what, Main);
+        OddFile.Plant(what, Main);
 
         var clock = Stopwatch.StartNew();
         using var store = ProgressStore.Open(_folder.Path);
@@ -158,7 +158,7 @@ public sealed class ProgressStoreHostileFileTests : IDisposable
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"{what}: opening took {clock.Elapsed}");
         Assert.Equal(5, store.GetInt("coins"));
         var problem = Assert.Single(store.Problems);
-        Assert.Contains(what == SpecialFile.Endless ? "larger than the 32 MB" : reason, problem);
+        Assert.Contains(what == OddFile.Endless ? "larger than the 32 MB" : reason, problem);
         Assert.EndsWith($"Progress was restored from the backup '{_folder.File("progress.json.bak")}'.", problem);
     }
 

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace BusRoute.Tests.Support;
 
 /// <summary>Files that are not what a reader expects: pipes that never end, devices, a folder, a file too large.</summary>
-public static class SpecialFile
+public static class OddFile
 {
     public const string Endless = "a file past any limit";
 
