@@ -5,37 +5,58 @@ using Raylib_cs;
 namespace BusRoute.Desktop.Hosting;
 
 /// <summary>
-/// Keeps the window as the player leaves it: F11 switches full screen, and the mode and a size the player drags
-/// the window to are saved (the mode at once, the size at the close). A size or mode given on the command line holds for that run only and is
-/// not saved unless the player changes it.
+/// Keeps the player's settings as they leave them: F11 switches full screen, a change made in the game (the
+/// Settings panels apply theirs to <see cref="PlayerSettings"/>) is saved at once and a new frame cap set, and a
+/// size the player drags the window to is saved at the close. A size or mode given on the command line holds for
+/// that run only and is not saved unless the player changes it.
 /// </summary>
-internal sealed class DisplayKeeper(SettingsFile file, DisplaySettings stored, bool fullscreenNow, KeyBindings keys)
+internal sealed class DisplayKeeper
 {
-    private DisplaySettings _settings = stored;
-    private bool _fullscreen = fullscreenNow;
-    private bool _changed;
+    private readonly SettingsFile _file;
+    private readonly PlayerSettings _settings;
+    private readonly KeyBindings _keys;
+    private readonly bool _capped;
+    private bool _fullscreen;
+    private bool _resized;
 
-    /// <summary>Once a frame, in the window's loop.</summary>
-    public void Poll()
+    public DisplayKeeper(SettingsFile file, PlayerSettings settings, bool fullscreenNow, KeyBindings keys, bool capped)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        _file = file;
+        _settings = settings;
+        _keys = keys;
+        _capped = capped;
+        _fullscreen = fullscreenNow;
+        settings.Changed += Keep;
+    }
+
+    /// <summary>Once a frame, in the window's loop, after the frame has read the keys.</summary>
+    public void Poll(InputState input)
+    {
+        if (input.GetKeyDown(Key.F11))
         {
             Raylib.ToggleBorderlessWindowed();
             _fullscreen = !_fullscreen;
-            _settings = _settings with { Fullscreen = _fullscreen };
             // Kept at once: a switch is rare, and the game may be closed by the system rather than by the player.
-            file.Save(_settings.Clamped(), keys);
+            if (_settings.Current.Fullscreen != _fullscreen) _settings.Apply(_settings.Current with { Fullscreen = _fullscreen });
+            else Save();
         }
         else if (Raylib.IsWindowResized() && !_fullscreen)
         {
-            _settings = _settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
-            _changed = true;
+            _resized = true;
         }
     }
 
-    /// <summary>At the close: writes the settings when the player changed them.</summary>
-    public void Save()
+    /// <summary>At the close: keeps a size the player dragged the window to.</summary>
+    public void Close()
     {
-        if (_changed) file.Save(_settings.Clamped(), keys);
+        if (_resized) _settings.Apply(_settings.Current with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() });
+    }
+
+    private void Save() => _file.Save(_settings.Current, _keys);
+
+    private void Keep(DisplaySettings settings)
+    {
+        if (_capped) Raylib.SetTargetFPS(settings.FrameRateCap);
+        Save();
     }
 }

@@ -83,6 +83,9 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
             json.WriteBoolean("shadows", settings.Shadows);
             json.WriteNumber("rainDensity", settings.RainDensity);
             json.WriteNumber("frameRateCap", settings.FrameRateCap);
+            json.WriteNumber("steeringSensitivity", settings.SteeringSensitivity);
+            json.WriteNumber("steeringCurve", settings.SteeringCurve);
+            json.WriteBoolean("skipCameraGlides", settings.SkipCameraGlides);
             json.WriteStartObject("keys");
             foreach (var action in Enum.GetValues<DriveAction>()) json.WriteString(action.ToString(), keys.KeyFor(action).ToString());
             json.WriteEndObject();
@@ -123,6 +126,9 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
                 "shadows" => s with { Shadows = v.GetBoolean() },
                 "rainDensity" => s with { RainDensity = v.GetSingle() },
                 "frameRateCap" => s with { FrameRateCap = v.GetInt32() },
+                "steeringSensitivity" => s with { SteeringSensitivity = v.GetSingle() },
+                "steeringCurve" => s with { SteeringCurve = v.GetSingle() },
+                "skipCameraGlides" => s with { SkipCameraGlides = v.GetBoolean() },
                 "keys" => ReadKeys(s, v),
                 _ => Unknown(s, property.Name),
             };

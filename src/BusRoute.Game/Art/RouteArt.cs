@@ -97,28 +97,33 @@ public static class RouteArt
         return b.Build($"Route/Band/{width}");
     });
 
+    /// <summary>The streaks of full rain in each block of <see cref="Rain"/>.</summary>
+    public const int RainStreaks = 420;
+
     /// <summary>
     /// Streaks of rain in a block <paramref name="width"/> across and <paramref name="height"/> high, twice, one
     /// block above the other; each streak is one flat strip facing -z, which the rain keeps turned to the camera.
+    /// <paramref name="streaks"/> of the full <see cref="RainStreaks"/> are drawn, always the same ones first, so
+    /// lighter rain is the full rain thinned.
     /// </summary>
-    public static Mesh Rain(AssetRegistry assets, float width, float height) => assets.Mesh("Weather/RainMesh", () =>
+    public static Mesh Rain(AssetRegistry assets, float width, float height, int streaks) => assets.Mesh($"Weather/RainMesh/{streaks}", () =>
     {
-        const int streaks = 420;
         var random = new Random(97);
         var b = new MeshBuilder();
         for (var copy = 0; copy < 2; copy++)
         {
-            for (var i = 0; i < streaks; i++)
+            for (var i = 0; i < RainStreaks; i++)
             {
                 var at = new Vector3(((float)random.NextDouble() - 0.5f) * width, (float)random.NextDouble() * height + copy * height,
                     ((float)random.NextDouble() - 0.5f) * width);
+                if (i >= streaks) continue;
                 var top = at + new Vector3(0, 0.7f, 0);
                 var across = new Vector3(0.02f, 0, 0);
                 // Faces -z: the rain block is kept turned so that is towards the camera.
                 b.AddQuad(top - across, top + across, at + across, at - across);
             }
         }
-        return b.Build("Weather/RainMesh");
+        return b.Build($"Weather/RainMesh/{streaks}");
     });
 
     /// <summary>A flat strip on the ground from <paramref name="from"/> to <paramref name="to"/>, <paramref name="halfWidth"/> either side, facing up.</summary>

@@ -370,16 +370,20 @@ public sealed class CarController : Component
 
     /// <summary>
     /// Turns the wheels towards <paramref name="wanted"/> at a rate that builds up and dies away, so a held key eases
-    /// into full lock in about a second and a released one eases back to the centre.
+    /// into full lock in about a second (at the player's sensitivity of 1) and a released one eases back to the centre.
     /// </summary>
     private void EaseSteering(float wanted, float dt)
     {
         var t = _tuning;
+        // The player's sensitivity speeds the whole movement up or slows it down: the rate by it, and the rate's
+        // build-up by its square, so every part of the movement takes 1/share of the time.
+        var share = _system?.Input.SteerRateShare ?? 1f;
+        var easing = t.SteerEasing * share * share;
         var left = wanted - _steer;
         // The fastest the wheel may turn and still settle on the goal without passing it.
-        var settle = MathF.Sqrt(2f * t.SteerEasing * MathF.Abs(left));
-        var goal = MathF.CopySign(MathF.Min(t.SteerRate, settle), left);
-        _steerRate = Ramp.Towards(_steerRate, goal, t.SteerEasing * dt);
+        var settle = MathF.Sqrt(2f * easing * MathF.Abs(left));
+        var goal = MathF.CopySign(MathF.Min(t.SteerRate * share, settle), left);
+        _steerRate = Ramp.Towards(_steerRate, goal, easing * dt);
         var step = _steerRate * dt;
         if (MathF.Abs(step) >= MathF.Abs(left) && step * left >= 0f)
         {

@@ -5,7 +5,7 @@ namespace BusRoute.Engine.Packages.Vehicle;
 /// <summary>
 /// What the driver asks of the car, read by every <see cref="CarController"/> at each fixed step: the keyboard
 /// (the keys bound in <see cref="KeyBindings"/>, W/S/A/D and Space at first, or the arrows), a gamepad (left stick
-/// steers, past a dead zone and on a curve that is fine near the centre; right trigger accelerates, left trigger
+/// steers, past a dead zone and on the <see cref="SteerCurve"/>; right trigger accelerates, left trigger
 /// brakes, A holds the handbrake) and the shown on-screen controls, all at once. An
 /// <see cref="Override(float, float, float, bool)"/> replaces all of them until it is cleared, so a program
 /// drives exactly the way a player does.
@@ -15,8 +15,6 @@ public sealed class VehicleInput
     // Sticks and triggers rest a little off zero.
     private const float DeadZone = 0.12f;
 
-    // A stick steers finely near the centre and reaches full lock at its edge: the share pushed, to this power.
-    private const float SteerCurve = 1.6f;
 
     private readonly InputState _input;
     private bool _overridden;
@@ -49,6 +47,21 @@ public sealed class VehicleInput
     public bool Handbrake => _overridden ? _overrideHandbrake : _input.GetButton("Brake");
 
     public bool IsOverridden => _overridden;
+
+    /// <summary>
+    /// The stick's response: past the dead zone, the share it is pushed to this power, so above 1 it steers finely
+    /// near the centre and still reaches full lock at its edge. The player's setting; the keys are all or nothing.
+    /// </summary>
+    public float SteerCurve { get; set; } = 1.6f;
+
+    /// <summary>
+    /// How quickly the wheels follow the keys and the stick, as a share of the car's tuned rate (the player's
+    /// setting, 1 as tuned); a program's <see cref="Override(float, float, float, bool)"/> steers at the tuned rate.
+    /// </summary>
+    public float SteerSensitivity { get; set; } = 1f;
+
+    /// <summary>What the wheels' turning rate is multiplied by now.</summary>
+    internal float SteerRateShare => _overridden ? 1f : SteerSensitivity;
 
     /// <summary>
     /// Drives with these values instead of the player's until <see cref="ClearOverride"/>. Values are clamped to
@@ -84,7 +97,7 @@ public sealed class VehicleInput
         return size <= DeadZone ? 0f : MathF.CopySign((size - DeadZone) / (1f - DeadZone), value);
     }
 
-    private static float SteerResponse(float value) => MathF.CopySign(MathF.Pow(MathF.Abs(value), SteerCurve), value);
+    private float SteerResponse(float value) => MathF.CopySign(MathF.Pow(MathF.Abs(value), SteerCurve), value);
 
     private static float Clamp(float value, float min, float max) => float.IsNaN(value) ? 0f : Math.Clamp(value, min, max);
 }

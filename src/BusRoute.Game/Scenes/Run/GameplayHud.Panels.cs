@@ -82,8 +82,9 @@ public sealed partial class GameplayHud
         UiFactory.KeepClearOfBanners(inner);
         var card = UiFactory.Card(inner, "PauseCard", "PAUSED", "", _assets, new Vector2(760, 640));
         Resume = UiFactory.Leading(UiFactory.Button(card, "Resume", "RESUME", Go, _assets, Anchors.Top, new Vector2(0, 180), new Vector2(520, 110)));
-        // Escape resumes, as it paused.
+        // Escape, the pause key and Start resume, as they paused.
         Resume.IsCancel = true;
+        Resume.IsPause = true;
         Restart.Add(UiFactory.Button(card, "Restart", "RESTART", Calm, _assets, Anchors.Top, new Vector2(0, 320), new Vector2(520, 110)));
         Home.Add(UiFactory.Button(card, "Home", "MENU", Plain, _assets, Anchors.Top, new Vector2(0, 460), new Vector2(520, 110)));
         Pause_Panel = holder;
