@@ -8,14 +8,16 @@ using GamepadButton = Raylib_cs.GamepadButton;
 namespace BusRoute.Desktop.Input;
 
 /// <summary>
-/// Copies the window's keyboard, mouse, typed text, first gamepad and focus into the runtime once a frame. Mouse
-/// buttons come from the X server's raw events where it has them, every press and release in order; elsewhere
-/// from Raylib's state once a frame. Key presses come from Raylib's queue of them as well as its key state, so a
-/// key tapped between two frames still presses.
+/// Copies the window's keyboard, mouse, typed text, first connected gamepad and focus into the runtime once a
+/// frame. A pad that goes away reads as let go (the bus rolls on, nothing pauses), and one that comes back or
+/// another that is plugged in plays at once. Mouse buttons come from the X server's raw events where it has them,
+/// every press and release in order; elsewhere from Raylib's state once a frame. Key presses come from Raylib's
+/// queue of them as well as its key state, so a key tapped between two frames still presses.
 /// </summary>
 internal sealed class InputPoller : IDisposable
 {
-    private const int Gamepad = 0;
+    // Raylib numbers the pads it knows from 0; the first one connected plays.
+    private const int Gamepads = 4;
 
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
     [
@@ -137,11 +139,13 @@ internal sealed class InputPoller : IDisposable
             }
         }
 
-        var pad = Raylib.IsGamepadAvailable(Gamepad);
-        for (var b = 0; b < PadButtons.Length; b++) input.SetGamepadButton((PadButton)b, pad && Raylib.IsGamepadButtonDown(Gamepad, PadButtons[b]));
+        var gamepad = 0;
+        while (gamepad < Gamepads && !Raylib.IsGamepadAvailable(gamepad)) gamepad++;
+        var pad = gamepad < Gamepads;
+        for (var b = 0; b < PadButtons.Length; b++) input.SetGamepadButton((PadButton)b, pad && Raylib.IsGamepadButtonDown(gamepad, PadButtons[b]));
         foreach (var (axis, raylibAxis) in Axes)
         {
-            var value = pad ? Raylib.GetGamepadAxisMovement(Gamepad, raylibAxis) : 0f;
+            var value = pad ? Raylib.GetGamepadAxisMovement(gamepad, raylibAxis) : 0f;
             // Raylib reports a trigger from −1 at rest to 1 pulled; the game reads 0 to 1.
             if (pad && axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger) value = (value + 1f) * 0.5f;
             input.SetGamepadAxis(axis, value);

@@ -21,7 +21,10 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void Saved_settings_come_back_at_the_next_launch_and_nothing_is_left_beside_them()
     {
-        var chosen = DisplaySettings.Smooth with { Width = 1600, Height = 900, Fullscreen = true };
+        var chosen = DisplaySettings.Smooth with
+        {
+            Width = 1600, Height = 900, Fullscreen = true, SteeringSensitivity = 1.5f, SteeringCurve = 2.25f, SkipCameraGlides = true,
+        };
 
         var keys = new KeyBindings();
         Assert.Null(keys.Rebind(DriveAction.Horn, Key.G));
@@ -103,12 +106,14 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void Values_out_of_range_are_brought_within_it()
     {
-        File.WriteAllText(FilePath, "{\"format\": 1, \"width\": 5, \"height\": 99999, \"drawDistance\": 1e9, \"rainDensity\": -2, \"frameRateCap\": 0}");
+        File.WriteAllText(FilePath, "{\"format\": 1, \"width\": 5, \"height\": 99999, \"drawDistance\": 1e9, \"rainDensity\": -2, \"frameRateCap\": 0, "
+            + "\"steeringSensitivity\": 40, \"steeringCurve\": 0}");
 
         var read = Open().Load(Now);
 
         Assert.Equal(
             (DisplaySettings.MinSide, DisplaySettings.MaxSide, DisplaySettings.MaxDrawDistance, 0f, DisplaySettings.MinFrameRateCap),
             (read.Width, read.Height, read.DrawDistance, read.RainDensity, read.FrameRateCap));
+        Assert.Equal((DisplaySettings.MaxSteeringSensitivity, DisplaySettings.MinSteeringCurve), (read.SteeringSensitivity, read.SteeringCurve));
     }
 }

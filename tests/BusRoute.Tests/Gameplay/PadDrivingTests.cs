@@ -1,0 +1,102 @@
+using BusRoute.Engine.Input;
+using BusRoute.Engine.Packages.Vehicle;
+using BusRoute.Game.Gameplay;
+
+namespace BusRoute.Tests.Gameplay;
+
+/// <summary>A run driven from a pad and from rebound keys: the pause, a pad that comes and goes, the lamps.</summary>
+public class PadDrivingTests
+{
+    private static RunGame Driving()
+    {
+        var game = new RunGame(autopilot: false);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        return game;
+    }
+
+    private static void Press(RunGame game, GamepadButton button)
+    {
+        game.Runtime.Input.SetGamepadButton(button, true);
+        game.RunFrames(1);
+        game.Runtime.Input.SetGamepadButton(button, false);
+        game.RunFrames(1);
+    }
+
+    private static void Press(RunGame game, Key key) => game.Host.Host.PressKey(key);
+
+    private static void PauseThenResume(RunGame game, Action press)
+    {
+        press();
+        game.RunSeconds(1.5);
+        Assert.True(game.IsShown("Pause_Panel"), "paused");
+        game.CloseAnyAdvert();
+        press();
+        game.RunFrames(2);
+        Assert.False(game.IsShown("Pause_Panel"), "resumed");
+        Assert.True(game.IsShown("RC_Control"));
+    }
+
+    [Fact]
+    public void Start_pauses_and_resumes_and_so_does_a_pause_key_moved_off_Escape_while_Escape_still_works()
+    {
+        using var game = Driving();
+
+        PauseThenResume(game, () => Press(game, GamepadButton.Start));
+
+        Assert.Null(game.Runtime.Input.Bindings.Rebind(DriveAction.Pause, Key.P));
+        PauseThenResume(game, () => Press(game, Key.P));
+        PauseThenResume(game, () => Press(game, Key.Escape));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_pad_that_goes_away_mid_run_pauses_nothing_and_loses_nothing_and_drives_again_when_it_is_back()
+    {
+        using var game = Driving();
+        var input = game.Runtime.Input;
+        var car = game.Bus.Get<CarController>()!;
+        input.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);
+        input.SetGamepadButton(GamepadButton.A, false);
+        game.RunSeconds(3);
+        var padSpeed = car.SpeedKmh;
+        Assert.True(padSpeed > 10f, $"{padSpeed} km/h on the trigger");
+
+        // Gone: the window reads a missing pad as every button up and every axis at rest.
+        foreach (var axis in Enum.GetValues<GamepadAxis>()) input.SetGamepadAxis(axis, 0f);
+        game.RunSeconds(1);
+        Assert.False(game.IsShown("Pause_Panel"));
+        Assert.True(game.IsShown("RC_Control"));
+        Assert.True(car.SpeedKmh > padSpeed * 0.6f, $"rolls on at {car.SpeedKmh} km/h");
+
+        input.SetKey(Key.W, true);
+        game.RunSeconds(1);
+        input.SetKey(Key.W, false);
+        var keySpeed = car.SpeedKmh;
+
+        // Back: the trigger drives at once.
+        input.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);
+        game.RunSeconds(1.5);
+        Assert.True(car.SpeedKmh > keySpeed, $"{car.SpeedKmh} km/h after {keySpeed}");
+        Assert.False(game.IsShown("Pause_Panel"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Rebound_lamp_keys_work_the_headlights_and_indicators_and_the_old_keys_no_longer_do()
+    {
+        using var game = Driving();
+        var lamps = game.Bus.Get<BusLamps>()!;
+        var keys = game.Runtime.Input.Bindings;
+        Assert.Null(keys.Rebind(DriveAction.Lights, Key.K));
+        Assert.Null(keys.Rebind(DriveAction.IndicatorLeft, Key.Z));
+
+        Press(game, Key.L);
+        Press(game, Key.Q);
+        Assert.Equal((BusLamps.HeadlightMode.Off, false), (lamps.Headlight, lamps.LeftIndicator));
+
+        Press(game, Key.K);
+        Press(game, Key.Z);
+        Assert.Equal((BusLamps.HeadlightMode.Dipped, true), (lamps.Headlight, lamps.LeftIndicator));
+    }
+}
