@@ -8,14 +8,6 @@ namespace BusRoute.Tests.Gameplay;
 /// <summary>The dashboard in a run: the bus does what its controls show.</summary>
 public class DashboardRunTests
 {
-    private static RunGame Driving()
-    {
-        var game = new RunGame(autopilot: false);
-        game.WaitForEngineButton();
-        game.StartEngine();
-        return game;
-    }
-
     private static void Press(RunGame game, Key key)
     {
         game.Runtime.Input.SetKey(key, true);
@@ -27,7 +19,7 @@ public class DashboardRunTests
     [Fact]
     public void L_steps_the_headlights_dipped_off_full_and_the_beam_shows_on_the_road_only_at_night()
     {
-        using var game = Driving();
+        using var game = RunGame.Driving();
         var lamps = game.Bus.Get<BusLamps>()!;
 
         Press(game, Key.L);
@@ -52,7 +44,7 @@ public class DashboardRunTests
     [Fact]
     public void Q_sets_the_left_flashers_blinking_with_a_tick_at_each_change_and_a_second_press_stops_them()
     {
-        using var game = Driving();
+        using var game = RunGame.Driving();
         var lamps = game.Bus.Get<BusLamps>()!;
         Press(game, Key.Q);
         Assert.True(lamps.LeftIndicator);
@@ -81,7 +73,7 @@ public class DashboardRunTests
     [Fact]
     public void The_gear_buttons_put_the_bus_in_gear_and_a_keyboard_reverse_shows_on_the_indicators()
     {
-        using var game = Driving();
+        using var game = RunGame.Driving();
         var car = game.Bus.Get<CarController>()!;
         var dashboard = game.Host.Get<Button_Change>("Dashboard");
 
@@ -120,5 +112,23 @@ public class DashboardRunTests
         Assert.Matches(@"^Total Time Played: \d\d mint \d\d sec$", text);
         var shown = int.Parse(text[19..21]) * 60 + int.Parse(text[27..29]);
         Assert.InRange(shown, played - 30, played);
+    }
+
+    [Fact]
+    public void Rebound_lamp_keys_work_the_headlights_and_indicators_and_the_old_keys_no_longer_do()
+    {
+        using var game = RunGame.Driving();
+        var lamps = game.Bus.Get<BusLamps>()!;
+        var keys = game.Runtime.Input.Bindings;
+        Assert.Null(keys.Rebind(DriveAction.Lights, Key.K));
+        Assert.Null(keys.Rebind(DriveAction.IndicatorLeft, Key.Z));
+
+        Press(game, Key.L);
+        Press(game, Key.Q);
+        Assert.Equal((BusLamps.HeadlightMode.Off, false), (lamps.Headlight, lamps.LeftIndicator));
+
+        Press(game, Key.K);
+        Press(game, Key.Z);
+        Assert.Equal((BusLamps.HeadlightMode.Dipped, true), (lamps.Headlight, lamps.LeftIndicator));
     }
 }

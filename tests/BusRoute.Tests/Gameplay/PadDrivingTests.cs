@@ -1,20 +1,11 @@
 using BusRoute.Engine.Input;
 using BusRoute.Engine.Packages.Vehicle;
-using BusRoute.Game.Gameplay;
 
 namespace BusRoute.Tests.Gameplay;
 
-/// <summary>A run driven from a pad and from rebound keys: the pause, a pad that comes and goes, the lamps.</summary>
+/// <summary>A run driven from a pad and from rebound keys: the pause, and a pad that comes and goes.</summary>
 public class PadDrivingTests
 {
-    private static RunGame Driving()
-    {
-        var game = new RunGame(autopilot: false);
-        game.WaitForEngineButton();
-        game.StartEngine();
-        return game;
-    }
-
     private static void Press(RunGame game, GamepadButton button)
     {
         game.Runtime.Input.SetGamepadButton(button, true);
@@ -40,7 +31,7 @@ public class PadDrivingTests
     [Fact]
     public void Start_pauses_and_resumes_and_so_does_a_pause_key_moved_off_Escape_while_Escape_still_works()
     {
-        using var game = Driving();
+        using var game = RunGame.Driving();
 
         PauseThenResume(game, () => Press(game, GamepadButton.Start));
 
@@ -53,7 +44,7 @@ public class PadDrivingTests
     [Fact]
     public void A_pad_that_goes_away_mid_run_pauses_nothing_and_loses_nothing_and_drives_again_when_it_is_back()
     {
-        using var game = Driving();
+        using var game = RunGame.Driving();
         var input = game.Runtime.Input;
         var car = game.Bus.Get<CarController>()!;
         input.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);
@@ -80,23 +71,5 @@ public class PadDrivingTests
         Assert.True(car.SpeedKmh > keySpeed, $"{car.SpeedKmh} km/h after {keySpeed}");
         Assert.False(game.IsShown("Pause_Panel"));
         Assert.Empty(game.Errors);
-    }
-
-    [Fact]
-    public void Rebound_lamp_keys_work_the_headlights_and_indicators_and_the_old_keys_no_longer_do()
-    {
-        using var game = Driving();
-        var lamps = game.Bus.Get<BusLamps>()!;
-        var keys = game.Runtime.Input.Bindings;
-        Assert.Null(keys.Rebind(DriveAction.Lights, Key.K));
-        Assert.Null(keys.Rebind(DriveAction.IndicatorLeft, Key.Z));
-
-        Press(game, Key.L);
-        Press(game, Key.Q);
-        Assert.Equal((BusLamps.HeadlightMode.Off, false), (lamps.Headlight, lamps.LeftIndicator));
-
-        Press(game, Key.K);
-        Press(game, Key.Z);
-        Assert.Equal((BusLamps.HeadlightMode.Dipped, true), (lamps.Headlight, lamps.LeftIndicator));
     }
 }

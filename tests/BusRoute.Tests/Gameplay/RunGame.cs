@@ -57,6 +57,15 @@ internal sealed class RunGame : IDisposable
         RunFrames(2);
     }
 
+    /// <summary>Level 1 driven by hand, with the engine started and the controls up.</summary>
+    public static RunGame Driving()
+    {
+        var game = new RunGame(autopilot: false);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        return game;
+    }
+
     /// <summary>
     /// The whole game as a returning player meets it, adverts and all, the autopilot on: into the menu, past the
     /// daily reward, bus <paramref name="bus"/> (owned) picked in the garage, then the level panel's button for
