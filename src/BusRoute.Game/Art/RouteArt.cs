@@ -5,8 +5,9 @@ using BusRoute.Game.Town;
 namespace BusRoute.Game.Art;
 
 /// <summary>
-/// What marks a route in the town: chevrons painted along the way, a bright bay and a beam of light at the
-/// stop, a band across the road and a coin over it at each checkpoint, and the streaks of falling rain.
+/// What marks a route in the town: chevrons painted along the way, a bright bay, a beam of light and a
+/// lettered sign at the stop, a band across the road and a coin over it at each checkpoint, and the streaks of
+/// falling rain. Each is told apart by its shape and lettering as well as its colour.
 /// </summary>
 public static class RouteArt
 {
@@ -141,6 +142,33 @@ public static class RouteArt
         Unlit = true,
         MainTexture = HudArt.Next(assets).Texture,
         Color = Color.FromHex("#F5B82E"),
+    });
+
+    /// <summary>
+    /// The sign over a stop: white on a dark square, a bus over the word STOP, so it reads by its shape and
+    /// lettering against any sky, whatever colours the player can tell apart.
+    /// </summary>
+    public static Material StopSignMaterial(AssetRegistry assets) => assets.Material("Route/StopSign", () => new Material("Route/StopSign")
+    {
+        Unlit = true,
+        MainTexture = assets.Texture("Route/StopSignTexture", () =>
+        {
+            const int side = 256;
+            var c = new PixelCanvas(side, side);
+            c.FillRoundedRect(4, 4, side - 8, side - 8, 36, Color.FromHex("#1D2733"));
+            c.StrokeRoundedRect(16, 16, side - 32, side - 32, 26, 10, Color.White);
+            // A bus face on: body, windscreen, destination strip and two wheels, in white and the sign's dark.
+            c.FillRoundedRect(74, 44, 108, 104, 16, Color.White);
+            c.FillRoundedRect(86, 72, 84, 40, 6, Color.FromHex("#1D2733"));
+            c.FillRect(96, 54, 64, 10, Color.FromHex("#1D2733"));
+            c.FillRoundedRect(82, 146, 22, 18, 5, Color.White);
+            c.FillRoundedRect(152, 146, 22, 18, 5, Color.White);
+            const float cell = 9f;
+            BlockFont.Draw(c, "STOP", (side - BlockFont.Width("STOP", cell)) / 2, 174, cell, Color.White);
+            var texture = c.ToTexture("Route/StopSignTexture");
+            texture.Repeat = false;
+            return texture;
+        }),
     });
 
     /// <summary>A 1.6 m square on its middle, its face to −Z, the picture upright.</summary>
