@@ -123,15 +123,15 @@ public sealed class InputState
     public bool GetGamepadButtonDown(GamepadButton button) => _pad[(int)button] && !_previousPad[(int)button];
 
     /// <summary>
-    /// A named axis: "Horizontal" (the bound steering keys, A/D at first, arrows, left stick) or "Vertical" (W/S,
-    /// arrows, left stick) from −1 to 1; "Mouse X" and "Mouse Y" (the pointer's movement over the last frame, right
+    /// A named axis: "Horizontal" (the bound steering keys, A/D at first, arrows, left stick) or "Vertical" (the
+    /// bound accelerate and brake keys, W/S at first, arrows, left stick) from −1 to 1; "Mouse X" and "Mouse Y" (the pointer's movement over the last frame, right
     /// and up positive, scaled by <see cref="MouseSensitivity"/>); "Mouse ScrollWheel" (the wheel's turn, scaled by
     /// <see cref="ScrollSensitivity"/>). Unknown names read 0.
     /// </summary>
     public float GetAxis(string name) => name switch
     {
         "Horizontal" => Combine(Bindings.KeyFor(DriveAction.SteerRight), Key.Right, Bindings.KeyFor(DriveAction.SteerLeft), Key.Left, _axes[(int)GamepadAxis.LeftX]),
-        "Vertical" => Combine(Key.W, Key.Up, Key.S, Key.Down, -_axes[(int)GamepadAxis.LeftY]),
+        "Vertical" => Combine(Bindings.KeyFor(DriveAction.Accelerate), Key.Up, Bindings.KeyFor(DriveAction.BrakeReverse), Key.Down, -_axes[(int)GamepadAxis.LeftY]),
         "Mouse X" => (PointerPosition.X - PreviousPointerPosition.X) * MouseSensitivity,
         // Window pixels grow downwards; the axis reads up as positive.
         "Mouse Y" => (PreviousPointerPosition.Y - PointerPosition.Y) * MouseSensitivity,

@@ -72,4 +72,20 @@ public class PadDrivingTests
         Assert.False(game.IsShown("Pause_Panel"));
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void Start_on_a_menu_panel_without_a_pause_does_nothing()
+    {
+        using var game = new Menu.MenuGame(adverts: true);
+        game.CloseDailyReward();
+        game.RunSeconds(1);
+
+        game.Runtime.Input.SetGamepadButton(GamepadButton.Start, true);
+        game.RunFrames(1);
+        game.Runtime.Input.SetGamepadButton(GamepadButton.Start, false);
+        game.RunSeconds(1);
+
+        Assert.False(game.IsShown("Exit_Panel"));
+        Assert.True(game.IsShown("Play_Button"));
+    }
 }
