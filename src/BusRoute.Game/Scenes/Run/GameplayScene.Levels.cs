@@ -21,8 +21,9 @@ public sealed partial class GameplayScene
     /// <summary>No checkpoint this close to either end of a leg, so a stop's pose never stands in one.</summary>
     public const float CheckpointClearance = 60f;
 
-    // The stop's sign stands in its beam well over the bus's roof, 4.8 m across: read from the chase view streets away.
-    private const float StopSignHeight = 8f;
+    // The stop's sign, 4.8 m across, stands on top of its 14 m beam, clear of the beam's tint: read from the chase
+    // view streets away, over the traffic.
+    private const float StopSignHeight = 16.6f;
     private const float StopSignScale = 3f;
 
     private SceneObject _positions = null!;
@@ -157,7 +158,7 @@ public sealed partial class GameplayScene
         return group;
     }
 
-    /// <summary>The lettered sign in the stop's beam, turned to the camera: the stop reads without its colour.</summary>
+    /// <summary>The lettered sign on the stop's beam, turned to the camera: the stop reads without its colour.</summary>
     private void StopSign(SceneObject beam)
     {
         var sign = beam.CreateChild("Stop_Sign");
