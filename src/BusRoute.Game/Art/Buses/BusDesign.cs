@@ -19,8 +19,6 @@ internal sealed class BusDesign
     /// <summary>Radius of the arch's inner edge, clear of the tyre.</summary>
     public const float ArchInner = 0.58f;
 
-    public required BusKind Kind { get; init; }
-
     public required string Name { get; init; }
 
     /// <summary>Z of the front of the passenger box (the bonnet, if any, is ahead of it).</summary>
@@ -79,6 +77,12 @@ internal sealed class BusDesign
     public required Interval Decal { get; init; }
 
     public required Deck[] Decks { get; init; }
+
+    /// <summary>Metres from one row of seats to the next.</summary>
+    public float SeatPitch { get; init; } = 0.8f;
+
+    /// <summary>What the dressing fits to this bus: lamps, mirrors, grilles, roof units, seats and poles.</summary>
+    public required BusTrim Trim { get; init; }
 
     /// <summary>Where the driver's feet rest.</summary>
     public required Vector3 DriverSeat { get; init; }
