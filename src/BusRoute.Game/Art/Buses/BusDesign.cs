@@ -105,6 +105,18 @@ internal sealed class BusDesign
 
     public float LowestFloor => Decks.Min(d => d.Floor);
 
+    /// <summary>
+    /// The height of <paramref name="level"/> on this bus. A window row the bus does not have reads as its top one,
+    /// so a livery meant for another bus still paints; <see cref="LiveryFit"/> names the fault.
+    /// </summary>
+    public float HeightOf(Level level) => level.Line switch
+    {
+        BusLine.Skirt => Clearance + level.Offset,
+        BusLine.Sill => SideWindows[Math.Min(level.Band, SideWindows.Length - 1)].Height.From + level.Offset,
+        BusLine.Head => SideWindows[Math.Min(level.Band, SideWindows.Length - 1)].Height.To + level.Offset,
+        _ => Height + level.Offset,
+    };
+
     /// <summary>The outline of the passenger box at height <paramref name="y"/>.</summary>
     public LoftRing RingAt(float y)
     {
