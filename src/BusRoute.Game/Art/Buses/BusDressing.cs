@@ -6,7 +6,8 @@ namespace BusRoute.Game.Art.Buses;
 
 /// <summary>
 /// Everything on the shell that makes it a bus: bumpers, lamps, grilles, mirrors, the sign, roof units and
-/// each model's own details (rub rails, luggage bays), and inside the floors, seats, poles and the cab.
+/// each model's own details (rub rails, luggage bays) as its design's <see cref="BusTrim"/> lists them, and inside
+/// the floors, seats, poles and the cab.
 /// </summary>
 internal static class BusDressing
 {

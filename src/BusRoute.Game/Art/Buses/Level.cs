@@ -17,10 +17,4 @@ internal readonly record struct Level(BusLine Line, float Offset, int Band = 0)
     public static Level UpperHead(float offset) => new(BusLine.Head, offset, 1);
 
     public static Level Roof(float offset) => new(BusLine.Roof, offset);
-
-    public override string ToString()
-    {
-        var line = Line is BusLine.Sill or BusLine.Head && Band > 0 ? $"{Line} {Band}" : Line.ToString();
-        return Offset == 0 ? line : $"{line} {Offset:+0.###;-0.###} m";
-    }
 }
