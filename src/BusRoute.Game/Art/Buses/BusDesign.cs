@@ -7,7 +7,9 @@ namespace BusRoute.Game.Art.Buses;
 
 /// <summary>
 /// What one bus is made of, in metres: origin at the middle of the ground under it, +Z forward, +X to the
-/// kerb side (the doors). The mesh code reads only this; the four buses are values in <see cref="BusDesigns"/>.
+/// kerb side (the doors). The one record of a bus's dimensions: the mesh code reads only this, the liveries take
+/// their heights from its lines, and the autopilot and the traffic its size. The four buses are values in
+/// <see cref="BusDesigns"/>.
 /// </summary>
 internal sealed class BusDesign
 {

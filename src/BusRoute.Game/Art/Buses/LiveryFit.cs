@@ -28,8 +28,9 @@ internal static class LiveryFit
             Band(d, $"sweep {i + 1} at the front", s.Sweeps[i].AtFront.On(d), Add);
             Band(d, $"sweep {i + 1} at the rear", s.Sweeps[i].AtRear.On(d), Add);
         }
-        Band(d, "the skirt colour", new Interval(0, skirt), Add);
-        Band(d, "the roof colour", new Interval(d.HeightOf(s.RoofFrom), d.Height), Add);
+        // The skirt and the roof colours may be left out (no height): only where they end matters.
+        Band(d, "the skirt colour", new Interval(0, skirt), Add, mayBeEmpty: true);
+        Band(d, "the roof colour", new Interval(d.HeightOf(s.RoofFrom), d.Height), Add, mayBeEmpty: true);
 
         if (s.Lettering.Length > 0)
         {
@@ -66,9 +67,9 @@ internal static class LiveryFit
     }
 
     /// <summary>A band of colour round the bus: on the body, and either clear of each row of windows or over all of it.</summary>
-    private static void Band(BusDesign d, string what, Interval h, Action<string> add)
+    private static void Band(BusDesign d, string what, Interval h, Action<string> add, bool mayBeEmpty = false)
     {
-        if (h.From >= h.To) add($"{what} ({M(h)}) is empty or upside down");
+        if (h.From > h.To || h.From == h.To && !mayBeEmpty) add($"{what} ({M(h)}) is empty or upside down");
         else if (h.From < 0 || h.To > d.Height) add($"{what} ({M(h)}) runs off the body, 0–{M(d.Height)} m");
         foreach (var band in d.SideWindows)
             if (band.Height.Contains(h.From) || band.Height.Contains(h.To))
