@@ -1,14 +1,15 @@
 using BusRoute.Engine.Store;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Scenes.Menu;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Menu;
 
 public class DriverTests
 {
-    private static MenuGame OnDriverStage(Action<ProgressStore>? seed = null)
+    private static GameHost OnDriverStage(Action<ProgressStore>? seed = null)
     {
-        var game = new MenuGame(seed);
+        var game = GameHost.ForMenu(seed);
         game.CloseDailyReward();
         game.Click("Play_Button");
         game.RunSeconds(0.7);
@@ -16,7 +17,7 @@ public class DriverTests
     }
 
     /// <summary>The driver standing at the spawn point, by its model's name; copies destroyed this frame do not count.</summary>
-    private static string[] Standing(MenuGame game) =>
+    private static string[] Standing(GameHost game) =>
         game.Main.CSpawnPoint!.Children.Where(c => c.IsAlive).Select(c => c.Name).ToArray();
 
     [Fact]
@@ -79,7 +80,7 @@ public class DriverTests
         Assert.Equal(0, game.Store.GetInt("SelectedCharacter"));
         Assert.True(game.Main.Buy!.Interactable);
         Assert.False(game.Main.Select!.Interactable);
-        Assert.True(game.Main.Buy.Object.Child(0).IsShown && game.Main.Buy.Object.Child(1).IsShown);
+        Assert.True(game.Main.Buy!.Object.Child(0).IsShown && game.Main.Buy!.Object.Child(1).IsShown);
         Assert.Equal([false, false, true, false], game.Main.C_Selectors.Select(s => s.IsShown));
 
         // Back on the driver stage later, the selected driver stands there again.

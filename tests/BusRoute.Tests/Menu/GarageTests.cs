@@ -7,12 +7,12 @@ namespace BusRoute.Tests.Menu;
 
 public class GarageTests
 {
-    private static int[] ShownBuses(MenuGame game) =>
+    private static int[] ShownBuses(GameHost game) =>
         Enumerable.Range(0, game.Main.Vehicle.Count).Where(i => game.Main.Vehicle[i].IsShown).ToArray();
 
-    private static MenuGame InGarage(Action<BusRoute.Engine.Store.ProgressStore>? seed = null)
+    private static GameHost InGarage(Action<BusRoute.Engine.Store.ProgressStore>? seed = null)
     {
-        var game = new MenuGame(seed);
+        var game = GameHost.ForMenu(seed);
         game.CloseDailyReward();
         game.GoToGarage();
         return game;
@@ -133,7 +133,7 @@ public class GarageTests
     [Fact]
     public void An_advert_that_does_not_fill_unlocks_nothing()
     {
-        using var game = new MenuGame(configure: r => r.Ads.Network.NoFill(BusRoute.Engine.Packages.Ads.AdKind.RewardedInterstitial));
+        using var game = GameHost.ForMenu(configure: r => r.Ads.Network.NoFill(BusRoute.Engine.Packages.Ads.AdKind.RewardedInterstitial));
         game.CloseDailyReward();
         game.GoToGarage();
         game.RunSeconds(2);
@@ -162,7 +162,7 @@ public class GarageTests
         Assert.Equal((1, 1), (Bus_Main.LevelNo, Bus_Main.Bus_Chose));
         Assert.Equal(1, game.Store.GetInt("Vehicle_No"));
 
-        game.Relaunch();
+        game.RelaunchIntoMenu();
         game.GoToGarage();
         Assert.Equal(1, Bus_Main.Bus_Chose);
         Assert.Equal([1], ShownBuses(game));
@@ -193,7 +193,7 @@ public class GarageTests
     {
         using var game = InGarage();
         game.Click("Right_B");
-        var drive = game.Host.Find("Selected_B");
+        var drive = game.Find("Selected_B");
         Assert.False(drive.Get<Button>()!.Interactable);
         Assert.False(drive.Get<Image>()!.Enabled);
         Assert.False(drive.Child(0).IsShown);

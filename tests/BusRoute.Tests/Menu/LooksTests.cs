@@ -3,6 +3,7 @@ using BusRoute.Engine.UI;
 using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Scenes.Menu;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Menu;
 
@@ -17,9 +18,9 @@ public class LooksTests
 
     private static LookNames Named(string look) => look switch { "Texture" => Paint, "Window" => Window, _ => Shadow };
 
-    private static MenuGame InCustomisation(Action<ProgressStore>? seed = null, int bus = 0)
+    private static GameHost InCustomisation(Action<ProgressStore>? seed = null, int bus = 0)
     {
-        var game = new MenuGame(seed);
+        var game = GameHost.ForMenu(seed);
         game.CloseDailyReward();
         game.GoToGarage();
         for (var i = 0; i < bus; i++) game.Click("Right_B");
@@ -28,16 +29,16 @@ public class LooksTests
     }
 
     /// <summary>Opens a look's tab, from the paint tab that the panel opens on.</summary>
-    private static void OpenTab(MenuGame game, LookNames look)
+    private static void OpenTab(GameHost game, LookNames look)
     {
         if (look == Paint) return;
         game.Click("Texture_Closed");
         game.Click(look.Tab);
     }
 
-    private static bool Offered(MenuGame game, LookNames look)
+    private static bool Offered(GameHost game, LookNames look)
     {
-        var button = game.Host.Find(look.Button);
+        var button = game.Find(look.Button);
         var unlocked = button.Get<Button>()!.Interactable;
         Assert.Equal(unlocked, button.Get<Image>()!.Enabled);
         Assert.Equal(!unlocked, button.Child(0).IsShown);
@@ -61,7 +62,7 @@ public class LooksTests
         Assert.True(Offered(game, look));
         game.Click($"Set_{look.Name}_Index_{item + 1}");
         Assert.False(Offered(game, look));
-        Assert.Equal(look.Prices[item + 1].ToString(), game.Host.Find(look.Button).Child(0).Child(0).Get<Text>()!.Value);
+        Assert.Equal(look.Prices[item + 1].ToString(), game.Find(look.Button).Child(0).Child(0).Get<Text>()!.Value);
     }
 
     [Fact]
@@ -124,7 +125,7 @@ public class LooksTests
         game.Click("Save");
         Assert.True(game.IsShown("Garage_Panel"));
 
-        game.Relaunch();
+        game.RelaunchIntoMenu();
         Assert.Same(BusTextures.Liveries(game.Runtime.Assets)[2], game.Main.Buses_Material[0].MainTexture);
     }
 
@@ -213,7 +214,7 @@ public class LooksTests
         game.Click("Shadow_Button");
         Assert.Equal((2, 3), (game.Store.GetInt("Window_Index"), game.Store.GetInt("Shadow_Index")));
 
-        game.Relaunch();
+        game.RelaunchIntoMenu();
         var tints = BusTextures.WindowTints(game.Runtime.Assets);
         var decals = BusTextures.Decals(game.Runtime.Assets);
         Assert.All(game.Main.Bus_Window_Material, m => Assert.Same(tints[2], m.MainTexture));
@@ -224,7 +225,7 @@ public class LooksTests
     [Fact]
     public void Each_bus_wears_the_paint_stored_for_it_at_set_up_and_the_first_run_defaults_are_written_once()
     {
-        using var game = new MenuGame(store =>
+        using var game = GameHost.ForMenu(store =>
         {
             store.SetInt("onetime", 1);
             store.SetInt("Texture_Index0", 3);
@@ -263,6 +264,6 @@ public class LooksTests
         Assert.True(game.IsInteractable("Window_Open") && game.IsInteractable("Shadow_Open") && game.IsInteractable("Texture_Open"));
         Assert.False(game.IsShown("Bus_Color"));
         Assert.True(game.IsShown("Save"));
-        Assert.False(game.Main.Custom_Panel_Open_Closed.GetBool(Bus_Main.CustomFlag));
+        Assert.False(game.Main.Custom_Panel_Open_Closed!.GetBool(Bus_Main.CustomFlag));
     }
 }

@@ -47,10 +47,10 @@ public class LayoutTests
     [MemberData(nameof(Sizes))]
     public void The_menu_panels_fit(int width, int height)
     {
-        using var menu = new MenuGame(seed: RichDriver, adverts: true);
+        using var menu = GameHost.ForMenu(seed: RichDriver, adverts: true);
         menu.CloseDailyReward();
         var check = Prepare(menu.Runtime, width, height);
-        var canvas = menu.Host.Find("Canvas");
+        var canvas = menu.Find("Canvas");
         CheckEach(menu.Runtime, check, canvas, canvas.Children.Where(c => c.Name is not ("Bus_Menu" or "Black_screen")).Select(c => c.Name).ToArray());
         Report(check);
     }
@@ -59,24 +59,24 @@ public class LayoutTests
     [MemberData(nameof(Sizes))]
     public void The_run_panels_fit(int width, int height)
     {
-        using var game = new RunGame(seed: RichDriver);
-        game.Host.RunSeconds(RunGame.InstructionSeconds + 1);
-        var runtime = game.Host.Runtime;
+        using var game = GameHost.ForRun(seed: RichDriver);
+        game.RunSeconds(RunSteps.InstructionSeconds + 1);
+        var runtime = game.Runtime;
         var check = Prepare(runtime, width, height);
-        var hud = game.Host.Find("Hud");
+        var hud = game.Find("Hud");
         foreach (var mode in new[] { ControlMode.SteeringWheel, ControlMode.TouchButtons, ControlMode.Tilt })
         {
             runtime.Vehicles.Mode = mode;
             // Everything the run can show at once: the driving controls, the door buttons at a stop, the switches.
             // The engine-start button goes before the driving controls come up, so it is checked on its own below.
             foreach (var child in hud.Children) child.SetShown(child.Name is not ("Wipper_OFF" or "Engine_Startup"));
-            game.Host.RunFrames(1);
+            game.RunFrames(1);
             check.Check("HUD with " + mode, hud, Banners(runtime));
         }
         foreach (var child in hud.Children) child.SetShown(child.Name is not ("Wipper_OFF" or "RC_Control"));
-        game.Host.RunFrames(1);
+        game.RunFrames(1);
         check.Check("HUD at the engine start", hud, Banners(runtime));
-        var panels = game.Host.Find("Panels");
+        var panels = game.Find("Panels");
         CheckEach(runtime, check, panels, panels.Children.Select(c => c.Name).ToArray());
         Report(check);
     }
