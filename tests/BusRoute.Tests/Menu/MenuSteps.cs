@@ -47,6 +47,36 @@ internal static class MenuSteps
             if (enter) game.EnterMenu();
             return game;
         }
+
+        /// <summary>Into the menu, past the daily reward, on to the driver stage.</summary>
+        public static GameHost OnDriverStage(Action<ProgressStore>? seed = null)
+        {
+            var game = GameHost.ForMenu(seed);
+            game.CloseDailyReward();
+            game.Click("Play_Button");
+            game.RunSeconds(0.7);
+            return game;
+        }
+
+        /// <summary>Into the menu, past the daily reward, into the garage.</summary>
+        public static GameHost InGarage(Action<ProgressStore>? seed = null)
+        {
+            var game = GameHost.ForMenu(seed);
+            game.CloseDailyReward();
+            game.GoToGarage();
+            return game;
+        }
+
+        /// <summary>Into the garage, <paramref name="bus"/> steps along the line, then into the customisation panel.</summary>
+        public static GameHost InCustomisation(Action<ProgressStore>? seed = null, int bus = 0)
+        {
+            var game = GameHost.ForMenu(seed);
+            game.CloseDailyReward();
+            game.GoToGarage();
+            for (var i = 0; i < bus; i++) game.Click("Right_B");
+            game.GoToCustomisation();
+            return game;
+        }
     }
 
     extension(GameHost game)
