@@ -1,6 +1,7 @@
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Device;
 using BusRoute.Game.Widgets;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Widgets;
 
@@ -8,7 +9,7 @@ public class ConnectionGateTests
 {
     private sealed class Gate
     {
-        public readonly WidgetRig Rig = new();
+        public readonly EngineHost Rig = EngineHost.ForWidgets();
         public readonly Bus_Internet_Check_GamePlay Check;
         public readonly SceneObject Panel;
         public readonly List<double> ActionTimes = new();

@@ -2,6 +2,7 @@ using BusRoute.Engine.Audio;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Widgets;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Widgets;
 
@@ -97,7 +98,7 @@ public class TextwriterAndClockTests
     [Fact]
     public void The_clock_counts_while_the_panel_is_down_stands_while_it_is_up_and_shows_its_time_on_it()
     {
-        var rig = new WidgetRig();
+        var rig = EngineHost.ForWidgets();
         var panel = rig.Create("Complete_Panel");
         panel.Hide();
         var label = panel.CreateChild("Display_Time").Add<Text>();
@@ -116,7 +117,7 @@ public class TextwriterAndClockTests
         rig.Runtime.Clock.TimeScale = 0;
         rig.Seconds(30);
         panel.Show();
-        rig.Frames(1);
+        rig.RunFrames(1);
         Assert.Equal("Total Time Played: 01 mint 03 sec", label.Value);
     }
 }
