@@ -31,7 +31,7 @@ public class LayoutTests
         });
         var check = Prepare(game.Runtime, width, height);
         var canvas = game.Find("Canvas");
-        CheckEach(game.Runtime, check, canvas, ["Splash"]);
+        CheckEach(game, check, canvas, ["Splash"]);
         var editor = game.Find("Pofile");
         for (var i = 0; i < 5; i++)
         {
@@ -51,7 +51,7 @@ public class LayoutTests
         menu.CloseDailyReward();
         var check = Prepare(menu.Runtime, width, height);
         var canvas = menu.Find("Canvas");
-        CheckEach(menu.Runtime, check, canvas, canvas.Children.Where(c => c.Name is not ("Bus_Menu" or "Black_screen")).Select(c => c.Name).ToArray());
+        CheckEach(menu, check, canvas, canvas.Children.Where(c => c.Name is not ("Bus_Menu" or "Black_screen")).Select(c => c.Name).ToArray());
         Report(check);
     }
 
@@ -77,7 +77,7 @@ public class LayoutTests
         game.RunFrames(1);
         check.Check("HUD at the engine start", hud, Banners(runtime));
         var panels = game.Find("Panels");
-        CheckEach(runtime, check, panels, panels.Children.Select(c => c.Name).ToArray());
+        CheckEach(game, check, panels, panels.Children.Select(c => c.Name).ToArray());
         Report(check);
     }
 
@@ -97,15 +97,15 @@ public class LayoutTests
     }
 
     /// <summary>Each named child of the canvas shown alone, checked after a frame to settle in.</summary>
-    private static void CheckEach(Runtime runtime, LayoutCheck check, SceneObject canvas, string[] panels)
+    private static void CheckEach(GameHost game, LayoutCheck check, SceneObject canvas, string[] panels)
     {
         foreach (var name in panels)
         {
             var panel = canvas.Children.First(c => c.Name == name);
             ShowOnly(canvas, panel);
-            runtime.Frame(1.0 / 60);
+            game.RunFrames(1);
             if (!panel.IsShownInHierarchy) continue; // it closed itself at once: nothing a player sees
-            check.Check(name, panel, Banners(runtime, BannersWith(name)));
+            check.Check(name, panel, Banners(game.Runtime, BannersWith(name)));
         }
     }
 

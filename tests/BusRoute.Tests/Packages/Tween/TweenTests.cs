@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Tests.Animation;
 
 namespace BusRoute.Tests.Packages.Tween;
@@ -13,18 +14,17 @@ public class TweenTests
     private static readonly Quaternion Turned = AnimationSteps.Turn(Vector3.UnitY, 120);
 
     private readonly Runtime _runtime = new();
+    private readonly HeadlessHost _host;
     private readonly SceneObject _panel;
 
     public TweenTests()
     {
+        _host = new HeadlessHost(_runtime);
         _panel = _runtime.Scenes.ActiveScene.Create("Panel");
         _panel.Position = new Vector3(0, 2, 0);
     }
 
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++) _runtime.Frame(1.0 / 60);
-    }
+    private void Frames(int count) => _host.RunFrames(count);
 
     [Theory]
     [InlineData(0.5f, false)]
@@ -152,7 +152,7 @@ public class TweenTests
         Assert.False(there.IsDone);
         Assert.Equal(Vector3.Zero, sign.Position);
 
-        for (var i = 0; i < 30; i++) other.Frame(1.0 / 60);
+        new HeadlessHost(other).RunFrames(30);
         Assert.True(there.IsDone);
     }
 
