@@ -67,7 +67,7 @@ public class ServiceHookTests
     [Fact]
     public void Status_lines_are_written_only_while_the_ad_facade_is_in_debug_mode()
     {
-        TwoScenes(out var built);
+        var host = TwoScenes(out var built);
         var handler = built[0].Analytics;
         var log = handler.Runtime.Log;
         AdsController.ResetInstance();
@@ -75,7 +75,7 @@ public class ServiceHookTests
         Assert.DoesNotContain(log.Entries, e => e.Message == "before the facade");
 
         var facade = handler.Runtime.Scenes.ActiveScene.Create("Ads").Add<AdsController>();
-        handler.Runtime.Frame(0.1);
+        host.RunFrame();
         handler.PrintStatus("debug off", errorLog: false);
         facade.DebugMode = true;
         FirebaseRemoteConfigHandler.PrintStatus(log, "debug on", errorLog: true);

@@ -1,5 +1,6 @@
 using BusRoute.Engine.Audio;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Widgets;
 using BusRoute.Tests.Support;
@@ -12,6 +13,7 @@ public class TextwriterAndClockTests
     {
         // A fiftieth of a second a frame: one character a frame at the default pause.
         public readonly Runtime Runtime = new();
+        public readonly HeadlessHost Host;
         public readonly SceneObject Label;
         public readonly Text Text;
         public readonly Bus_Textwriter Writer;
@@ -19,6 +21,7 @@ public class TextwriterAndClockTests
 
         public Card(string text, bool source = true, bool clip = true)
         {
+            Host = new HeadlessHost(Runtime, 0.02);
             Label = Runtime.Scenes.ActiveScene.Create("Story");
             Label.Hide();
             Text = Label.Add<Text>();
@@ -29,7 +32,7 @@ public class TextwriterAndClockTests
             if (clip) Writer.Para_Write = new AudioClip("typing", new float[44100], 44100);
         }
 
-        public void Frame() => Runtime.Frame(0.02);
+        public void Frame() => Host.RunFrame();
     }
 
     [Fact]
