@@ -80,7 +80,7 @@ internal static class RunSteps
             {
                 if (game.IsUp("Ad_Close")) game.Click("Ad_Close");
                 return game.SceneIndex == BuildList.Gameplay.Index;
-            }, 20);
+            }, 20, "the run from the level button");
             game.RunFrames(2);
             return game;
         }
@@ -95,18 +95,18 @@ internal static class RunSteps
         public Rigidbody BusBody => game.Run.BusBody;
 
         /// <summary>Sits through the introduction and the instructions to the engine-start button.</summary>
-        public void WaitForEngineButton() => game.RunUntil(() => game.IsShown("Engine_Startup"), InstructionSeconds + 1);
+        public void WaitForEngineButton() => game.RunUntil(() => game.IsShown("Engine_Startup"), InstructionSeconds + 1, "the engine-start button after the instructions");
 
         /// <summary>Presses the engine start and waits until the controls are up.</summary>
         public void StartEngine()
         {
             game.Click("Engine_Startup");
-            game.RunUntil(() => game.IsShown("RC_Control"), 2);
+            game.RunUntil(() => game.IsShown("RC_Control"), 2, "the driving controls after the engine start");
         }
 
         /// <summary>Lets the autopilot drive until the bus is at the stop, the screen has come back from black and the door button is up.</summary>
         public void DriveTo(string doorButton, double timeoutSeconds = 300) =>
-            game.RunUntil(() => game.IsShown(doorButton) && !game.IsShown("Black_Screen"), timeoutSeconds);
+            game.RunUntil(() => game.IsShown(doorButton) && !game.IsShown("Black_Screen"), timeoutSeconds, $"the bus at the stop with {doorButton} up");
 
         /// <summary>The player closes the advert on screen; its closed event arrives in the next frame.</summary>
         public void CloseAdvert()

@@ -91,7 +91,7 @@ internal static class MenuSteps
         {
             game.RunFrames(1);
             game.Click("Start_Splash");
-            game.RunUntil(() => game.SceneIndex == BuildList.Menu.Index);
+            game.RunUntil(() => game.SceneIndex == BuildList.Menu.Index, because: "the menu after the splash");
             game.RunFrames(2);
         }
 
