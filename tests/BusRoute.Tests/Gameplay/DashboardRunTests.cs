@@ -2,13 +2,14 @@ using BusRoute.Engine.Input;
 using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Game.Gameplay;
 using BusRoute.Game.Widgets;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Gameplay;
 
 /// <summary>The dashboard in a run: the bus does what its controls show.</summary>
 public class DashboardRunTests
 {
-    private static void Press(RunGame game, Key key)
+    private static void Press(GameHost game, Key key)
     {
         game.Runtime.Input.SetKey(key, true);
         game.RunFrames(1);
@@ -19,7 +20,7 @@ public class DashboardRunTests
     [Fact]
     public void L_steps_the_headlights_dipped_off_full_and_the_beam_shows_on_the_road_only_at_night()
     {
-        using var game = RunGame.Driving();
+        using var game = GameHost.ForDriving();
         var lamps = game.Bus.Get<BusLamps>()!;
 
         Press(game, Key.L);
@@ -44,7 +45,7 @@ public class DashboardRunTests
     [Fact]
     public void Q_sets_the_left_flashers_blinking_with_a_tick_at_each_change_and_a_second_press_stops_them()
     {
-        using var game = RunGame.Driving();
+        using var game = GameHost.ForDriving();
         var lamps = game.Bus.Get<BusLamps>()!;
         Press(game, Key.Q);
         Assert.True(lamps.LeftIndicator);
@@ -73,9 +74,9 @@ public class DashboardRunTests
     [Fact]
     public void The_gear_buttons_put_the_bus_in_gear_and_a_keyboard_reverse_shows_on_the_indicators()
     {
-        using var game = RunGame.Driving();
+        using var game = GameHost.ForDriving();
         var car = game.Bus.Get<CarController>()!;
-        var dashboard = game.Host.Get<Button_Change>("Dashboard");
+        var dashboard = game.Get<Button_Change>("Dashboard");
 
         game.Click("Reverse_Gear");
         game.RunFrames(2);
@@ -102,12 +103,12 @@ public class DashboardRunTests
     [Fact]
     public void The_completion_card_shows_how_long_the_run_took()
     {
-        using var game = new RunGame(level: 0);
+        using var game = GameHost.ForRun(level: 0);
         game.ReachMiddleStop();
         game.ReachFinalStop();
         game.FinishLevel();
         var played = game.Runtime.Clock.Time;
-        var text = game.Host.Get<BusRoute.Engine.UI.Text>("Display_Time").Value;
+        var text = game.Get<BusRoute.Engine.UI.Text>("Display_Time").Value;
         Assert.True(game.IsShown("Display_Time"));
         Assert.Matches(@"^Total Time Played: \d\d mint \d\d sec$", text);
         var shown = int.Parse(text[19..21]) * 60 + int.Parse(text[27..29]);
@@ -117,7 +118,7 @@ public class DashboardRunTests
     [Fact]
     public void Rebound_lamp_keys_work_the_headlights_and_indicators_and_the_old_keys_no_longer_do()
     {
-        using var game = RunGame.Driving();
+        using var game = GameHost.ForDriving();
         var lamps = game.Bus.Get<BusLamps>()!;
         var keys = game.Runtime.Input.Bindings;
         Assert.Null(keys.Rebind(DriveAction.Lights, Key.K));

@@ -1,12 +1,14 @@
 using BusRoute.Engine.Input;
 using BusRoute.Engine.Packages.Vehicle;
+using BusRoute.Tests.Menu;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Gameplay;
 
 /// <summary>A run driven from a pad and from rebound keys: the pause, and a pad that comes and goes.</summary>
 public class PadDrivingTests
 {
-    private static void Press(RunGame game, GamepadButton button)
+    private static void Press(GameHost game, GamepadButton button)
     {
         game.Runtime.Input.SetGamepadButton(button, true);
         game.RunFrames(1);
@@ -14,9 +16,7 @@ public class PadDrivingTests
         game.RunFrames(1);
     }
 
-    private static void Press(RunGame game, Key key) => game.Host.Host.PressKey(key);
-
-    private static void PauseThenResume(RunGame game, Action press)
+        private static void PauseThenResume(GameHost game, Action press)
     {
         press();
         game.RunSeconds(1.5);
@@ -31,20 +31,20 @@ public class PadDrivingTests
     [Fact]
     public void Start_pauses_and_resumes_and_so_does_a_pause_key_moved_off_Escape_while_Escape_still_works()
     {
-        using var game = RunGame.Driving();
+        using var game = GameHost.ForDriving();
 
         PauseThenResume(game, () => Press(game, GamepadButton.Start));
 
         Assert.Null(game.Runtime.Input.Bindings.Rebind(DriveAction.Pause, Key.P));
-        PauseThenResume(game, () => Press(game, Key.P));
-        PauseThenResume(game, () => Press(game, Key.Escape));
+        PauseThenResume(game, () => game.Press(Key.P));
+        PauseThenResume(game, () => game.Press(Key.Escape));
         Assert.Empty(game.Errors);
     }
 
     [Fact]
     public void A_pad_that_goes_away_mid_run_pauses_nothing_and_loses_nothing_and_drives_again_when_it_is_back()
     {
-        using var game = RunGame.Driving();
+        using var game = GameHost.ForDriving();
         var input = game.Runtime.Input;
         var car = game.Bus.Get<CarController>()!;
         input.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);
@@ -76,7 +76,7 @@ public class PadDrivingTests
     [Fact]
     public void Start_on_a_menu_panel_without_a_pause_does_nothing()
     {
-        using var game = new Menu.MenuGame(adverts: true);
+        using var game = GameHost.ForMenu(adverts: true);
         game.CloseDailyReward();
         game.RunSeconds(1);
 

@@ -2,6 +2,7 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Store;
 using BusRoute.Game.Art;
 using BusRoute.Game.Scenes.Run;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Gameplay;
 
@@ -11,7 +12,7 @@ public class QualitySettingsTests
     [Fact]
     public void Rain_density_shadows_and_draw_distance_take_effect_in_a_running_level()
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         game.WaitForEngineButton();
         game.Run.ROn();
         var settings = game.Runtime.Settings;

@@ -1,5 +1,6 @@
 using BusRoute.Engine.Input;
 using BusRoute.Tests.Menu;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Packages;
 
@@ -47,12 +48,12 @@ public sealed class KeyTapTests
     [Fact]
     public void Two_Tab_taps_between_two_frames_move_the_focus_two_steps_on_the_main_panel()
     {
-        using var game = new MenuGame(adverts: true);
+        using var game = GameHost.ForMenu(adverts: true);
         game.CloseDailyReward();
         game.RunSeconds(1);
         var nav = game.Runtime.Ui.Navigation;
         var input = game.Runtime.Input;
-        game.Host.Host.PressKey(Key.Down);
+        game.Press(Key.Down);
         Assert.Equal("Play_Button", nav.Focused?.Object.Name);
 
         input.AddKeyPress(Key.Tab);
