@@ -9,21 +9,13 @@ namespace BusRoute.Tests.Gameplay;
 /// <summary>The dashboard in a run: the bus does what its controls show.</summary>
 public class DashboardRunTests
 {
-    private static void Press(GameHost game, Key key)
-    {
-        game.Runtime.Input.SetKey(key, true);
-        game.RunFrames(1);
-        game.Runtime.Input.SetKey(key, false);
-        game.RunFrames(1);
-    }
-
     [Fact]
     public void L_steps_the_headlights_dipped_off_full_and_the_beam_shows_on_the_road_only_at_night()
     {
         using var game = GameHost.ForDriving();
         var lamps = game.Bus.Get<BusLamps>()!;
 
-        Press(game, Key.L);
+        game.Press(Key.L);
         Assert.Equal(BusLamps.HeadlightMode.Dipped, lamps.Headlight);
         Assert.True(lamps.Headlights!.IsShown);
         Assert.False(lamps.DippedBeam!.IsShown);
@@ -32,12 +24,12 @@ public class DashboardRunTests
         game.RunFrames(2);
         Assert.True(lamps.DippedBeam.IsShown);
 
-        Press(game, Key.L);
+        game.Press(Key.L);
         Assert.Equal(BusLamps.HeadlightMode.Off, lamps.Headlight);
         Assert.False(lamps.Headlights.IsShown);
         Assert.False(lamps.DippedBeam.IsShown);
 
-        Press(game, Key.L);
+        game.Press(Key.L);
         Assert.Equal(BusLamps.HeadlightMode.Full, lamps.Headlight);
         Assert.True(lamps.FullBeam!.IsShown);
     }
@@ -47,7 +39,7 @@ public class DashboardRunTests
     {
         using var game = GameHost.ForDriving();
         var lamps = game.Bus.Get<BusLamps>()!;
-        Press(game, Key.Q);
+        game.Press(Key.Q);
         Assert.True(lamps.LeftIndicator);
         Assert.False(lamps.RightIndicator);
 
@@ -66,7 +58,7 @@ public class DashboardRunTests
         Assert.InRange(changes, 4, 6);
         Assert.InRange(ticks, 4, 6);
 
-        Press(game, Key.Q);
+        game.Press(Key.Q);
         game.RunFrames(2);
         Assert.All(lamps.LeftFlashers, f => Assert.False(f.IsShown));
     }
@@ -124,12 +116,12 @@ public class DashboardRunTests
         Assert.Null(keys.Rebind(DriveAction.Lights, Key.K));
         Assert.Null(keys.Rebind(DriveAction.IndicatorLeft, Key.Z));
 
-        Press(game, Key.L);
-        Press(game, Key.Q);
+        game.Press(Key.L);
+        game.Press(Key.Q);
         Assert.Equal((BusLamps.HeadlightMode.Off, false), (lamps.Headlight, lamps.LeftIndicator));
 
-        Press(game, Key.K);
-        Press(game, Key.Z);
+        game.Press(Key.K);
+        game.Press(Key.Z);
         Assert.Equal((BusLamps.HeadlightMode.Dipped, true), (lamps.Headlight, lamps.LeftIndicator));
     }
 }

@@ -8,15 +8,7 @@ namespace BusRoute.Tests.Gameplay;
 /// <summary>A run driven from a pad and from rebound keys: the pause, and a pad that comes and goes.</summary>
 public class PadDrivingTests
 {
-    private static void Press(GameHost game, GamepadButton button)
-    {
-        game.Runtime.Input.SetGamepadButton(button, true);
-        game.RunFrames(1);
-        game.Runtime.Input.SetGamepadButton(button, false);
-        game.RunFrames(1);
-    }
-
-        private static void PauseThenResume(GameHost game, Action press)
+    private static void PauseThenResume(GameHost game, Action press)
     {
         press();
         game.RunSeconds(1.5);
@@ -33,7 +25,7 @@ public class PadDrivingTests
     {
         using var game = GameHost.ForDriving();
 
-        PauseThenResume(game, () => Press(game, GamepadButton.Start));
+        PauseThenResume(game, () => game.Press(GamepadButton.Start));
 
         Assert.Null(game.Runtime.Input.Bindings.Rebind(DriveAction.Pause, Key.P));
         PauseThenResume(game, () => game.Press(Key.P));
@@ -80,9 +72,7 @@ public class PadDrivingTests
         game.CloseDailyReward();
         game.RunSeconds(1);
 
-        game.Runtime.Input.SetGamepadButton(GamepadButton.Start, true);
-        game.RunFrames(1);
-        game.Runtime.Input.SetGamepadButton(GamepadButton.Start, false);
+        game.Press(GamepadButton.Start);
         game.RunSeconds(1);
 
         Assert.False(game.IsShown("Exit_Panel"));
