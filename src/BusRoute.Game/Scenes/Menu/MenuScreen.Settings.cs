@@ -28,11 +28,12 @@ public sealed partial class MenuScreen
             (nameof(Bus_Main.Arrow), "ARROWS", MenuIcons.Kind.Pedals, _main.Arrow),
             (nameof(Bus_Main.Tilt), "TILT", MenuIcons.Kind.Tilt, _main.Tilt),
         };
+        // Clear of the SAVE button below them.
+        var tiles = UiLayout.Row(Anchors.TopLeft, new Vector2(70, 435), new Vector2(340, TileHeight), gap: 30);
         for (var i = 0; i < choices.Length; i++)
         {
-            // Clear of the SAVE button below them.
             var tile = UiFactory.Image(card, choices[i].Name, UiArt.Box(_assets, 340, TileHeight, 30), Color.FromHex("#E3EEF9"));
-            UiFactory.Place(tile.Object, Anchors.TopLeft, new Vector2(70 + i * 370, 435), new Vector2(340, TileHeight));
+            tiles.Place(tile.Object, i);
             tile.Object.Add<Button>().OnClick.Add(choices[i].Act);
             UiFactory.Icon(tile.Object, choices[i].Name + "Icon", Icon(choices[i].Icon), Info, Anchors.Top, new Vector2(0, 22), new Vector2(96));
             Line(tile.Object, choices[i].Name + "Label", choices[i].Label, 36, UiFactory.Ink, TextAlign.Center, Anchors.Bottom, new Vector2(0, -14), new Vector2(320, 50));
