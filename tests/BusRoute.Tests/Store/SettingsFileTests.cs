@@ -1,5 +1,6 @@
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Input;
+using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Engine.Store;
 using BusRoute.Tests.Support;
 
@@ -26,7 +27,7 @@ public sealed class SettingsFileTests : IDisposable
         var keys = new KeyBindings();
         Assert.Null(keys.Rebind(DriveAction.Horn, Key.G));
 
-        Open().Save(chosen, keys);
+        Open().Save(chosen, SteeringFeel.Default with { StickCurve = 2.4f }, keys);
         var file = Open();
         var read = file.Load(Now);
         var keysRead = new KeyBindings();
