@@ -118,7 +118,7 @@ public sealed class ControlsPanel : Component
         var refused = keys.Rebind(action, key);
         StopWaiting();
         Say(refused is null ? $"{Name(action)} is now on {KeyName(key)}."
-            : other is { } used && used != action ? $"{KeyName(key)} is already used for {Name(used)}. Choose another key."
+            : other is { } used && used != action ? $"{KeyName(key)} is already used for {Name(used)}."
             : refused);
     }
 
@@ -129,7 +129,7 @@ public sealed class ControlsPanel : Component
         var refused = keys.RebindPad(action, button);
         StopWaiting();
         Say(refused is null ? $"{Name(action)} is now on pad {PadName(button)}."
-            : other is { } used && used != action ? $"Pad {PadName(button)} is already used for {Name(used)}. Choose another button."
+            : other is { } used && used != action ? $"Pad {PadName(button)} is already used for {Name(used)}."
             : refused);
     }
 

@@ -29,7 +29,7 @@ public sealed class ControlsPanelTests
         game.Click("Key_Accelerate");
         Assert.Equal("…", Cell(game, "Key_Accelerate"));
         game.Host.Host.PressKey(Key.S);
-        Assert.Equal("S is already used for BRAKE / REVERSE. Choose another key.", Message(game));
+        Assert.Equal("S is already used for BRAKE / REVERSE.", Message(game));
         Assert.Equal((Key.W, Key.S), (keys.KeyFor(DriveAction.Accelerate), keys.KeyFor(DriveAction.BrakeReverse)));
         Assert.Equal("W", Cell(game, "Key_Accelerate"));
 

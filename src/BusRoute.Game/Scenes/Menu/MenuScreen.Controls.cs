@@ -51,11 +51,11 @@ public sealed partial class MenuScreen
         (page.Stick_Curve, page.Stick_Curve_Value) = FeelSlider(card, "Stick_Curve", "STICK CURVE", feel.At(2), SteeringFeel.MinStickCurve, SteeringFeel.MaxStickCurve, page.SteeringChanged);
 
         // Between the two buttons below.
-        page.Message = Line(card, "Controls_Message", "", 30, Info, TextAlign.Center, Anchors.BottomLeft, new Vector2(560, -36), new Vector2(640, 90));
+        page.Message = Line(card, "Controls_Message", "", 32, Info, TextAlign.Center, Anchors.BottomLeft, new Vector2(460, -36), new Vector2(740, 90));
         page.Message.Wrap = true;
         page.Message.ShrinkToFit = true;
 
-        Button(card, "Reset_Controls", "RESET TO DEFAULTS", Danger, Anchors.BottomLeft, new Vector2(60, -36), new Vector2(480, 90))
+        Button(card, "Reset_Controls", "RESET ALL", Danger, Anchors.BottomLeft, new Vector2(60, -36), new Vector2(380, 90))
             .OnClick.Add(page.ResetToDefaults);
         var back = UiFactory.Leading(Button(card, "Controls_Back", "BACK", Back, Anchors.BottomRight, new Vector2(-60, -36), new Vector2(360, 90)));
         back.OnClick.Add(page.Close);
