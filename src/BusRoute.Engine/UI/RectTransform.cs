@@ -106,7 +106,7 @@ public sealed class RectTransform : Component
         var pivotInParent = anchorMin + (anchorMax - anchorMin) * Pivot + AnchoredPosition;
         var localScale = Object.LocalScale;
         var scale = parent.Scale * new Vector2(localScale.X, localScale.Y);
-        if (ScalesWithInterface) scale *= Growth(Runtime.Ui.InterfaceScale, parent.Size, pivotInParent, size);
+        if (ScalesWithInterface && Runtime.Ui.InterfaceScale > 1f) scale *= Growth(Runtime.Ui.InterfaceScale, parent.Size, pivotInParent, size);
         var origin = parent.Origin + pivotInParent * parent.Scale - Pivot * size * scale;
         return new UiFrame(origin, scale, size);
     }
