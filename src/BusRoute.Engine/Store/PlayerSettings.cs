@@ -34,8 +34,10 @@ public sealed class PlayerSettings
 
     public void Set(DisplaySettings display)
     {
+        var was = Display;
         Display = display.Clamped();
-        _runtime.Render.RenderScalePercent = Display.RenderScale;
+        // Only on a change, so a render scale the command line gave for this run holds until the player picks one.
+        if (Display.RenderScale != was.RenderScale) _runtime.Render.RenderScalePercent = Display.RenderScale;
         _runtime.Ui.InterfaceScale = Display.InterfaceScale / 100f;
     }
 
