@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.UI;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.UI;
 
@@ -27,7 +28,7 @@ public class UiLayoutTests
             "row from the bottom" => UiLayout.Row(Anchors.Bottom, new Vector2(10, -20), size, gap: 0),
             _ => UiLayout.Grid(3, Anchors.TopLeft, new Vector2(10, 10), size, new Vector2(30, 15)),
         };
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var rect = grid.Place(ui.Box("Parent", 0, 0, 1000, 500).CreateChild("Cell"), cell);
         Assert.Equal(new Rect(x, y, width, height), rect.ScreenRect);
     }
