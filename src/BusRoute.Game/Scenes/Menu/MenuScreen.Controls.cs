@@ -25,7 +25,7 @@ public sealed partial class MenuScreen
         var card = Card(holder, "ControlsCard", "CONTROLS", "KEYS · PAD · STEERING", new Vector2(1640, 800));
 
         // Two columns of actions, each row its name, its key and its pad button.
-        var columns = UiLayout.Row(Anchors.TopLeft, new Vector2(60, 140), new Vector2(BindingRow.X, 40), gap: 40);
+        var columns = UiLayout.Row(Anchors.TopLeft, new Vector2(60, 136), new Vector2(BindingRow.X, 40), gap: 40);
         for (var c = 0; c < 2; c++)
         {
             var at = columns.At(c);
@@ -33,7 +33,7 @@ public sealed partial class MenuScreen
             Line(card, "KeyHeading_" + c, "KEY", 28, Muted, TextAlign.Center, Anchors.TopLeft, at + new Vector2(350, 0), new Vector2(180, 40));
             Line(card, "PadHeading_" + c, "PAD", 28, Muted, TextAlign.Center, Anchors.TopLeft, at + new Vector2(550, 0), new Vector2(180, 40));
         }
-        var rows = UiLayout.Grid(2, Anchors.TopLeft, new Vector2(60, 182), BindingRow, new Vector2(40, 8));
+        var rows = UiLayout.Grid(2, Anchors.TopLeft, new Vector2(60, 188), BindingRow, new Vector2(40, 8));
         for (var i = 0; i < ControlsPanel.ActionCount; i++)
         {
             // Down the first column, then the second.
