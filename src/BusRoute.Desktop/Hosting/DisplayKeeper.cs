@@ -5,58 +5,43 @@ using Raylib_cs;
 namespace BusRoute.Desktop.Hosting;
 
 /// <summary>
-/// Keeps the player's settings as they leave them: F11 switches full screen, a change made in the game (the
-/// Settings panels apply theirs to <see cref="PlayerSettings"/>) is saved at once and a new frame cap set, and a
-/// size the player drags the window to is saved at the close. A size or mode given on the command line holds for
-/// that run only and is not saved unless the player changes it.
+/// Keeps the window as the player leaves it: F11 switches full screen, and the mode and a size the player drags
+/// the window to are saved (the mode at once, the size at the close); a frame-rate cap chosen in the settings
+/// holds from the next frame. A size or mode given on the command line holds for that run only and is not saved
+/// unless the player changes it.
 /// </summary>
-internal sealed class DisplayKeeper
+internal sealed class DisplayKeeper(PlayerSettings settings, bool fullscreenNow)
 {
-    private readonly SettingsFile _file;
-    private readonly PlayerSettings _settings;
-    private readonly KeyBindings _keys;
-    private readonly bool _capped;
-    private bool _fullscreen;
-    private bool _resized;
+    private bool _fullscreen = fullscreenNow;
+    private bool _changed;
+    private int _cap = settings.Display.FrameRateCap;
 
-    public DisplayKeeper(SettingsFile file, PlayerSettings settings, bool fullscreenNow, KeyBindings keys, bool capped)
-    {
-        _file = file;
-        _settings = settings;
-        _keys = keys;
-        _capped = capped;
-        _fullscreen = fullscreenNow;
-        settings.Changed += Keep;
-    }
-
-    /// <summary>Once a frame, in the window's loop, after the frame has read the keys.</summary>
-    public void Poll(InputState input)
+    /// <summary>Once a frame, in the window's loop, after the frame has read the keys (so a quick tap of F11 counts).</summary>
+    public void Poll(InputState input, bool uncapped)
     {
         if (input.GetKeyDown(Key.F11))
         {
             Raylib.ToggleBorderlessWindowed();
             _fullscreen = !_fullscreen;
+            settings.Set(settings.Display with { Fullscreen = _fullscreen });
             // Kept at once: a switch is rare, and the game may be closed by the system rather than by the player.
-            if (_settings.Current.Fullscreen != _fullscreen) _settings.Apply(_settings.Current with { Fullscreen = _fullscreen });
-            else Save();
+            settings.Save();
         }
         else if (Raylib.IsWindowResized() && !_fullscreen)
         {
-            _resized = true;
+            settings.Set(settings.Display with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() });
+            _changed = true;
+        }
+        if (settings.Display.FrameRateCap != _cap && !uncapped)
+        {
+            _cap = settings.Display.FrameRateCap;
+            Raylib.SetTargetFPS(_cap);
         }
     }
 
-    /// <summary>At the close: keeps a size the player dragged the window to.</summary>
-    public void Close()
+    /// <summary>At the close: writes the settings when the player changed the window.</summary>
+    public void Save()
     {
-        if (_resized) _settings.Apply(_settings.Current with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() });
-    }
-
-    private void Save() => _file.Save(_settings.Current, _keys);
-
-    private void Keep(DisplaySettings settings)
-    {
-        if (_capped) Raylib.SetTargetFPS(settings.FrameRateCap);
-        Save();
+        if (_changed) settings.Save();
     }
 }

@@ -71,7 +71,7 @@ internal sealed class WindowHost : IDisposable
         start();
         int result;
         using (var host = new WindowHost(runtime)) result = host.Loop(options, script, signals, report, display);
-        display.Close();
+        display.Save();
         Raylib.CloseWindow();
         report?.Print(Console.Out);
         return result;
@@ -177,7 +177,7 @@ internal sealed class WindowHost : IDisposable
                 {
                     var frameTime = Raylib.GetFrameTime();
                     _runtime.Frame(runner is null ? frameTime : ScriptFrameTime);
-                    display.Poll(_runtime.Input);
+                    display.Poll(_runtime.Input, options.Uncapped);
                     // The first frame's time is the window opening, not drawing.
                     if (frames > 0) fps?.Add(frameTime);
                     // The time is the last frame's, so it goes with the counts drawn then.

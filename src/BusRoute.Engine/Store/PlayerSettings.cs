@@ -1,49 +1,60 @@
+using BusRoute.Engine.Core;
+using BusRoute.Engine.Input;
 using BusRoute.Engine.Packages.Vehicle;
-using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Engine.Store;
 
 /// <summary>
-/// The player's <see cref="DisplaySettings"/> while the game runs. <see cref="Apply"/> brings a new set within
-/// range and puts it to work at once: the draw distance and shadows on <see cref="RenderSettings"/>, the steering
-/// on <see cref="VehicleInput"/>. The game reads the rest (the rain, the camera glides) from <see cref="Current"/>
-/// as it uses them, and the host keeps each change and sets the frame cap through <see cref="Changed"/>.
+/// The player's settings while the game runs, the one place the settings panels and the window read and change
+/// them: the display and quality, the steering and the driving keys. A change is applied to the runtime at once
+/// (the draw distance and shadows on <see cref="Rendering.RenderSettings"/>; the rain and the camera glides are read
+/// from <see cref="Display"/> where they are used);
+/// <see cref="Save"/> writes all of them to the settings file the launch read (a runtime without one keeps them
+/// until it ends).
 /// </summary>
 public sealed class PlayerSettings
 {
-    private readonly RenderSettings _render;
-    private readonly VehicleInput _driving;
+    private readonly Runtime _runtime;
+    private SettingsFile? _file;
 
-    internal PlayerSettings(RenderSettings render, VehicleInput driving)
+    internal PlayerSettings(Runtime runtime)
     {
-        _render = render;
-        _driving = driving;
-        Put(Current);
+        _runtime = runtime;
+        PutQuality();
     }
 
-    public DisplaySettings Current { get; private set; } = DisplaySettings.Default;
+    public DisplaySettings Display { get; private set; } = DisplaySettings.Default;
 
-    /// <summary>After <see cref="Apply"/> changed anything, with the new settings.</summary>
-    public event Action<DisplaySettings>? Changed;
+    public SteeringFeel Steering => _runtime.Vehicles.Input.Steering;
 
-    public void Apply(DisplaySettings settings)
+    public KeyBindings Keys => _runtime.Input.Bindings;
+
+    /// <summary>Takes what <paramref name="file"/>'s last load read, and saves to it from now on.</summary>
+    public void Use(SettingsFile file, DisplaySettings stored)
     {
-        ArgumentNullException.ThrowIfNull(settings);
-        var next = settings.Clamped();
-        if (next == Current) return;
-        Current = next;
-        Put(next);
-        Changed?.Invoke(next);
+        _file = file;
+        file.ApplyKeys(Keys);
+        Set(file.Steering);
+        Set(stored);
     }
 
-    /// <summary>After a rebinding in <see cref="Input.InputState.Bindings"/>: the host keeps the keys with the settings.</summary>
-    public void KeepKeys() => Changed?.Invoke(Current);
-
-    private void Put(DisplaySettings s)
+    public void Set(DisplaySettings display)
     {
-        _render.DrawDistance = s.DrawDistance;
-        _render.Shadows = s.Shadows;
-        _driving.SteerSensitivity = s.SteeringSensitivity;
-        _driving.SteerCurve = s.SteeringCurve;
+        var was = Display;
+        Display = display.Clamped();
+        // Only on a change, so a render scale the command line gave for this run holds until the player picks one.
+        if (Display.RenderScale != was.RenderScale) _runtime.Render.RenderScalePercent = Display.RenderScale;
+        _runtime.Ui.InterfaceScale = Display.InterfaceScale / 100f;
+        PutQuality();
+    }
+
+    public void Set(SteeringFeel steering) => _runtime.Vehicles.Input.Steering = steering.Clamped();
+
+    public void Save() => _file?.Save(Display, Steering, Keys);
+
+    private void PutQuality()
+    {
+        _runtime.Render.DrawDistance = Display.DrawDistance;
+        _runtime.Render.Shadows = Display.Shadows;
     }
 }

@@ -8,7 +8,7 @@ namespace BusRoute.Engine.UI;
 /// (shown, interactable, not covered by anything drawn over its centre). Arrows, the pad's cross and left stick
 /// move to the nearest control that way, Tab and Shift+Tab go through them in reading order; Enter, Space and
 /// the pad's A press it; Escape and the pad's B press the panel's <see cref="Selectable.IsCancel"/> control, and
-/// the pause key (<see cref="DriveAction.Pause"/>) and the pad's Start its <see cref="Selectable.IsPause"/> one.
+/// the pause key and pad button (<see cref="DriveAction.Pause"/>, Start at first) its <see cref="Selectable.IsPause"/> one.
 /// The focus starts on the panel's <see cref="Selectable.StartsFocus"/> control, or its first. The pointer
 /// moves the focus to what it hovers and hides the frame until a key or the pad is used again.
 /// </summary>
@@ -35,6 +35,9 @@ public sealed class UiNavigation
     /// <summary>The focus frame is drawn: a key or the pad moved or pressed since the pointer last moved.</summary>
     public bool FrameShown { get; private set; }
 
+    /// <summary>While set, keys and the pad move and press nothing: a panel is waiting for one to bind.</summary>
+    public bool Suspended { get; set; }
+
     public Color FrameColor { get; set; } = Color.FromHex("#FFD43B");
 
     public Color FrameEdgeColor { get; set; } = Color.FromHex("#1D2733");
@@ -43,6 +46,7 @@ public sealed class UiNavigation
     /// <param name="fieldHasKeys">A text box had the keyboard this frame, so Enter and Space were its own.</param>
     internal void Process(InputState input, double now, PointerHandler? hovered, bool pointerMoved, bool fieldHasKeys)
     {
+        if (Suspended) return;
         if (pointerMoved)
         {
             ShowFrame(false);
@@ -57,7 +61,8 @@ public sealed class UiNavigation
         var cancel = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.B);
         // Escape as the pause key is already the panel's back, which is the pause where there is one.
         var pauseKey = input.Bindings.KeyFor(DriveAction.Pause);
-        var pause = input.GetGamepadButtonDown(GamepadButton.Start) || pauseKey is not (Key.Escape or Key.None) && input.GetKeyDown(pauseKey);
+        var pause = input.Bindings.PadFor(DriveAction.Pause) is { } pausePad && input.GetGamepadButtonDown(pausePad)
+            || pauseKey is not (Key.Escape or Key.None) && input.GetKeyDown(pauseKey);
         if (keyMove == Move.None && stickMove == Move.None && padMove == Move.None && !enter && !space && !cancel && !pause)
         {
             if (Focused is not null && !_ui.IsReachable(Focused)) SetFocus(null);

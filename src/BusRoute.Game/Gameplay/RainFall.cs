@@ -29,7 +29,7 @@ public sealed class RainFall : Component
 
     public override void OnLateFrame()
     {
-        var streaks = (int)MathF.Round(RouteArt.RainStreaks * Runtime.Settings.Current.RainDensity);
+        var streaks = (int)MathF.Round(RouteArt.RainStreaks * Runtime.Settings.Display.RainDensity);
         if (streaks != _streaks && Object.Get<MeshRenderer>() is { } renderer)
         {
             _streaks = streaks;

@@ -30,7 +30,7 @@ public sealed class StageCamera : Component
     public override void OnLateFrame()
     {
         // A player who skips the camera glides sees the set piece from its first pose, held still.
-        if (OrbitRate == 0f || Runtime.Settings.Current.SkipCameraGlides) return;
+        if (OrbitRate == 0f || Runtime.Settings.Display.SkipCameraGlides) return;
         _angle += OrbitRate * Clock.DeltaTime;
         Place();
     }

@@ -235,7 +235,7 @@ public sealed partial class Bus_Main
     private void Glide(int point)
     {
         var target = Camera_P[point];
-        var seconds = Runtime.Settings.Current.SkipCameraGlides ? 0f : GlideSeconds;
+        var seconds = Runtime.Settings.Display.SkipCameraGlides ? 0f : GlideSeconds;
         Tween.Move(Camera_BD!, target.Position, seconds);
         Tween.Rotate(Camera_BD!, target.Rotation, seconds);
     }

@@ -108,7 +108,7 @@ public class DashboardRunTests
     }
 
     [Fact]
-    public void Rebound_lamp_keys_work_the_headlights_and_indicators_and_the_old_keys_no_longer_do()
+    public void Rebound_lamp_keys_and_the_pad_work_the_headlights_and_indicators_and_the_old_keys_no_longer_do()
     {
         using var game = GameHost.ForDriving();
         var lamps = game.Bus.Get<BusLamps>()!;
@@ -123,5 +123,10 @@ public class DashboardRunTests
         game.Press(Key.K);
         game.Press(Key.Z);
         Assert.Equal((BusLamps.HeadlightMode.Dipped, true), (lamps.Headlight, lamps.LeftIndicator));
+
+        // The pad's lamp buttons as bound at first: X the headlights, LB the left indicator.
+        game.Press(GamepadButton.X);
+        game.Press(GamepadButton.LeftShoulder);
+        Assert.Equal((BusLamps.HeadlightMode.Off, false), (lamps.Headlight, lamps.LeftIndicator));
     }
 }

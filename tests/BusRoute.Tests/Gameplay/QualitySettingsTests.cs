@@ -23,22 +23,22 @@ public class QualitySettingsTests
 
         game.RunFrames(1);
         Assert.Equal(RouteArt.RainStreaks, Streaks());
-        settings.Apply(settings.Current with { RainDensity = 0.5f });
+        settings.Set(settings.Display with { RainDensity = 0.5f });
         game.RunFrames(1);
         Assert.Equal(RouteArt.RainStreaks / 2, Streaks());
-        settings.Apply(settings.Current with { RainDensity = 0f });
+        settings.Set(settings.Display with { RainDensity = 0f });
         game.RunFrames(1);
         Assert.Equal(0, Streaks());
 
         var shadows = game.Bus.Find("ContactShadow")!.Get<MeshRenderer>()!.Material!;
         Assert.True(shadows.IsShadow);
         Assert.True(render.Shadows);
-        settings.Apply(settings.Current with { Shadows = false });
+        settings.Set(settings.Display with { Shadows = false });
         Assert.False(render.Shadows);
 
         // The town's fog ends the view unless the player's distance is shorter; then the fog closes in to it.
         Assert.Equal(GameplayScene.WorldFogEnd, render.DrawnFogEnd);
-        settings.Apply(DisplaySettings.Smooth);
+        settings.Set(DisplaySettings.Smooth);
         Assert.Equal(DisplaySettings.Smooth.DrawDistance, render.DrawnFogEnd);
         Assert.Equal(DisplaySettings.Smooth.DrawDistance, render.DrawDistance);
         Assert.Empty(game.Errors);

@@ -132,7 +132,7 @@ public class LevelTests
     [Fact]
     public void A_player_who_skips_the_camera_glides_sees_the_camera_cut_to_each_point()
     {
-        using var game = GameHost.ForMenu(configure: r => r.Settings.Apply(r.Settings.Current with { SkipCameraGlides = true }));
+        using var game = GameHost.ForMenu(configure: r => r.Settings.Set(r.Settings.Display with { SkipCameraGlides = true }));
         game.CloseDailyReward();
         var camera = game.Main.Camera_BD!;
         var target = game.Main.Camera_P[1];

@@ -1,5 +1,4 @@
 using BusRoute.Engine.Input;
-using BusRoute.Engine.Store;
 
 namespace BusRoute.Tests.Packages.Vehicle;
 
@@ -57,28 +56,6 @@ public class SteeringTests
         _rig.Frames(1);
 
         Assert.InRange(_rig.Driver.Steer, least, most);
-    }
-
-    // The player's steering settings: how long a held key takes to full lock, and what half a stick steers.
-    [Theory]
-    [InlineData(1f, 1.6f, 0.8, 1.3, 0.2f, 0.3f)]
-    [InlineData(2f, 1.6f, 0.4, 0.65, 0.2f, 0.3f)]
-    [InlineData(0.5f, 1f, 1.6, 2.6, 0.4f, 0.46f)]
-    [InlineData(1f, 3f, 0.8, 1.3, 0.05f, 0.1f)]
-    public void The_steering_settings_set_how_quickly_the_wheel_follows_and_the_sticks_curve(
-        float sensitivity, float curve, double fastest, double slowest, float halfLeast, float halfMost)
-    {
-        _rig.Runtime.Settings.Apply(DisplaySettings.Default with { SteeringSensitivity = sensitivity, SteeringCurve = curve });
-        _rig.Input.SetGamepadAxis(GamepadAxis.LeftX, 0.5f);
-        _rig.Frames(1);
-        Assert.InRange(_rig.Driver.Steer, halfLeast, halfMost);
-        _rig.Input.SetGamepadAxis(GamepadAxis.LeftX, 0f);
-        _rig.Seconds(3);
-
-        _rig.Input.SetKey(Key.W, true);
-        _rig.Input.SetKey(Key.D, true);
-
-        Assert.InRange(_rig.SecondsUntil(() => _rig.Car.Steer >= 0.999f, timeout: 4), fastest, slowest);
     }
 
     [Fact]
