@@ -15,10 +15,10 @@ namespace BusRoute.Tests.Scenes;
 /// </summary>
 public class LayoutTests
 {
-    // The window sizes at the interface scale of 100 %, and the smallest common window at the larger scales.
+    // The window sizes at the interface scale of 100 %, and the smallest common windows at the larger scales.
     public static readonly TheoryData<int, int, int> Sizes = new()
     {
-        { 1280, 720, 100 }, { 1024, 768, 100 }, { 1920, 1080, 100 }, { 2560, 1080, 100 }, { 800, 600, 100 }, { 1280, 720, 125 }, { 1280, 720, 150 },
+        { 1280, 720, 100 }, { 1024, 768, 100 }, { 1920, 1080, 100 }, { 2560, 1080, 100 }, { 800, 600, 100 }, { 1280, 720, 125 }, { 1280, 720, 150 }, { 1024, 768, 150 },
     };
 
     // Pairs that are meant to sit on each other: a locked level's lock over the face it locks.

@@ -21,6 +21,13 @@ public sealed partial class GameplayHud
     public const int PanelSortOrder = 10;
     public const int CoverSortOrder = 100;
 
+    /// <summary>
+    /// The most the driving screen's things grow with the interface scale, by the point they are pinned to: the
+    /// top-left row (pause, level, coins, music) as far as it stays clear of the minimap; the rest already fills
+    /// the height between the top row and the bottom banner, and the stop guide the gap between the top banners.
+    /// </summary>
+    public static float MostGrowth(Vector2 anchor) => anchor == Anchors.TopLeft ? 1.12f : 1f;
+
     private static readonly Color Dark = new(0.05f, 0.07f, 0.1f, 0.72f);
     private static readonly Color Go = Color.FromHex("#2FB36B");
     private static readonly Color Warn = Color.FromHex("#E8590C");
