@@ -111,7 +111,7 @@ public sealed class RectTransform : Component
         var anchorMax = parent.Size * AnchorMax;
         var size = Vector2.Max(anchorMax - anchorMin + SizeDelta, Vector2.Zero);
         var interfaceScale = Runtime.Ui.InterfaceScale;
-        var fromAnchor = MaxAnchorGrowth > 1f && interfaceScale > 1f ? Math.Min(interfaceScale, MaxAnchorGrowth) : 1f;
+        var fromAnchor = MaxAnchorGrowth > 1f && interfaceScale > 1f ? AnchorGrowth(Math.Min(interfaceScale, MaxAnchorGrowth), parent.Size, anchorMin, size) : 1f;
         var pivotInParent = anchorMin + (anchorMax - anchorMin) * Pivot + (fromAnchor > 1f ? AnchoredPosition * fromAnchor : AnchoredPosition);
         var localScale = Object.LocalScale;
         var scale = parent.Scale * new Vector2(localScale.X, localScale.Y);
@@ -119,6 +119,19 @@ public sealed class RectTransform : Component
         if (ScalesWithInterface && interfaceScale > 1f) scale *= Growth(interfaceScale, parent.Size, pivotInParent, size);
         var origin = parent.Origin + pivotInParent * parent.Scale - Pivot * size * scale;
         return new UiFrame(origin, scale, size);
+    }
+
+    // The most the rect may grow from its anchor point, up to the wanted share, and still lie inside its parent.
+    private float AnchorGrowth(float wanted, Vector2 room, Vector2 anchorAt, Vector2 size)
+    {
+        var before = Pivot * size - AnchoredPosition;
+        var after = AnchoredPosition + (Vector2.One - Pivot) * size;
+        var growth = wanted;
+        growth = Math.Min(growth, Fit(anchorAt.X, before.X));
+        growth = Math.Min(growth, Fit(room.X - anchorAt.X, after.X));
+        growth = Math.Min(growth, Fit(anchorAt.Y, before.Y));
+        growth = Math.Min(growth, Fit(room.Y - anchorAt.Y, after.Y));
+        return Math.Max(1f, growth);
     }
 
     // The most the rect may grow about its pivot, up to the wanted share, and still keep the margin on every side.
@@ -130,7 +143,7 @@ public sealed class RectTransform : Component
         growth = Math.Min(growth, Fit(pivotAt.Y - InterfaceMargin, Pivot.Y * size.Y));
         growth = Math.Min(growth, Fit(room.Y - InterfaceMargin - pivotAt.Y, (1 - Pivot.Y) * size.Y));
         return Math.Max(1f, growth);
-
-        static float Fit(float space, float extent) => extent <= 0 ? float.MaxValue : space / extent;
     }
+
+    private static float Fit(float space, float extent) => extent <= 0 ? float.MaxValue : space / extent;
 }
