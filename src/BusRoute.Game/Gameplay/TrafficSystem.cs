@@ -40,6 +40,9 @@ public sealed class TrafficSystem : Component
     /// <summary>Seconds two cars stand nose to nose before the one seeing it turns back.</summary>
     private const float FacedLimit = 1.5f;
 
+    /// <summary>Metres aside within which a car coming the other way is in this car's lane, not in its own.</summary>
+    private const float OncomingHalfWidth = 0.5f;
+
     private const float BackOffSpeed = 2.5f;
 
     /// <summary>Seconds a car goes on backing off after it last touched the bus.</summary>
@@ -438,9 +441,9 @@ public sealed class TrafficSystem : Component
         {
             var other = cars[i];
             if (other == self) continue;
-            // Oncoming cars keep to their own lane.
-            if (Vector3.Dot(other.Forward, forward) < -0.3f) continue;
-            gap = MathF.Min(gap, Gap(position, forward, right, other.Position, halfLength + other.HalfLength, halfWidth));
+            // Oncoming cars keep to their own lane, a lane over; one coming straight at this car in its lane is in its way.
+            var oncoming = Vector3.Dot(other.Forward, forward) < -0.3f;
+            gap = MathF.Min(gap, Gap(position, forward, right, other.Position, halfLength + other.HalfLength, oncoming ? MathF.Min(halfWidth, OncomingHalfWidth) : halfWidth));
         }
         return gap;
     }
