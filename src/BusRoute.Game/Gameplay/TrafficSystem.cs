@@ -31,6 +31,9 @@ public sealed class TrafficSystem : Component
     private const float ClearOfBus = 35f;
     private const float FarFromBus = 120f;
 
+    /// <summary>Metres a second under which the bus counts as standing, for the cars choosing their way.</summary>
+    private const float StandingBusSpeed = 0.5f;
+
     /// <summary>Seconds a car may stand before it is taken away, unseen, and put elsewhere.</summary>
     public const float StoodLimit = 20f;
 
@@ -92,8 +95,10 @@ public sealed class TrafficSystem : Component
         for (var i = 0; i < _cars.Count; i++)
         {
             var car = _cars[i];
-            // The other groups drove on while this one was away: one of theirs may stand where this car stood.
-            if (Vector3.DistanceSquared(car.Position, at) < ClearOfBus * ClearOfBus || IsTakenByPeers(car.Position, car))
+            // The other groups drove on while this one was away: one of theirs may stand where this car stood. A
+            // car coming along the lane the bus waits on would pull up behind it, between it and the camera.
+            if (Vector3.DistanceSquared(car.Position, at) < ClearOfBus * ClearOfBus || IsTakenByPeers(car.Position, car)
+                || car.Turn is null && Vector3.Dot(at - car.Position, car.Forward) > 0f && BusStandsOn(car.Lane))
                 Respawn(car);
         }
     }
@@ -336,21 +341,37 @@ public sealed class TrafficSystem : Component
         car.Distance = left;
     }
 
+    /// <summary>
+    /// One of the lane's open turns, by the car's own seed; one into a lane the bus stands still on only when
+    /// there is no other way, so cars do not queue up behind a waiting bus, between it and the camera.
+    /// </summary>
     private LaneTurn? ChooseTurn(TrafficCar car)
     {
         var turns = car.Lane.Turns;
-        var open = 0;
-        for (var i = 0; i < turns.Count; i++)
-            if (!Closed.Contains(turns[i].To)) open++;
-        if (open == 0) return null;
-        car.Seed = car.Seed * 1103515245 + 12345;
-        var pick = (int)((uint)car.Seed >> 16) % open;
+        int open = 0, clear = 0;
         for (var i = 0; i < turns.Count; i++)
         {
             if (Closed.Contains(turns[i].To)) continue;
+            open++;
+            if (!BusStandsOn(turns[i].To)) clear++;
+        }
+        if (open == 0) return null;
+        var avoidBus = clear > 0;
+        car.Seed = car.Seed * 1103515245 + 12345;
+        var pick = (int)((uint)car.Seed >> 16) % (avoidBus ? clear : open);
+        for (var i = 0; i < turns.Count; i++)
+        {
+            if (Closed.Contains(turns[i].To) || avoidBus && BusStandsOn(turns[i].To)) continue;
             if (pick-- == 0) return turns[i];
         }
         return null;
+    }
+
+    private bool BusStandsOn(Lane lane)
+    {
+        if (Guide?.Bus is not { } bus || MathF.Abs(bus.ForwardSpeed) > StandingBusSpeed) return false;
+        var (_, away) = lane.Path.ProjectNear(bus.Object.Position, 0f, float.MaxValue, float.MaxValue);
+        return away < TownLayout.LaneOffset * TownLayout.LaneOffset;
     }
 
     private static void Place(TrafficCar car)
