@@ -55,6 +55,9 @@ public sealed class TrafficCar
     /// <summary>Seconds a car coming the other way has stood nose to nose with this one.</summary>
     internal float FacedFor { get; set; }
 
+    /// <summary>The car's number in its group, by which the group's <see cref="CarGrid"/> files it.</summary>
+    internal int Slot { get; set; }
+
     /// <summary>Where the car was last put and the way it faces, as its object gives them back.</summary>
     internal Vector3 Position { get; set; }
 

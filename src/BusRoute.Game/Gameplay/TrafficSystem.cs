@@ -12,7 +12,8 @@ namespace BusRoute.Game.Gameplay;
 /// bus is in or close to, so a bus swinging wide round a corner never finds itself boxed in, and short of one a
 /// car from another road is crossing, so no two cars meet in the middle. The
 /// cars are kinematic bodies, so the bus cannot push through them. Shown again after a stop, a car standing
-/// where the bus now is goes elsewhere in the town.
+/// where the bus now is goes elsewhere in the town. Each group files its cars by square of the town
+/// (<see cref="CarGrid"/>), so a car looks only at the cars near its way and many cars cost little more each.
 /// </summary>
 public sealed class TrafficSystem : Component
 {
@@ -65,6 +66,12 @@ public sealed class TrafficSystem : Component
     private const float JunctionWatch = 14f;
 
     private readonly List<TrafficCar> _cars = new();
+    private readonly CarGrid _grid = new();
+
+    /// <summary>Half the length of the group's longest car: how far past a car's way another's middle may be and still count.</summary>
+    private float _longest;
+
+    private float _junctionReach;
 
     public TownLayout? Layout { get; set; }
 
@@ -84,6 +91,9 @@ public sealed class TrafficSystem : Component
     public void Add(TrafficCar car)
     {
         car.Body = car.Root.Get<Rigidbody>();
+        car.Slot = _grid.Count;
+        _grid.Add(car.Root.Position);
+        _longest = MathF.Max(_longest, car.HalfLength);
         _cars.Add(car);
         Place(car);
     }
@@ -244,7 +254,11 @@ public sealed class TrafficSystem : Component
     {
         var right = new Vector3(forward.Z, 0f, -forward.X);
         var cars = group._cars;
-        for (var i = 0; i < cars.Count; i++)
+        var grid = group._grid;
+        var (minX, minZ, maxX, maxZ) = Squares(position, forward, StandingGap + 2f + car.HalfLength + group._longest, LaneHalfWidth);
+        for (var x = minX; x <= maxX; x++)
+        for (var z = minZ; z <= maxZ; z++)
+        for (var i = grid.First(x, z); i >= 0; i = grid.Next(i))
         {
             var other = cars[i];
             if (other == car || Vector3.Dot(other.Forward, forward) > -0.7f) continue;
@@ -257,7 +271,7 @@ public sealed class TrafficSystem : Component
     /// Turns the car round where it stands, onto the other side of its road; one held across a junction (by a bus
     /// standing in its way) goes back out of it the way it came in.
     /// </summary>
-    private static bool TurnBack(TrafficCar car)
+    private bool TurnBack(TrafficCar car)
     {
         if (car.Turn is { } turn)
         {
@@ -307,11 +321,17 @@ public sealed class TrafficSystem : Component
         return false;
     }
 
-    private static bool IsCrossedBy(TrafficSystem group, Lane lane)
+    private bool IsCrossedBy(TrafficSystem group, Lane lane)
     {
         var junction = lane.To;
         var cars = group._cars;
-        for (var i = 0; i < cars.Count; i++)
+        var grid = group._grid;
+        // A car from the junction's lanes that is on its way across, or within its own length of the lane's end.
+        var reach = JunctionReach() + group._longest + 1f;
+        var at = junction.Position;
+        for (var x = CarGrid.Cell(at.X - reach); x <= CarGrid.Cell(at.X + reach); x++)
+        for (var z = CarGrid.Cell(at.Z - reach); z <= CarGrid.Cell(at.Z + reach); z++)
+        for (var i = grid.First(x, z); i >= 0; i = grid.Next(i))
         {
             var other = cars[i];
             var from = other.Turn?.From ?? other.Lane;
@@ -319,6 +339,25 @@ public sealed class TrafficSystem : Component
             if (other.Turn is not null || from.Length - other.Distance <= EnterLine(other)) return true;
         }
         return false;
+    }
+
+    /// <summary>The farthest from a junction's middle any lane of the town ends or starts, or any way across it goes.</summary>
+    private float JunctionReach()
+    {
+        if (_junctionReach > 0f) return _junctionReach;
+        var lanes = Layout!.Lanes;
+        var reach = TownLayout.JunctionHalfSize;
+        for (var l = 0; l < lanes.Count; l++)
+        {
+            var lane = lanes[l];
+            reach = MathF.Max(reach, MathF.Max(Vector3.Distance(lane.Path.End, lane.To.Position), Vector3.Distance(lane.Path.Start, lane.From.Position)));
+            for (var t = 0; t < lane.Turns.Count; t++)
+            {
+                var points = lane.Turns[t].Path.Points;
+                for (var p = 0; p < points.Count; p++) reach = MathF.Max(reach, Vector3.Distance(points[p], lane.To.Position));
+            }
+        }
+        return _junctionReach = reach;
     }
 
     private void Advance(TrafficCar car)
@@ -374,7 +413,7 @@ public sealed class TrafficSystem : Component
         return away < TownLayout.LaneOffset * TownLayout.LaneOffset;
     }
 
-    private static void Place(TrafficCar car)
+    private void Place(TrafficCar car)
     {
         var path = car.Path;
         var root = car.Root;
@@ -384,6 +423,7 @@ public sealed class TrafficSystem : Component
         // Read back once here, as every other car reads them each frame.
         car.Position = root.Position;
         car.Forward = root.Forward;
+        _grid.Move(car.Slot, car.Position);
     }
 
     /// <summary>The way the car faces: along the path a little either side of it, so a corner of the path is a short turn, not a snap.</summary>
@@ -458,7 +498,11 @@ public sealed class TrafficSystem : Component
     {
         var gap = LookAhead;
         var cars = group._cars;
-        for (var i = 0; i < cars.Count; i++)
+        var grid = group._grid;
+        var (minX, minZ, maxX, maxZ) = Squares(position, forward, LookAhead + halfLength + group._longest, halfWidth);
+        for (var x = minX; x <= maxX; x++)
+        for (var z = minZ; z <= maxZ; z++)
+        for (var i = grid.First(x, z); i >= 0; i = grid.Next(i))
         {
             var other = cars[i];
             if (other == self) continue;
@@ -467,6 +511,18 @@ public sealed class TrafficSystem : Component
             gap = MathF.Min(gap, Gap(position, forward, right, other.Position, halfLength + other.HalfLength, oncoming ? MathF.Min(halfWidth, OncomingHalfWidth) : halfWidth));
         }
         return gap;
+    }
+
+    /// <summary>
+    /// The squares of the town a car's way ahead crosses: every point up to <paramref name="reach"/> metres ahead
+    /// of <paramref name="position"/> and <paramref name="aside"/> metres either side of its line, as
+    /// <see cref="Gap"/> counts them, lies in them.
+    /// </summary>
+    private static (int MinX, int MinZ, int MaxX, int MaxZ) Squares(Vector3 position, Vector3 forward, float reach, float aside)
+    {
+        var end = position + forward * reach;
+        return (CarGrid.Cell(MathF.Min(position.X, end.X) - aside), CarGrid.Cell(MathF.Min(position.Z, end.Z) - aside),
+            CarGrid.Cell(MathF.Max(position.X, end.X) + aside), CarGrid.Cell(MathF.Max(position.Z, end.Z) + aside));
     }
 
     private static float Gap(Vector3 position, Vector3 forward, Vector3 right, Vector3 other, float lengths, float halfWidth)
