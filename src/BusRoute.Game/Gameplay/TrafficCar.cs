@@ -43,7 +43,7 @@ public sealed class TrafficCar
     /// <summary>The car's kinematic body, for whether it touches the bus.</summary>
     internal Rigidbody? Body { get; set; }
 
-    /// <summary>Seconds the car has stood still without a break.</summary>
+    /// <summary>Seconds the car has stood still without a break, with no red signal ahead of it.</summary>
     internal float StoodFor { get; set; }
 
     /// <summary>Seconds the car has been backing off the bus without a break.</summary>

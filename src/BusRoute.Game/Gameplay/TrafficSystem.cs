@@ -35,8 +35,11 @@ public sealed class TrafficSystem : Component
     /// <summary>Metres a second under which the bus counts as standing, for the cars choosing their way.</summary>
     private const float StandingBusSpeed = 0.5f;
 
-    /// <summary>Seconds a car may stand before it is taken away, unseen, and put elsewhere.</summary>
-    public const float StoodLimit = 20f;
+    /// <summary>
+    /// Seconds a car may stand with no red signal ahead before it is taken away, unseen, and put elsewhere: well
+    /// within the 20 s no driver should wait with nothing to wait for.
+    /// </summary>
+    public const float StoodLimit = 15f;
 
     /// <summary>Seconds a car may touch the bus while backing off before it is put elsewhere.</summary>
     private const float TouchLimit = 3f;
@@ -184,8 +187,8 @@ public sealed class TrafficSystem : Component
             }
         }
         // Signals: wait at the stop line while the signal ahead shows red or yellow.
-        if (Signals?.RedAhead(position, forward, car.HalfLength, car.Speed, Braking) is { } toLine)
-            gap = MathF.Min(gap, toLine + StandingGap - 0.5f);
+        var red = Signals?.RedAhead(position, forward, car.HalfLength, car.Speed, Braking);
+        if (red is { } toLine) gap = MathF.Min(gap, toLine + StandingGap - 0.5f);
         var target = MathF.Min(cruise, MathF.Max(0f, (gap - StandingGap) * 0.8f));
         // Close up and stand still, rather than creep forward a hand's breadth at a time.
         if (target < CreepSpeed) target = 0f;
@@ -197,14 +200,15 @@ public sealed class TrafficSystem : Component
         }
         else
         {
-            car.StoodFor += dt;
+            // Waiting for a red signal is not standing in a jam.
+            car.StoodFor = red is null ? car.StoodFor + dt : 0f;
             car.FacedFor = IsFaced(car, position, forward) ? car.FacedFor + dt : 0f;
             if (car.FacedFor > FacedLimit && car.Turn is null)
             {
                 TurnBack(car);
                 return;
             }
-            // Nothing in this town stops a car for so long but a jam: it leaves the road where nobody sees it go,
+            // Nothing but a signal stops a car for so long but a jam: it leaves the road where nobody sees it go,
             // or turns round where it would be seen.
             if (car.StoodFor > StoodLimit && (!InView(car.Position) && Respawn(car) || TurnBack(car))) return;
         }

@@ -108,6 +108,29 @@ public class SignalTests
     }
 
     [Fact]
+    public void A_car_held_at_a_red_signal_past_the_jam_limit_waits_on_at_the_line()
+    {
+        using var game = new RunGame(autopilot: false);
+        game.WaitForEngineButton();
+        var signal = game.Host.Get<Traffic_Light_Control>("Traffic_Signals/Crossing_0/Traffic_Light");
+        var traffic = game.Host.Get<TrafficSystem>("Traffic");
+        var (lane, line, _) = LineOf(signal, traffic);
+        game.RunUntil(() => signal.Red_1!.IsShown, 14);
+        // The signal stuck on red.
+        signal.StopAllSequences();
+        var car = traffic.Cars.MaxBy(c => Vector3.Distance(c.Root.Position, game.Bus.Position))!;
+        car.Lane = lane;
+        car.Turn = null;
+        car.Distance = line - 10f - car.HalfLength;
+        car.Speed = 0f;
+
+        game.RunSeconds(TrafficSystem.StoodLimit + 5);
+
+        Assert.Same(lane, car.Lane);
+        Assert.InRange(line - (car.Distance + car.HalfLength), 0f, 3f);
+    }
+
+    [Fact]
     public void Pedestrians_cross_on_red_and_the_traffic_holds_until_they_are_over()
     {
         using var game = new RunGame(autopilot: false);
