@@ -1,6 +1,7 @@
 using BusRoute.Engine.Hosting;
 using BusRoute.Tests.Gameplay;
 using Xunit.Abstractions;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Driving;
 
@@ -46,7 +47,7 @@ public class DrivingScriptTests(ITestOutputHelper output)
 
     private void Play(string text, int traffic)
     {
-        using var game = new RunGame(level: 0, autopilot: false);
+        using var game = GameHost.ForRun(level: 0, autopilot: false);
         game.WaitForEngineButton();
         game.RunFrames(traffic);
         var log = new StringWriter();
@@ -55,7 +56,7 @@ public class DrivingScriptTests(ITestOutputHelper output)
         var frames = 0;
         while (runner.Step())
         {
-            game.Host.Host.RunFrame();
+            game.Host.RunFrame();
             frames++;
         }
 
