@@ -4,6 +4,7 @@ using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Game.Gameplay;
 using BusRoute.Tests.Gameplay;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Driving;
 
@@ -106,21 +107,21 @@ internal static class KeyScriptRecorder
     /// <summary>One copy of the run, with a pilot of its own that the scene never runs: asked after each frame, its wish is cleared before the bus reads it.</summary>
     private sealed class Copy : IDisposable
     {
-        private readonly RunGame _game;
+        private readonly GameHost _game;
         private readonly Autopilot _pilot;
         private readonly CarController _car;
         private float _lastSteer;
 
         public Copy(int level, int shift)
         {
-            _game = new RunGame(level, autopilot: false);
+            _game = GameHost.ForRun(level, autopilot: false);
             _game.WaitForEngineButton();
             _game.RunFrames(shift);
             _pilot = _game.Runtime.Scenes.ActiveScene.Create("Recording_Pilot").Add<Autopilot>();
             _pilot.Enabled = false;
-            _pilot.Guide = _game.Host.Get<RouteGuide>(nameof(RouteGuide));
-            _pilot.Traffic.Add(_game.Host.Get<TrafficSystem>("Traffic"));
-            _pilot.Traffic.Add(_game.Host.Get<TrafficSystem>("Traffic_Cover"));
+            _pilot.Guide = _game.Get<RouteGuide>(nameof(RouteGuide));
+            _pilot.Traffic.Add(_game.Get<TrafficSystem>("Traffic"));
+            _pilot.Traffic.Add(_game.Get<TrafficSystem>("Traffic_Cover"));
             _car = _game.Bus.Get<CarController>()!;
         }
 
@@ -140,7 +141,7 @@ internal static class KeyScriptRecorder
             while (runner.Step())
             {
                 _lastSteer = _car.Steer;
-                _game.Host.Host.RunFrame();
+                _game.Host.RunFrame();
                 Frames++;
                 _pilot.OnFrame();
                 Wish = (input.Throttle, input.Brake, input.Steer, input.Handbrake);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BusRoute.Game.Gameplay;
 using BusRoute.Tests.Gameplay;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Driving;
 
@@ -23,8 +24,8 @@ public class TrafficAtTheStartTests
     [InlineData(4)]
     public void No_car_stands_touching_the_waiting_bus_or_between_it_and_the_camera(int level)
     {
-        using var game = new RunGame(level: level, autopilot: false);
-        var cars = game.Host.Get<TrafficSystem>("Traffic").Cars.Concat(game.Host.Get<TrafficSystem>("Traffic_Cover").Cars).ToList();
+        using var game = GameHost.ForRun(level: level, autopilot: false);
+        var cars = game.Get<TrafficSystem>("Traffic").Cars.Concat(game.Get<TrafficSystem>("Traffic_Cover").Cars).ToList();
         for (var frame = 0; frame < 60 * 60; frame++)
         {
             var bus = game.Bus.Position;

@@ -52,7 +52,7 @@ public class TrafficContactTests
     public void Two_cars_meeting_nose_to_nose_in_one_lane_never_drive_into_each_other_and_one_turns_back()
     {
         using var game = Driving();
-        var traffic = game.Host.Get<TrafficSystem>("Traffic");
+        var traffic = game.Get<TrafficSystem>("Traffic");
         var a = LongLaneCar(game, 120f);
         var lane = a.Lane;
         // Another car in the same lane, coming the other way, 20 m ahead.

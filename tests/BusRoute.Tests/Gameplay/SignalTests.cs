@@ -111,10 +111,10 @@ public class SignalTests
     [Fact]
     public void A_car_held_at_a_red_signal_past_the_jam_limit_waits_on_at_the_line()
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         game.WaitForEngineButton();
-        var signal = game.Host.Get<Traffic_Light_Control>("Traffic_Signals/Crossing_0/Traffic_Light");
-        var traffic = game.Host.Get<TrafficSystem>("Traffic");
+        var signal = game.Get<Traffic_Light_Control>("Traffic_Signals/Crossing_0/Traffic_Light");
+        var traffic = game.Get<TrafficSystem>("Traffic");
         var (lane, line, _) = LineOf(signal, traffic);
         game.RunUntil(() => signal.Red_1!.IsShown, 14);
         // The signal stuck on red.
