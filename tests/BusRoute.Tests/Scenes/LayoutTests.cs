@@ -56,6 +56,13 @@ public class LayoutTests
         var check = Prepare(menu.Runtime, width, height, interfaceScale);
         var canvas = menu.Find("Canvas");
         CheckEach(menu, check, canvas, canvas.Children.Where(c => c.Name is not ("Bus_Menu" or "Black_screen")).Select(c => c.Name).ToArray());
+        // The stages laid out from edge to edge, with the coins over them.
+        foreach (var stage in new[] { "Main_Panel", "Character_Panel", "Garage_Panel", "Customize_Panel" })
+        {
+            ShowOnly(canvas, canvas.Children.First(c => c.Name == stage));
+            menu.RunFrames(1);
+            check.CheckApart(stage, canvas);
+        }
         Report(check);
     }
 
@@ -76,10 +83,12 @@ public class LayoutTests
             foreach (var child in hud.Children) child.SetShown(child.Name is not ("Wipper_OFF" or "Engine_Startup"));
             game.RunFrames(1);
             check.Check("HUD with " + mode, hud, Banners(runtime));
+            check.CheckApart("HUD with " + mode, hud);
         }
         foreach (var child in hud.Children) child.SetShown(child.Name is not ("Wipper_OFF" or "RC_Control"));
         game.RunFrames(1);
         check.Check("HUD at the engine start", hud, Banners(runtime));
+        check.CheckApart("HUD at the engine start", hud);
         var panels = game.Find("Panels");
         CheckEach(game, check, panels, panels.Children.Select(c => c.Name).ToArray());
         Report(check);

@@ -78,7 +78,7 @@ public sealed partial class MenuScreen
     /// The most a stage's buttons and labels grow with the interface scale, by the point they are pinned to: the
     /// logo in the bottom-left corner stays as it is, as it has PLAY beside it and the side buttons above it.
     /// </summary>
-    private static float MostGrowth(Vector2 anchor) => anchor == Anchors.BottomLeft ? 1f : 1.1f;
+    private static float MostGrowth(Vector2 anchor) => anchor == Anchors.BottomLeft ? 1f : 1.09f;
 
     private Sprite Icon(MenuIcons.Kind kind) => MenuIcons.Get(_assets, kind);
 

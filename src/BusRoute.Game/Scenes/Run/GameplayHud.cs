@@ -23,10 +23,12 @@ public sealed partial class GameplayHud
 
     /// <summary>
     /// The most the driving screen's things grow with the interface scale, by the point they are pinned to: the
-    /// top-left row (pause, level, coins, music) as far as it stays clear of the minimap; the rest already fills
-    /// the height between the top row and the bottom banner, and the stop guide the gap between the top banners.
+    /// left side (pause, level, coins and music along the top, the seat belt, the wheel or arrows at the bottom)
+    /// as far as the music stays clear of the minimap and the belt of the wheel at 1280×720; the right side and
+    /// the stop guide already fill the height between the top row and the bottom banner, and the gap between
+    /// the top banners.
     /// </summary>
-    public static float MostGrowth(Vector2 anchor) => anchor == Anchors.TopLeft ? 1.12f : 1f;
+    public static float MostGrowth(Vector2 anchor) => anchor.X == 0f ? 1.12f : 1f;
 
     private static readonly Color Dark = new(0.05f, 0.07f, 0.1f, 0.72f);
     private static readonly Color Go = Color.FromHex("#2FB36B");
