@@ -30,6 +30,8 @@ public sealed class DesktopOptions
           --offline           the device reports no network: adverts do not load
           --uncapped          draw as fast as the machine can instead of at most 60 frames a second
           --frame-log FILE    write each frame's time, mesh draws and triangles to FILE when the game ends
+          --floor             with --frame-log: draw every tenth frame again at once from its kept draw
+                              list, without the game's frame, and log both times
           --render-scale N    draw the 3D view at N % of the window (50 to 100) and scale it up;
                               the interface is always drawn at full size
           --ads-debug         show what the advert stand-in does
@@ -56,7 +58,7 @@ public sealed class DesktopOptions
     ];
 
     private const int MaxDeveloperName = 64;
-    private static readonly string[] FlagOptions = ["--fullscreen", "--windowed", "--headless", "--autopilot", "--fps-log", "--uncapped", "--startup-report", "--show-colliders", "--ads-debug", "--offline", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--fullscreen", "--windowed", "--headless", "--autopilot", "--fps-log", "--uncapped", "--floor", "--startup-report", "--show-colliders", "--ads-debug", "--offline", "--help", "-h"];
 
     public string? DataDirectory { get; private set; }
     public int Width { get; private set; } = 1280;
@@ -101,6 +103,9 @@ public sealed class DesktopOptions
 
     /// <summary>Full path each frame's time and drawing counts are written to at the end.</summary>
     public string? FrameLogPath { get; private set; }
+
+    /// <summary>Whether sampled frames are drawn again bare, to log what the drawing alone costs.</summary>
+    public bool Floor { get; private set; }
 
     /// <summary>Percent of the window's size the 3D view is drawn at; null keeps the game's own choice.</summary>
     public int? RenderScale { get; private set; }
@@ -149,6 +154,8 @@ public sealed class DesktopOptions
             error = "--startup-report measures the window; it cannot be used with --headless.";
         if (error is null && options.Headless && (options.FpsLog || options.Uncapped || options.FrameLogPath is not null))
             error = "--fps-log, --uncapped and --frame-log measure the window; they cannot be used with --headless.";
+        if (error is null && options.Floor && options.FrameLogPath is null)
+            error = "--floor writes its times into the frame log, so it needs --frame-log FILE.";
         return error is null ? options : null;
     }
 
@@ -204,6 +211,7 @@ public sealed class DesktopOptions
             case "--fps-log": FpsLog = true; return null;
             case "--startup-report": StartupReport = true; return null;
             case "--uncapped": Uncapped = true; return null;
+            case "--floor": Floor = true; return null;
             case "--ads-debug": AdsDebug = true; return null;
             case "--show-colliders": ShowColliders = true; return null;
             case "--offline": Offline = true; return null;

@@ -6,13 +6,13 @@ using Material = BusRoute.Engine.Rendering.Material;
 namespace BusRoute.Desktop.Rendering;
 
 /// <summary>
-/// The shader the scene is drawn with, in two forms: one for materials with a picture, one for plain colour.
-/// Ambient colour × intensity plus one directional light are worked out per vertex (flat low-poly faces light
-/// the same either way, and the software rasteriser is spared); material colour × vertex colour, emission on
-/// top, and linear fog per pixel. The plain form never samples a texture; the pictured one samples only where
-/// the fog has not hidden everything. Materials that fade in the sight line drop pixels in an ordered pattern
-/// where they stand between the camera and its sight target or right in front of the camera: see-through
-/// without sorting, and the depth stays right.
+/// The shader the scene is drawn with, in four forms: with a picture or plain colour, fading in the sight line
+/// or not. Ambient colour × intensity plus one directional light are worked out per vertex (flat low-poly faces
+/// light the same either way, and the software rasteriser is spared); material colour × vertex colour, emission
+/// on top, and linear fog per pixel. The plain forms never sample a texture. The fading forms drop pixels in an
+/// ordered pattern where they stand between the camera and its sight target or right in front of the camera:
+/// see-through without sorting, and the depth stays right. The forms are separate programs, not branches, since
+/// the software rasteriser shades both sides of a branch for every pixel.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -60,31 +60,26 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform vec3 sightLine;
         uniform float sightRadius;
-        uniform float fades;
         out vec4 finalColor;
+        #ifdef FADES
         const float pattern[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+        #endif
         void main()
         {
-            if (fades > 0.5)
+        #ifdef FADES
+            float fade = 1.0 - smoothstep(1.5, 3.5, length(fragFromCamera));
+            float t = dot(fragFromCamera, sightLine) / max(dot(sightLine, sightLine), 1e-4);
+            if (sightRadius > 0.0 && t > 0.0 && t < 1.0)
             {
-                float fade = 1.0 - smoothstep(1.5, 3.5, length(fragFromCamera));
-                float t = dot(fragFromCamera, sightLine) / max(dot(sightLine, sightLine), 1e-4);
-                if (sightRadius > 0.0 && t > 0.0 && t < 1.0)
-                {
-                    float r = sightRadius * (1.5 - 0.5 * t);
-                    fade = max(fade, 1.0 - smoothstep(r * 0.55, r, length(fragFromCamera - sightLine * t)));
-                }
-                int cell = int(mod(gl_FragCoord.y, 4.0)) * 4 + int(mod(gl_FragCoord.x, 4.0));
-                if (fade * 0.85 > (pattern[cell] + 0.5) / 16.0) discard;
+                float r = sightRadius * (1.5 - 0.5 * t);
+                fade = max(fade, 1.0 - smoothstep(r * 0.55, r, length(fragFromCamera - sightLine * t)));
             }
+            int cell = int(mod(gl_FragCoord.y, 4.0)) * 4 + int(mod(gl_FragCoord.x, 4.0));
+            if (fade * 0.85 > (pattern[cell] + 0.5) / 16.0) discard;
+        #endif
             // Per pixel: the town's long ground strips would fog their near ends by their far corners.
             float fog = clamp((length(fragFromCamera) - fogRange.x) * fogRange.y, 0.0, 1.0);
         #ifdef TEXTURED
-            if (fog >= 1.0)
-            {
-                finalColor = vec4(fogColor, fragColor.a);
-                return;
-            }
             vec4 color = texture(texture0, fragTexCoord) * fragColor;
             finalColor = vec4(mix(color.rgb + emission, fogColor, fog), color.a);
         #else
@@ -106,13 +101,15 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogRange;
     private readonly int _sightLine;
     private readonly int _sightRadius;
-    private readonly int _fades;
     private Raylib_cs.Material _material;
 
-    /// <summary>The form for pictured materials when <paramref name="textured"/>, else the plain-colour one.</summary>
-    public LitShader(Log log, bool textured)
+    /// <summary>
+    /// The form for pictured materials when <paramref name="textured"/>, else the plain-colour one; with the
+    /// sight-line fade when <paramref name="fades"/>.
+    /// </summary>
+    public LitShader(Log log, bool textured, bool fades)
     {
-        var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (fades ? "#define FADES\n" : "");
         _shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (_shader.Id == Rlgl.GetShaderIdDefault()) log.Error("The lighting shader did not compile; the scene is drawn unlit.");
         _materialColor = Raylib.GetShaderLocation(_shader, "materialColor");
@@ -127,7 +124,6 @@ internal sealed unsafe class LitShader : IDisposable
         _fogRange = Raylib.GetShaderLocation(_shader, "fogRange");
         _sightLine = Raylib.GetShaderLocation(_shader, "sightLine");
         _sightRadius = Raylib.GetShaderLocation(_shader, "sightRadius");
-        _fades = Raylib.GetShaderLocation(_shader, "fades");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
     }
@@ -159,7 +155,6 @@ internal sealed unsafe class LitShader : IDisposable
         var uv = new Vector4(material.TextureOffset.X, material.TextureOffset.Y, material.TextureScale.X, material.TextureScale.Y);
         Raylib.SetShaderValue(_shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _fades, material.FadesInSightLine ? 1f : 0f, ShaderUniformDataType.Float);
         Set(_emission, ColorConversion.ToVector3(material.Emission));
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
     }

@@ -43,6 +43,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--fps-log=on")]
     [InlineData("--headless", "--uncapped")]
     [InlineData("--headless", "--frame-log", "frames.txt")]
+    [InlineData("--floor")]
+    [InlineData("--uncapped", "--floor")]
     [InlineData("--render-scale", "49")]
     [InlineData("--render-scale", "101")]
     [InlineData("--render-scale", "0.75")]
