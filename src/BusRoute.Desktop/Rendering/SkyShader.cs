@@ -10,7 +10,7 @@ namespace BusRoute.Desktop.Rendering;
 /// of a tiling noise picture, turned by an angle, fading into the fog colour near the horizon; the starry form
 /// adds stars from its green.
 /// </summary>
-internal sealed unsafe class SkyShader : IDisposable
+internal sealed class SkyShader : IDisposable
 {
     private const string VertexSource = """
         in vec3 vertexPosition;
@@ -58,7 +58,7 @@ internal sealed unsafe class SkyShader : IDisposable
         }
         """;
 
-    private readonly Shader _shader;
+    private readonly ShaderProgram _program;
     private readonly int _topColor;
     private readonly int _horizonColor;
     private readonly int _cloudColor;
@@ -67,49 +67,37 @@ internal sealed unsafe class SkyShader : IDisposable
     private readonly int _cloudCover;
     private readonly int _starBrightness;
     private readonly int _turn;
-    private Raylib_cs.Material _material;
 
     public SkyShader(Log log, bool stars)
     {
         var header = stars ? "#version 330\n#define STARS\n" : "#version 330\n";
-        _shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
-        if (_shader.Id == Rlgl.GetShaderIdDefault()) log.Error("The sky shader did not compile; the sky is drawn plain.");
-        _topColor = Raylib.GetShaderLocation(_shader, "topColor");
-        _horizonColor = Raylib.GetShaderLocation(_shader, "horizonColor");
-        _cloudColor = Raylib.GetShaderLocation(_shader, "cloudColor");
-        _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _fogBlend = Raylib.GetShaderLocation(_shader, "fogBlend");
-        _cloudCover = Raylib.GetShaderLocation(_shader, "cloudCover");
-        _starBrightness = Raylib.GetShaderLocation(_shader, "starBrightness");
-        _turn = Raylib.GetShaderLocation(_shader, "turn");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        _program = new ShaderProgram(log, header, VertexSource, FragmentSource, "The sky shader did not compile; the sky is drawn plain.");
+        _topColor = _program.Location("topColor");
+        _horizonColor = _program.Location("horizonColor");
+        _cloudColor = _program.Location("cloudColor");
+        _fogColor = _program.Location("fogColor");
+        _fogBlend = _program.Location("fogBlend");
+        _cloudCover = _program.Location("cloudCover");
+        _starBrightness = _program.Location("starBrightness");
+        _turn = _program.Location("turn");
     }
 
     /// <summary>The Raylib material the dome is drawn with.</summary>
-    public Raylib_cs.Material Material => _material;
+    public Raylib_cs.Material Material => _program.Material;
 
     /// <summary>This frame's sky; <paramref name="angle"/> turns the clouds and stars, in radians.</summary>
     public void Set(Color top, Color horizon, Color cloud, Color fog, bool fogged, float cloudCover, float stars, float angle, Texture2D noise)
     {
-        SetVector(_topColor, top);
-        SetVector(_horizonColor, horizon);
-        SetVector(_cloudColor, cloud);
-        SetVector(_fogColor, fog);
-        Raylib.SetShaderValue(_shader, _fogBlend, fogged ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _cloudCover, cloudCover, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _starBrightness, stars, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _turn, new Vector2(MathF.Cos(angle), MathF.Sin(angle)), ShaderUniformDataType.Vec2);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = noise;
+        _program.Set(_topColor, ColorConversion.ToVector3(top));
+        _program.Set(_horizonColor, ColorConversion.ToVector3(horizon));
+        _program.Set(_cloudColor, ColorConversion.ToVector3(cloud));
+        _program.Set(_fogColor, ColorConversion.ToVector3(fog));
+        _program.Set(_fogBlend, fogged ? 1f : 0f);
+        _program.Set(_cloudCover, cloudCover);
+        _program.Set(_starBrightness, stars);
+        _program.Set(_turn, new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+        _program.SetTexture(noise);
     }
 
-    public void Dispose()
-    {
-        // The noise picture belongs to the texture cache, so only the map array is freed here.
-        Raylib.MemFree(_material.Maps);
-        Raylib.UnloadShader(_shader);
-    }
-
-    private void SetVector(int location, Color c) =>
-        Raylib.SetShaderValue(_shader, location, ColorConversion.ToVector3(c), ShaderUniformDataType.Vec3);
+    public void Dispose() => _program.Dispose();
 }
