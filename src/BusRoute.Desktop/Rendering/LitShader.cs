@@ -12,7 +12,7 @@ namespace BusRoute.Desktop.Rendering;
 /// on top, and linear fog per pixel. The plain forms never sample a texture. The fading forms drop pixels in an
 /// ordered pattern where they stand between the camera and its sight target or right in front of the camera:
 /// see-through without sorting, and the depth stays right. The forms are separate programs, not branches, since
-/// the software rasteriser shades both sides of a branch for every pixel.
+/// the software rasteriser runs a branch under a mask for the pixels around it rather than jumping past it.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
