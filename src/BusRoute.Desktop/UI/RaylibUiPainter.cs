@@ -25,9 +25,9 @@ internal sealed class RaylibUiPainter(TextureCache textures, UiFont font) : IUiP
         Vector2 uvMin, uvMax;
         if (sprite is null)
         {
-            texture = font.ShapeTexture;
-            uvMin = font.ShapeUv;
-            uvMax = font.ShapeUv;
+            texture = TextureCache.White;
+            uvMin = Vector2.Zero;
+            uvMax = Vector2.One;
         }
         else
         {

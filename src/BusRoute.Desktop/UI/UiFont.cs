@@ -1,5 +1,4 @@
 using System.Numerics;
-using BusRoute.Desktop.Rendering;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.UI;
 using Raylib_cs;
@@ -48,10 +47,6 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
         {
             Raylib.GenTextureMipmaps(ref _font.Texture);
             Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-            // Raylib leaves a 3×3 white square in the atlas's bottom-right corner: plain shapes sampled at its
-            // middle texel share the text's texture, so the interface's batch is not split at every switch.
-            ShapeTexture = _font.Texture;
-            ShapeUv = new Vector2((_font.Texture.Width - 1.5f) / _font.Texture.Width, (_font.Texture.Height - 1.5f) / _font.Texture.Height);
         }
 
         Array.Fill(_advances, float.NaN);
@@ -84,12 +79,6 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     }
 
     public float LineHeight(float pixelSize) => _metrics.LineHeight(pixelSize);
-
-    /// <summary>The texture plain shapes are drawn with, sampled at <see cref="ShapeUv"/>: white there.</summary>
-    public Texture2D ShapeTexture { get; } = TextureCache.White;
-
-    /// <summary>Where <see cref="ShapeTexture"/> is white.</summary>
-    public Vector2 ShapeUv { get; } = new(0.5f, 0.5f);
 
     /// <summary>Draws a run of characters with its top-left at <paramref name="position"/>.</summary>
     public void Draw(string text, int start, int length, Vector2 position, float pixelSize, Raylib_cs.Color tint)
