@@ -121,11 +121,11 @@ internal sealed class SceneRenderer : IDisposable
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix((float)width / height);
         var cameraPosition = camera.Object.Position;
-        var fogEnd = render.FogEnd > 0 ? render.FogEnd : 0f;
+        var fogEnd = render.DrawnFogEnd;
         if (gather)
         {
             _frustum.Set(view * projection);
-            Gather(render, cameraPosition, fogEnd > 0 ? MathF.Min(camera.Far, fogEnd) : camera.Far, now);
+            Gather(render, cameraPosition, MathF.Min(fogEnd > 0 ? MathF.Min(camera.Far, fogEnd) : camera.Far, render.DrawDistance), now);
         }
 
         Raylib.BeginMode3D(RaylibCamera);
@@ -187,6 +187,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var renderer = renderers[i];
             if (renderer.Mesh is not { } mesh || renderer.Material is not { } material) continue;
+            if (material.IsShadow && !render.Shadows) continue;
             _meshes.Get(mesh, now);
             var seeThrough = material.Color.A < 0.999f || material.MainTexture is { } texture && _textures.IsSeeThrough(texture, now);
             if (mesh.TriangleCount == 0) continue;
