@@ -100,6 +100,7 @@ public sealed class BusRecovery : Component
         body.Teleport(point, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z)));
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = 0f;
+        Guide.BackOnLeg();
         foreach (var traffic in Traffic) traffic.ClearAround(point, ClearRadius);
         _anchor = point;
         _stuck = 0f;
