@@ -3,6 +3,7 @@ using BusRoute.Engine.Input;
 using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Game.Gameplay;
 using BusRoute.Tests.Gameplay;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Driving;
 
@@ -40,7 +41,7 @@ public class FrameTimeTests
         game.Runtime.Input.SetKey(Key.W, false);
         var held = game.Bus.Position;
         Assert.True(game.IsShown("Stuck_Hint"), "nothing says why the bus stands with the accelerator down");
-        Assert.StartsWith("A tree in front of the bus: hold S", game.Host.Get<Engine.UI.Text>("Stuck_Hint_Text").Value);
+        Assert.StartsWith("A tree in front of the bus: hold S", game.Text("Stuck_Hint_Text"));
 
         game.Runtime.Input.SetKey(Key.S, true);
         frames.Run(4);
@@ -81,19 +82,19 @@ public class FrameTimeTests
         return game.Bus.Position;
     }
 
-    private static RunGame Started(int level)
+    private static GameHost Started(int level)
     {
-        var game = new RunGame(level: level, autopilot: false);
+        var game = GameHost.ForRun(level: level, autopilot: false);
         game.WaitForEngineButton();
         game.StartEngine();
         // The traffic moves on frames of its own; the bus alone is what is compared.
-        game.Host.Get<TrafficSystem>("Traffic").Object.Hide();
-        game.Host.Get<TrafficSystem>("Traffic_Cover").Object.Hide();
+        game.Get<TrafficSystem>("Traffic").Object.Hide();
+        game.Get<TrafficSystem>("Traffic_Cover").Object.Hide();
         return game;
     }
 
     /// <summary>Frames of about <paramref name="frame"/> s, each off by up to <paramref name="jitter"/> of it, the same on every run.</summary>
-    private sealed class Frames(RunGame game, double frame, double jitter)
+    private sealed class Frames(GameHost game, double frame, double jitter)
     {
         private readonly Random _random = new(9);
 

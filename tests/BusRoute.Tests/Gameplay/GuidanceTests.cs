@@ -79,7 +79,7 @@ public class GuidanceTests
     [Fact]
     public void After_a_wrong_turn_R_puts_the_guide_back_on_the_legs_own_way_with_its_chevrons()
     {
-        using var game = new RunGame(level: 1, autopilot: false);
+        using var game = GameHost.ForRun(level: 1, autopilot: false);
         game.WaitForEngineButton();
         game.StartEngine();
         var guide = Guide(game);
