@@ -242,7 +242,17 @@ public sealed class Rigidbody : Component
         _previousAngle = _currentAngle;
         _currentPosition = body.Position;
         _currentAngle = body.Rotation;
-        if (!_isKinematic && Interpolation == RigidbodyInterpolation.None) WritePose(_currentPosition, _currentAngle);
+        // Interpolated or not, the object stands where its body is while the steps run: what a step reads of it
+        // must not depend on how the frames fell between the steps.
+        if (!_isKinematic) WritePose(_currentPosition, _currentAngle);
+    }
+
+    /// <summary>Before a frame's first step: an interpolated object goes back from its drawn pose to its body's, unless game code moved it.</summary>
+    internal void BeforeSteps()
+    {
+        if (_isKinematic || Body is null || Interpolation != RigidbodyInterpolation.Interpolate) return;
+        ReadObjectPose(out var p, out var a);
+        if (!Moved(p, a)) WritePose(_currentPosition, _currentAngle);
     }
 
     /// <summary>Once a frame after the fixed steps: forces are spent, and an interpolated object is placed between steps.</summary>

@@ -21,9 +21,9 @@ public class TrafficLightTests
                 if (!(greenLeftOn && name.StartsWith("Green", StringComparison.Ordinal))) lamp.Hide();
                 typeof(Traffic_Light_Control).GetField(name)!.SetValue(Control, lamp);
             }
-            // The first frame starts the cycle.
+            // The cycle starts with the fixed steps of its first frame, which stand for that frame's time.
             Rig.Frames(1);
-            Start = Rig.Now;
+            Start = Rig.Now - WidgetRig.FrameTime;
         }
 
         /// <summary>The lit lamps of both heads, as "R", "Y", "G" letters, head 1 then head 2.</summary>
