@@ -31,19 +31,38 @@ public sealed class VehicleInput
     internal VehicleInput(InputState input) => _input = input;
 
     /// <summary>Accelerator, 0 to 1.</summary>
-    public float Throttle => _overridden
+    public float Throttle => InSteps(_overridden
         ? _overrideThrottle
-        : Math.Max(Math.Max(Keys(_input.Bindings.KeyFor(DriveAction.Accelerate), Key.Up), Pedal(_input.GetGamepadAxis(GamepadAxis.RightTrigger))), _screenThrottle);
+        : Math.Max(Math.Max(Keys(_input.Bindings.KeyFor(DriveAction.Accelerate), Key.Up), Pedal(_input.GetGamepadAxis(GamepadAxis.RightTrigger))), _screenThrottle), PedalSteps);
 
     /// <summary>Brake, 0 to 1; held at a standstill it puts the car into reverse, where it accelerates backwards.</summary>
-    public float Brake => _overridden
+    public float Brake => InSteps(_overridden
         ? _overrideBrake
-        : Math.Max(Math.Max(Keys(_input.Bindings.KeyFor(DriveAction.BrakeReverse), Key.Down), Pedal(_input.GetGamepadAxis(GamepadAxis.LeftTrigger))), _screenBrake);
+        : Math.Max(Math.Max(Keys(_input.Bindings.KeyFor(DriveAction.BrakeReverse), Key.Down), Pedal(_input.GetGamepadAxis(GamepadAxis.LeftTrigger))), _screenBrake), PedalSteps);
 
     /// <summary>−1 full left to 1 full right.</summary>
-    public float Steer => _overridden
+    public float Steer => InSteps(_overridden
         ? _overrideSteer
-        : Math.Clamp(SteerResponse(Stick(_input.GetAxis("Horizontal"))) + _screenSteer, -1f, 1f);
+        : Math.Clamp(SteerResponse(Stick(_input.GetAxis("Horizontal"))) + _screenSteer, -1f, 1f), SteerSteps);
+
+    /// <summary>
+    /// While true the pedals and the steering come in whole steps of 1/255 and 1/127, so what a car is given can be
+    /// written down in a byte each and given again exactly: a recorded run turns this on, and its replay.
+    /// </summary>
+    public bool Stepped { get; set; }
+
+    public const int PedalSteps = 255;
+    public const int SteerSteps = 127;
+
+    /// <summary>A pedal as its byte: 0 to <see cref="PedalSteps"/>.</summary>
+    public static byte PedalByte(float pedal) => (byte)MathF.Round(Math.Clamp(pedal, 0f, 1f) * PedalSteps);
+
+    /// <summary>The steering as its byte: 0 full left, <see cref="SteerSteps"/> straight, twice that full right.</summary>
+    public static byte SteerByte(float steer) => (byte)(MathF.Round(Math.Clamp(steer, -1f, 1f) * SteerSteps) + SteerSteps);
+
+    public static float PedalOf(byte value) => Math.Min(value, (byte)PedalSteps) / (float)PedalSteps;
+
+    public static float SteerOf(byte value) => Math.Clamp((value - SteerSteps) / (float)SteerSteps, -1f, 1f);
 
     /// <summary>Holds the rear wheels; unlike the brake it never selects reverse.</summary>
     public bool Handbrake => _overridden ? _overrideHandbrake : _input.GetButton("Brake");
@@ -85,6 +104,8 @@ public sealed class VehicleInput
     }
 
     private static float SteerResponse(float value) => MathF.CopySign(MathF.Pow(MathF.Abs(value), SteerCurve), value);
+
+    private float InSteps(float value, int steps) => Stepped ? MathF.Round(value * steps) / steps : value;
 
     private static float Clamp(float value, float min, float max) => float.IsNaN(value) ? 0f : Math.Clamp(value, min, max);
 }
