@@ -26,6 +26,9 @@ public sealed class GhostBus : Component
     /// <summary>The model the ghost drives, once one is up; null while there is no ghost.</summary>
     public SceneObject? Model => _model;
 
+    /// <summary>Fixed steps into the run the ghost was last placed at.</summary>
+    public float Steps { get; private set; }
+
     public static bool IsOn(Engine.Store.ProgressStore store) => store.GetInt(SettingKey, 1) != 0;
 
     public override void OnFirstFrame()
@@ -58,6 +61,7 @@ public sealed class GhostBus : Component
         // Steps of this run so far, with the part of a step the frame has gone past the last.
         var steps = (float)((Clock.Time - _startTime) / Clock.FixedDeltaTime);
         steps = MathF.Min(steps, Clock.FixedSteps - _firstStep + 1f);
+        Steps = steps;
         if (steps > run.ArrivalStep)
         {
             // In at the stop: the ghost's run is over.

@@ -5,8 +5,8 @@ using System.Security.Cryptography;
 namespace BusRoute.Game.Replays;
 
 /// <summary>
-/// A recorded run on disk: "BUSRUN" and the format number, the length and SHA-256 of the body, then the body
-/// compressed. The body holds the run's set-up, one <see cref="RunRecording.InputBytes"/>-byte input a step, the
+/// A recorded run on disk: "BUSRUN" and the format number, the length of the body and the SHA-256 of what follows,
+/// then the body compressed. The body holds the run's set-up, one <see cref="RunRecording.InputBytes"/>-byte input a step, the
 /// events, the trail and the arrival. A reader trusts nothing: a file of another format, a body whose checksum
 /// fails, a count or value out of range or bytes left over are refused with what is wrong, never half read.
 /// </summary>
@@ -65,8 +65,10 @@ public static class RecordingFile
         file.Write(Magic);
         file.Write(BitConverter.GetBytes((ushort)Format));
         file.Write(BitConverter.GetBytes(plain.Length));
-        file.Write(SHA256.HashData(plain));
-        using (var z = new ZLibStream(file, CompressionLevel.SmallestSize, leaveOpen: true)) z.Write(plain);
+        var packed = new MemoryStream();
+        using (var z = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true)) z.Write(plain);
+        file.Write(SHA256.HashData(packed.ToArray()));
+        packed.WriteTo(file);
         return file.ToArray();
     }
 
@@ -91,6 +93,12 @@ public static class RecordingFile
             error = "it is damaged (its length is wrong)";
             return null;
         }
+        // Any byte changed or missing after the header shows here, before anything is unpacked.
+        if (!SHA256.HashData(bytes[HeaderBytes..]).AsSpan().SequenceEqual(bytes[12..HeaderBytes]))
+        {
+            error = "it is damaged or cut short (its checksum does not match what it holds)";
+            return null;
+        }
         var plain = new byte[length];
         try
         {
@@ -112,11 +120,6 @@ public static class RecordingFile
         catch (InvalidDataException)
         {
             error = "it is damaged or cut short";
-            return null;
-        }
-        if (!SHA256.HashData(plain).AsSpan().SequenceEqual(bytes[12..HeaderBytes]))
-        {
-            error = "it is damaged (its checksum does not match what it holds)";
             return null;
         }
         try

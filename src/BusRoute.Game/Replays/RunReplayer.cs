@@ -227,6 +227,13 @@ public sealed class RunReplayer : Component, IStepWatcher
         ReplaySession.Verdict = Verdict;
         Message = string.Format(CultureInfo.InvariantCulture, "REPLAY OVER · THE BUS STOPPED WHERE IT DID IN THE RUN ({0:0.0} MM OFF)", off * 1000f);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "The replay of level {0} arrived {1:0.000} mm from the recorded run's arrival.", _run.Level + 1, off * 1000f));
+        EndIfChecking();
+    }
+
+    // A replay played only to be checked ends with its verdict.
+    private void EndIfChecking()
+    {
+        if (ReplaySession.Fast && ReplaySession.QuitAtEnd) App.Quit();
     }
 
     private void Differ(int k, float off)
@@ -238,6 +245,7 @@ public sealed class RunReplayer : Component, IStepWatcher
             ? $"THIS REPLAY DOES NOT MATCH ITS RUN: THE BUS NEVER REACHED THE STOP · STOPPED AT {at}"
             : string.Format(CultureInfo.InvariantCulture, "THIS REPLAY DOES NOT MATCH ITS RUN: THE BUS WAS {0:0.00} M OFF ITS LINE AT {1} · STOPPED THERE", off, at);
         Log.Warning(Message);
+        EndIfChecking();
         _paused = true;
         _seekTo = -1;
         ApplyClock();
