@@ -181,8 +181,8 @@ public static class UiFactory
         return field;
     }
 
-    /// <summary>A pill that lights up while on, in <paramref name="group"/>, labelled <paramref name="label"/>.</summary>
-    public static Toggle Toggle(SceneObject parent, string name, string label, ToggleGroup group, AssetRegistry assets,
+    /// <summary>A pill that lights up while on, in <paramref name="group"/> (or on its own), labelled <paramref name="label"/>.</summary>
+    public static Toggle Toggle(SceneObject parent, string name, string label, ToggleGroup? group, AssetRegistry assets,
         Vector2 anchor, Vector2 position, Vector2 size)
     {
         var obj = parent.CreateChild(name);

@@ -11,7 +11,7 @@ public sealed class KeyboardNavigationTests(ITestOutputHelper output)
         // panel, its main action, the Tab cycle from there, what Escape leaves shown
         { "Main", "Play_Button", "Ads0 Ads1 RS PE MG DR0 PP Calendar Exit Setting Play_Button", "Exit_Panel" },
         { "Exit", "Exit_Back", "App_Q Exit_Back", "Play_Button" },
-        { "Settings", "Setting_Save", "Music_Slider Sound_Slider Steering_Wheel Arrow Tilt Setting_Save", "Play_Button" },
+        { "Settings", "Setting_Save", "Music_Slider Sound_Slider Steering_Wheel Arrow Tilt Ghost_Toggle Setting_Save", "Play_Button" },
         { "Garage", "Selected_B", "Right_B Garage_Back Custom_Panel Selected_B", "Play_Button" },
         { "Mode", "Level_Select1", "Mode_Back Level_Select1", "Garage_Panel" },
     };
