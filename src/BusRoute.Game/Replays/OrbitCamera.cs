@@ -1,6 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Input;
+using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Replays;
 
@@ -24,6 +25,9 @@ public sealed class OrbitCamera : Component
 
     public SceneObject? Target { get; set; }
 
+    /// <summary>What it keeps in front of: the scenery's faces, as the chase camera does.</summary>
+    public SightGrid? Sight { get; set; }
+
     public override void OnLateFrame()
     {
         if (Target is null) return;
@@ -39,6 +43,8 @@ public sealed class OrbitCamera : Component
         var (sy, cy) = MathF.SinCos(_yaw);
         var (sp, cp) = MathF.SinCos(_pitch);
         var eye = focus + new Vector3(sy * cp, sp, cy * cp) * _distance;
+        // In front of a wall or building that stands between it and the bus, not inside it.
+        if (Sight is not null) eye = Vector3.Lerp(focus, eye, MathF.Max(0f, Sight.FirstHit(focus, eye) - 0.04f));
         var look = focus - eye;
         Object.Position = eye;
         Object.Rotation = Quaternion.CreateFromYawPitchRoll(

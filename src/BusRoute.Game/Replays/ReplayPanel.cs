@@ -17,8 +17,10 @@ public sealed class ReplayPanel : Component
     public Text? Status { get; set; }
     public Text? Time { get; set; }
     public Slider? Scrub { get; set; }
-    public Text? PauseLabel { get; set; }
-    public Text? CameraLabel { get; set; }
+    /// <summary>The pause button's words and their shadow.</summary>
+    public List<Text> PauseLabels { get; } = new();
+
+    public List<Text> CameraLabels { get; } = new();
 
     private string? _shownStatus;
     private int _shownSecond = -1;
@@ -66,7 +68,8 @@ public sealed class ReplayPanel : Component
             _shownStatus = Replayer.Message;
             if (Status is not null) Status.Value = Replayer.Message;
         }
-        var second = (int)(Replayer.Step * Clock.FixedDeltaTime);
+        // The run is over at its arrival, however long the replay stands at the stop after it.
+        var second = (int)(Math.Min(Replayer.Step, run.Steps - 1) * Clock.FixedDeltaTime);
         if (second != _shownSecond)
         {
             _shownSecond = second;
@@ -75,7 +78,7 @@ public sealed class ReplayPanel : Component
         if (Replayer.IsPaused != _shownPaused)
         {
             _shownPaused = Replayer.IsPaused;
-            if (PauseLabel is not null) PauseLabel.Value = _shownPaused ? "PLAY" : "PAUSE";
+            Say(PauseLabels, _shownPaused ? "PLAY" : "PAUSE");
         }
         // A drag goes where it is let go; a step of the keys at once.
         if (_pending >= 0f && !Input.GetMouseButton(0))
@@ -97,6 +100,11 @@ public sealed class ReplayPanel : Component
     private void ShowCamera()
     {
         if (Orbit is not null) Orbit.Enabled = _orbit;
-        if (CameraLabel is not null) CameraLabel.Value = _orbit ? "FREE VIEW" : "CHASE VIEW";
+        Say(CameraLabels, _orbit ? "FREE VIEW" : "CHASE VIEW");
+    }
+
+    private static void Say(List<Text> labels, string words)
+    {
+        foreach (var label in labels) label.Value = words;
     }
 }

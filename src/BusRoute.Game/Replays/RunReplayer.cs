@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Packages.Vehicle;
+using BusRoute.Game.Ads;
 using BusRoute.Game.Gameplay;
 
 namespace BusRoute.Game.Replays;
@@ -84,6 +85,8 @@ public sealed class RunReplayer : Component, IStepWatcher
         Runtime.Vehicles.Input.Stepped = true;
         foreach (var c in PlayerOnly) c.Enabled = false;
         foreach (var o in Hidden) o.Hide();
+        // The run's banners are not shown again either.
+        AdsController.Instance?.HideAllBanners_ALL();
         Panel?.Show();
         Run.ChosenBus.Get<Bus_Player>()!.Arrived += OnArrived;
         Message = "REPLAY · LEVEL " + (_run.Level + 1).ToString(CultureInfo.InvariantCulture);

@@ -17,7 +17,7 @@ public sealed partial class MenuScreen
     {
         var panel = Holder("Setting_Panel");
         _main.Setting_Panel = panel;
-        var card = Card(panel, "SettingsCard", "SETTINGS", "SOUND · STEERING · GHOST", new Vector2(1320, 780));
+        var card = Card(panel, "SettingsCard", "SETTINGS", "SOUND · STEERING", new Vector2(1320, 780));
 
         _main.Music_Slider = VolumeRow(card, "Music_Slider", "MUSIC", MenuIcons.Kind.Music, 170);
         _main.Sound_Slider = VolumeRow(card, "Sound_Slider", "SOUNDS", MenuIcons.Kind.Speaker, 290);
@@ -47,9 +47,11 @@ public sealed partial class MenuScreen
         }
 
         // The best run's ghost on the road beside the bus: a switch of its own, kept at once.
-        var ghost = UiFactory.Toggle(card, "Ghost_Toggle", "GHOST OF MY BEST RUN", null, _assets, Anchors.BottomLeft, new Vector2(70, -44), new Vector2(640, 110));
+        var ghost = UiFactory.Toggle(card, "Ghost_Toggle", "", null, _assets, Anchors.BottomLeft, new Vector2(70, -44), new Vector2(700, 110));
         var kept = ghost.Object.Add<StoredToggle>();
         kept.Key = Replays.GhostBus.SettingKey;
+        kept.Caption = "GHOST OF MY BEST RUN";
+        kept.Label = ghost.Object.Find("Ghost_ToggleLabel")!.Get<Text>();
 
         var save = UiFactory.Leading(Button(card, nameof(Bus_Main.Setting_Save), "SAVE", Go, Anchors.BottomRight, new Vector2(-60, -44), new Vector2(360, 110)));
         // SAVE is the panel's only way out, so Escape leaves through it too.

@@ -19,8 +19,10 @@ public sealed partial class GameplayHud
     public List<Button> Replay_Speeds { get; } = new();
     public Button Replay_Pause { get; private set; } = null!;
     public Text Replay_Pause_Label { get; private set; } = null!;
+    public Text Replay_Pause_Shadow { get; private set; } = null!;
     public Button Replay_Camera { get; private set; } = null!;
     public Text Replay_Camera_Label { get; private set; } = null!;
+    public Text Replay_Camera_Shadow { get; private set; } = null!;
     public Button Replay_Back { get; private set; } = null!;
 
     public void BuildReplay()
@@ -39,8 +41,10 @@ public sealed partial class GameplayHud
             Replay_Speeds.Add(UiFactory.Button(top.Object, $"Replay_Speed_{i}", speeds[i], Calm, _assets, Anchors.TopLeft, new Vector2(36 + i * 170, 66), new Vector2(150, 88)));
         Replay_Pause = UiFactory.Button(top.Object, "Replay_Pause", "PAUSE", Go, _assets, Anchors.TopLeft, new Vector2(560, 66), new Vector2(250, 88));
         Replay_Pause_Label = Replay_Pause.Object.Find("Replay_PauseLabel/Replay_PauseLabelText")!.Get<Text>()!;
+        Replay_Pause_Shadow = Replay_Pause.Object.Find("Replay_PauseLabel/Replay_PauseLabelShadow")!.Get<Text>()!;
         Replay_Camera = UiFactory.Button(top.Object, "Replay_Camera", "CHASE VIEW", Plain, _assets, Anchors.TopLeft, new Vector2(830, 66), new Vector2(380, 88));
         Replay_Camera_Label = Replay_Camera.Object.Find("Replay_CameraLabel/Replay_CameraLabelText")!.Get<Text>()!;
+        Replay_Camera_Shadow = Replay_Camera.Object.Find("Replay_CameraLabel/Replay_CameraLabelShadow")!.Get<Text>()!;
         Replay_Back = UiFactory.Button(top.Object, "Replay_Back", "BACK", Plain, _assets, Anchors.TopRight, new Vector2(-36, 66), new Vector2(250, 88));
         Replay_Clock = UiFactory.Label(top.Object, "Replay_Clock", "0:00 / 0:00", 36, Color.White, TextAlign.Right);
         UiFactory.Place(Replay_Clock.Object, Anchors.TopRight, new Vector2(-310, 66), new Vector2(330, 88));

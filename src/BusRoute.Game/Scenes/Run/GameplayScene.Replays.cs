@@ -1,7 +1,5 @@
-using System.Numerics;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Rendering;
-using BusRoute.Engine.UI;
 using BusRoute.Game.Gameplay;
 using BusRoute.Game.Replays;
 
@@ -26,6 +24,7 @@ public sealed partial class GameplayScene
         if (pilot is not null) replayer.PlayerOnly.Add(pilot);
         replayer.PlayerOnly.Add(recovery);
         replayer.Hidden.Add(_hud.Canvas);
+        replayer.Hidden.Add(_hud.PanelCanvas);
         replayer.Panel = _hud.Replay_Panel;
 
         var eye = _scene.Create("Replay_Orbit");
@@ -35,7 +34,9 @@ public sealed partial class GameplayScene
         // Above the run's cameras, so it is the one drawn while it is on.
         camera.Depth = 50f;
         camera.Enabled = false;
-        eye.Add<OrbitCamera>().Target = _run.ChosenBus;
+        var orbit = eye.Add<OrbitCamera>();
+        orbit.Target = _run.ChosenBus;
+        orbit.Sight = _run.RC_Camera_Cover!.Get<Engine.Packages.Vehicle.ChaseCamera>()!.Sight;
 
         var panel = _hud.Replay_Panel.Add<ReplayPanel>();
         panel.Replayer = replayer;
@@ -43,8 +44,10 @@ public sealed partial class GameplayScene
         panel.Status = _hud.Replay_Status;
         panel.Time = _hud.Replay_Clock;
         panel.Scrub = _hud.Replay_Scrub;
-        panel.PauseLabel = _hud.Replay_Pause_Label;
-        panel.CameraLabel = _hud.Replay_Camera_Label;
+        panel.PauseLabels.Add(_hud.Replay_Pause_Label);
+        panel.PauseLabels.Add(_hud.Replay_Pause_Shadow);
+        panel.CameraLabels.Add(_hud.Replay_Camera_Label);
+        panel.CameraLabels.Add(_hud.Replay_Camera_Shadow);
         Bind(_hud.Replay_Speeds[0], panel.Speed_1);
         Bind(_hud.Replay_Speeds[1], panel.Speed_2);
         Bind(_hud.Replay_Speeds[2], panel.Speed_4);
