@@ -49,36 +49,21 @@ public sealed class Traffic_Light_Control : Component
     private void Switch(Phase phase)
     {
         if (phase == _phase) return;
-        switch (_phase)
-        {
-            case Phase.Red:
-                Red_1?.Hide();
-                Red_2?.Hide();
-                break;
-            case Phase.Yellow:
-                Yellow_1?.Hide();
-                Yellow_2?.Hide();
-                break;
-            case Phase.Green:
-                Green_1?.Hide();
-                Green_2?.Hide();
-                break;
-        }
+        Light(_phase, false);
         _phase = phase;
-        switch (phase)
+        Light(phase, true);
+    }
+
+    private void Light(Phase phase, bool on)
+    {
+        var (head1, head2) = phase switch
         {
-            case Phase.Red:
-                Red_1?.Show();
-                Red_2?.Show();
-                break;
-            case Phase.Yellow:
-                Yellow_1?.Show();
-                Yellow_2?.Show();
-                break;
-            case Phase.Green:
-                Green_1?.Show();
-                Green_2?.Show();
-                break;
-        }
+            Phase.Red => (Red_1, Red_2),
+            Phase.Yellow => (Yellow_1, Yellow_2),
+            Phase.Green => (Green_1, Green_2),
+            _ => (null, null),
+        };
+        head1?.SetShown(on);
+        head2?.SetShown(on);
     }
 }
