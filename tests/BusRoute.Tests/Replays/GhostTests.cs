@@ -1,6 +1,7 @@
 using BusRoute.Engine.Physics;
 using BusRoute.Game.Replays;
 using BusRoute.Tests.Gameplay;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Replays;
 
@@ -10,11 +11,11 @@ public class GhostTests
     [Fact]
     public void Driving_a_level_again_brings_out_the_best_runs_ghost_unless_it_is_switched_off()
     {
-        using var game = new RunGame(level: 0);
+        using var game = GameHost.ForRun(level: 0);
         Assert.Null(Ghost(game).Model);
         var run = ReplayTests.DriveLevel(game);
-        Assert.Contains("YOUR TIME", game.Host.Get<BusRoute.Engine.UI.Text>("Run_Time").Value);
-        Assert.Contains("FIRST RUN", game.Host.Get<BusRoute.Engine.UI.Text>("Run_Time").Value);
+        Assert.Contains("YOUR TIME", game.Get<BusRoute.Engine.UI.Text>("Run_Time").Value);
+        Assert.Contains("FIRST RUN", game.Get<BusRoute.Engine.UI.Text>("Run_Time").Value);
 
         game.Click("Restart");
         game.RunSeconds(1);
@@ -34,5 +35,5 @@ public class GhostTests
         Assert.Null(Ghost(game).Model);
     }
 
-    private static GhostBus Ghost(RunGame game) => game.Host.Get<GhostBus>("Ghost_Run");
+    private static GhostBus Ghost(GameHost game) => game.Get<GhostBus>("Ghost_Run");
 }

@@ -1,5 +1,6 @@
 using BusRoute.Game.Replays;
 using BusRoute.Tests.Gameplay;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Replays;
 
@@ -8,7 +9,7 @@ public sealed class RecordedLevel
 {
     public RecordedLevel()
     {
-        using var game = new RunGame(level: 0);
+        using var game = GameHost.ForRun(level: 0);
         Run = ReplayTests.DriveLevel(game);
         Bytes = RecordingFile.Write(Run);
     }

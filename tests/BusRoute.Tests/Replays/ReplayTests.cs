@@ -13,7 +13,7 @@ public class ReplayTests(RecordedLevel level) : IClassFixture<RecordedLevel>
     [Fact]
     public void A_level_driven_by_the_autopilot_replays_to_the_same_arrival_at_four_times_the_speed_and_pays_nothing()
     {
-        using var game = new RunGame(level: 0);
+        using var game = GameHost.ForRun(level: 0);
         var run = DriveLevel(game);
         Assert.True(run.IsComplete);
         var coins = game.Coins;
@@ -21,7 +21,7 @@ public class ReplayTests(RecordedLevel level) : IClassFixture<RecordedLevel>
 
         game.Click("Watch_Replay");
         game.RunFrames(3);
-        var replayer = game.Host.Get<RunReplayer>(nameof(RunReplayer));
+        var replayer = game.Get<RunReplayer>(nameof(RunReplayer));
         Assert.Same(run, replayer.Recording);
         Assert.True(game.IsShown("ReplayBar"));
         Assert.False(game.IsShown("Hud"));
@@ -48,13 +48,13 @@ public class ReplayTests(RecordedLevel level) : IClassFixture<RecordedLevel>
     [Fact]
     public void Scrubbing_back_plays_the_run_again_from_its_start_to_the_moment_chosen()
     {
-        using var game = new RunGame(level: 0);
+        using var game = GameHost.ForRun(level: 0);
         var replayer = Watch(game, level.Run);
         game.RunSeconds(20);
         var target = replayer.Step / 2;
         replayer.SeekTo(target);
         game.RunFrames(2);
-        replayer = game.Host.Get<RunReplayer>(nameof(RunReplayer));
+        replayer = game.Get<RunReplayer>(nameof(RunReplayer));
         game.RunUntil(() => replayer.IsPaused, 10);
         Assert.InRange(replayer.Step, target - 1, target + 1);
         Assert.Equal(ReplayVerdict.Playing, replayer.Verdict);
@@ -67,7 +67,7 @@ public class ReplayTests(RecordedLevel level) : IClassFixture<RecordedLevel>
     [Fact]
     public void A_replay_that_leaves_its_line_stops_and_says_so()
     {
-        using var game = new RunGame(level: 0);
+        using var game = GameHost.ForRun(level: 0);
         var replayer = Watch(game, level.Run);
         game.RunUntil(() => game.BusBody.Velocity.Length() > 3f, 60);
         // Something the recording does not know of pushes the bus aside.
@@ -100,7 +100,7 @@ public class ReplayTests(RecordedLevel level) : IClassFixture<RecordedLevel>
     }
 
     /// <summary>Level 1 as the autopilot drives it, from the engine start to the completion panel.</summary>
-    internal static RunRecording DriveLevel(RunGame game)
+    internal static RunRecording DriveLevel(GameHost game)
     {
         game.WaitForEngineButton();
         game.StartEngine();
@@ -109,21 +109,21 @@ public class ReplayTests(RecordedLevel level) : IClassFixture<RecordedLevel>
         game.RunUntil(() => game.IsShown("RC_Control"), 23);
         game.DriveTo("End_Door");
         game.FinishLevel();
-        return game.Host.Get<RunRecorder>(nameof(RunRecorder)).Recording!;
+        return game.Get<RunRecorder>(nameof(RunRecorder)).Recording!;
     }
 
     /// <summary>Starts watching <paramref name="run"/> in <paramref name="game"/>'s run scene.</summary>
-    internal static RunReplayer Watch(RunGame game, RunRecording run)
+    internal static RunReplayer Watch(GameHost game, RunRecording run)
     {
         ReplaySession.Watch(run);
         game.Runtime.Scenes.Load(game.SceneIndex);
         game.RunFrames(2);
-        return game.Host.Get<RunReplayer>(nameof(RunReplayer));
+        return game.Get<RunReplayer>(nameof(RunReplayer));
     }
 
     private static List<(Vector3, Quaternion)> Poses(RunRecording run)
     {
-        using var game = new RunGame(level: 0);
+        using var game = GameHost.ForRun(level: 0);
         var replayer = Watch(game, run);
         replayer.SetSpeed(4f);
         var poses = new List<(Vector3, Quaternion)>();

@@ -1,5 +1,6 @@
 using BusRoute.Engine.Core;
 using BusRoute.Game.Widgets;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Widgets;
 
@@ -7,7 +8,7 @@ public class TrafficLightTests
 {
     private sealed class Signal
     {
-        public readonly WidgetRig Rig = new();
+        public readonly EngineHost Rig = EngineHost.ForWidgets();
         public readonly Traffic_Light_Control Control;
         public readonly double Start;
 
@@ -22,8 +23,8 @@ public class TrafficLightTests
                 typeof(Traffic_Light_Control).GetField(name)!.SetValue(Control, lamp);
             }
             // The cycle starts with the fixed steps of its first frame, which stand for that frame's time.
-            Rig.Frames(1);
-            Start = Rig.Now - WidgetRig.FrameTime;
+            Rig.RunFrames(1);
+            Start = Rig.Now - WidgetSteps.FrameTime;
         }
 
         /// <summary>The lit lamps of both heads, as "R", "Y", "G" letters, head 1 then head 2.</summary>
@@ -34,7 +35,7 @@ public class TrafficLightTests
             return Of(Control.Red_1, Control.Yellow_1, Control.Green_1) + "/" + Of(Control.Red_2, Control.Yellow_2, Control.Green_2);
         }
 
-        public void To(double secondsFromStart) => Rig.Seconds(secondsFromStart - (Rig.Now - Start));
+        public void To(double secondsFromStart) => Rig.Seconds(Math.Max(0, secondsFromStart - (Rig.Now - Start)));
     }
 
     [Theory]
