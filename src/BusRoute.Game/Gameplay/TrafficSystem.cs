@@ -16,6 +16,9 @@ namespace BusRoute.Game.Gameplay;
 /// </summary>
 public sealed class TrafficSystem : Component
 {
+    /// <summary>What every car's turns are picked from, the car's number times it: the same town traffic on every run.</summary>
+    public const int Seed = 7919;
+
     public const float CruiseSpeed = 9.5f;
     public const float TurnSpeed = 5f;
 

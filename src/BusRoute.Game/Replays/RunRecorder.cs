@@ -18,8 +18,6 @@ namespace BusRoute.Game.Replays;
 /// </summary>
 public sealed class RunRecorder : Component, IStepWatcher
 {
-    public const int TrafficSeed = 7919;
-
     private long _first;
     private bool _stopped;
     private bool _finished;
@@ -57,7 +55,7 @@ public sealed class RunRecorder : Component, IStepWatcher
         var level = Bus_Main.LevelNo;
         BestBefore = RunShelf.Best(Store, level, Log);
         Recording = new RunRecording(level, Run.BusIndex, Store.GetInt("Mud_Texture_Index", 0), Store.GetInt("SelectedCharacter", 0),
-            Device.MemoryMb >= Bus_Gameplay.ExtraTrafficMemoryMb, TrafficSeed);
+            Device.MemoryMb >= Bus_Gameplay.ExtraTrafficMemoryMb, TrafficSystem.Seed);
         _first = Clock.FixedSteps;
         Runtime.StepWatcher = this;
         Runtime.Vehicles.Input.Stepped = true;

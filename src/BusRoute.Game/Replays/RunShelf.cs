@@ -100,6 +100,7 @@ public static class RunShelf
             return $"it is of level {run.Level + 1}, which is not open to you yet";
         if (run.Bus > 0 && store.GetInt("Vehicle" + run.Bus, 0) != 1) return $"it is of a bus you do not own ({BusModels.Names[run.Bus]})";
         if ((uint)run.Paint >= 64 || (uint)run.Driver >= 64) return "its looks are out of range";
+        if (run.Seed != TrafficSystem.Seed) return "its traffic was made another way than this version makes it";
         return null;
     }
 

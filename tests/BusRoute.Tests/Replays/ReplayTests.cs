@@ -37,6 +37,32 @@ public class ReplayTests(RecordedLevel level) : IClassFixture<RecordedLevel>
     }
 
     [Fact]
+    public void A_wash_level_with_the_bus_put_along_its_legs_replays_to_its_arrival_at_the_wash()
+    {
+        using var game = GameHost.ForRun(level: 3, bus: 0);
+        game.ReachMiddleStop();
+        game.Click("Middel_Door");
+        game.RunUntil(() => game.IsShown("RC_Control"), 23);
+        // Put along the leg between two steps, as the recovery does: the replay puts it there at the same step.
+        game.JumpAlongLeg(RunSteps.StopRunUp);
+        game.RunUntil(() => game.IsShown("Car_Wash_Button"), 60);
+        game.RunUntil(() => game.IsShown("End_Door") && !game.IsShown("Black_Screen"), 120);
+        game.FinishLevel();
+        var run = game.Get<RunRecorder>(nameof(RunRecorder)).Recording!;
+        Assert.True(run.IsComplete);
+        Assert.Contains(run.Events.ToArray(), e => e.Kind == RunEventKind.Body && e.Step > 0);
+        var coins = game.Coins;
+
+        game.Click("Watch_Replay");
+        game.RunFrames(3);
+        var replayer = game.Get<RunReplayer>(nameof(RunReplayer));
+        game.Click("Replay_Speed_1");
+        game.RunUntil(() => replayer.Verdict != ReplayVerdict.Playing, run.Steps * 0.02 / 2 + 30);
+        Assert.True(replayer.Verdict == ReplayVerdict.Matched, replayer.Message);
+        Assert.Equal(coins, game.Coins);
+    }
+
+    [Fact]
     public void The_same_recording_replayed_twice_puts_the_bus_in_the_same_place_on_every_frame()
     {
         var first = Poses(level.Run);
