@@ -147,10 +147,10 @@ public sealed class RunRecorder : Component, IStepWatcher
             : $"{time} · BEST {Clockface(best.Seconds)} ({difference})";
     }
 
-    /// <summary>Minutes and seconds: "2:31".</summary>
+    /// <summary>Minutes and whole seconds gone, as the run's clock counts them: "2:31".</summary>
     public static string Clockface(float seconds)
     {
-        var whole = (int)MathF.Round(MathF.Max(0f, seconds));
+        var whole = (int)MathF.Floor(MathF.Max(0f, seconds));
         return string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}", whole / 60, whole % 60);
     }
 
