@@ -173,7 +173,7 @@ internal sealed class WindowHost : IDisposable
                 // A playing script has the pointer and the keys; the player's would overwrite its presses.
                 scriptEnded = runner is not null && !runner.Step();
                 _input.Poll(_runtime.Input, _runtime.Screen, player: runner is null);
-                display.Poll();
+                display.Poll(options.Uncapped);
                 if (!scriptEnded)
                 {
                     var frameTime = Raylib.GetFrameTime();

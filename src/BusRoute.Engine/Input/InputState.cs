@@ -89,6 +89,22 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
 
+    /// <summary>A key that went down this frame (the lowest, when several did); <see cref="Key.None"/> when none did.</summary>
+    public Key FirstKeyDown()
+    {
+        for (var i = 1; i < KeyCount; i++)
+            if (_keys[i] && !_previousKeys[i]) return (Key)i;
+        return Key.None;
+    }
+
+    /// <summary>A pad button that went down this frame; null when none did.</summary>
+    public GamepadButton? FirstGamepadButtonDown()
+    {
+        for (var i = 0; i < GamepadButtons; i++)
+            if (_pad[i] && !_previousPad[i]) return (GamepadButton)i;
+        return null;
+    }
+
     public bool GetMouseButton(int button) => _mouse[button];
 
     /// <summary>Pressed since the previous frame, even if released again before this one.</summary>
@@ -124,12 +140,12 @@ public sealed class InputState
     };
 
     /// <summary>
-    /// A named button: "Jump"/"Brake" (Space, pad A), "Fire1" (left mouse button, left Control), "Submit"
+    /// A named button: "Jump"/"Brake" (the handbrake's key and pad button, Space and A at first), "Fire1" (left mouse button, left Control), "Submit"
     /// (Enter), "Cancel" (Escape).
     /// </summary>
     public bool GetButton(string name) => name switch
     {
-        "Jump" or "Brake" => GetKey(Bindings.KeyFor(DriveAction.Handbrake)) || _pad[(int)GamepadButton.A],
+        "Jump" or "Brake" => GetKey(Bindings.KeyFor(DriveAction.Handbrake)) || Bindings.PadFor(DriveAction.Handbrake) is { } pad && _pad[(int)pad],
         "Fire1" => _mouse[0] || GetKey(Key.LeftControl),
         "Submit" => GetKey(Key.Enter),
         "Cancel" => GetKey(Key.Escape),

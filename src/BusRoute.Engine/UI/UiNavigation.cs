@@ -34,6 +34,9 @@ public sealed class UiNavigation
     /// <summary>The focus frame is drawn: a key or the pad moved or pressed since the pointer last moved.</summary>
     public bool FrameShown { get; private set; }
 
+    /// <summary>While set, keys and the pad move and press nothing: a panel is waiting for one to bind.</summary>
+    public bool Suspended { get; set; }
+
     public Color FrameColor { get; set; } = Color.FromHex("#FFD43B");
 
     public Color FrameEdgeColor { get; set; } = Color.FromHex("#1D2733");
@@ -42,6 +45,7 @@ public sealed class UiNavigation
     /// <param name="fieldHasKeys">A text box had the keyboard this frame, so Enter and Space were its own.</param>
     internal void Process(InputState input, double now, PointerHandler? hovered, bool pointerMoved, bool fieldHasKeys)
     {
+        if (Suspended) return;
         if (pointerMoved)
         {
             ShowFrame(false);

@@ -9,13 +9,10 @@ namespace BusRoute.Game.Replays;
 /// <summary>
 /// The level's best run driven again beside this one: its bus, see-through, following the recorded trail at the
 /// time of this run, from the same start. It is drawn only: no body, no collider, nothing the traffic looks at.
-/// On unless the player turned it off in the settings (<see cref="SettingKey"/>); never in a replay.
+/// On unless the player turned it off in the settings (SETTINGS → DISPLAY); never in a replay.
 /// </summary>
 public sealed class GhostBus : Component
 {
-    /// <summary>1 (the default) shows the ghost, 0 hides it.</summary>
-    public const string SettingKey = "Ghost_Bus";
-
     public static readonly Color Tint = new(0.55f, 0.85f, 1f, 0.38f);
 
     private RunRecording? _best;
@@ -29,11 +26,9 @@ public sealed class GhostBus : Component
     /// <summary>Fixed steps into the run the ghost was last placed at.</summary>
     public float Steps { get; private set; }
 
-    public static bool IsOn(Engine.Store.ProgressStore store) => store.GetInt(SettingKey, 1) != 0;
-
     public override void OnFirstFrame()
     {
-        if (ReplaySession.IsPlaying || !IsOn(Store) || RunShelf.Best(Store, Bus_Main.LevelNo, Log) is not { } best
+        if (ReplaySession.IsPlaying || !Runtime.Settings.Display.Ghost || RunShelf.Best(Store, Bus_Main.LevelNo, Log) is not { } best
             || (uint)best.Bus >= BusModels.Count)
             return;
         _best = best;

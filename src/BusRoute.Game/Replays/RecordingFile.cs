@@ -169,7 +169,7 @@ public static class RecordingFile
                 || !float.IsFinite(e.Spin) || !float.IsFinite(e.Value) || !float.IsFinite(e.Rotation.X) || !float.IsFinite(e.Rotation.Y)
                 || !float.IsFinite(e.Rotation.Z) || !float.IsFinite(e.Rotation.W)) return null;
             if (e.Kind == RunEventKind.Action && !Enum.IsDefined((RunAction)e.Code)) return null;
-            if (e.Kind == RunEventKind.Drag && !(e.Value >= 0f)) return null;
+            if (e.Kind is RunEventKind.Drag or RunEventKind.SteerRate && !(e.Value >= 0f)) return null;
             last = e.Step;
             run.AddEvent(e);
         }

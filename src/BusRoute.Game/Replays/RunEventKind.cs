@@ -23,4 +23,7 @@ public enum RunEventKind : byte
 
     /// <summary>Something the player did that the run shows: <see cref="RunEvent.Code"/> is a <see cref="RunAction"/>.</summary>
     Action,
+
+    /// <summary>How fast the wheel follows the steering asked for (the player's key response): <see cref="RunEvent.Value"/>.</summary>
+    SteerRate,
 }

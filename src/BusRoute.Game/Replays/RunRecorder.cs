@@ -31,6 +31,7 @@ public sealed class RunRecorder : Component, IStepWatcher
     private Vector3 _velocity;
     private float _spin;
     private int _gear;
+    private float _steerRate;
 
     public Bus_Gameplay? Run { get; set; }
 
@@ -112,9 +113,11 @@ public sealed class RunRecorder : Component, IStepWatcher
         if (!_known || moved)
             Add(new RunEvent(k, RunEventKind.Body, 0, bus.Position, bus.Rotation, _held ? Vector3.Zero : body.Velocity, _held ? 0f : body.AngularVelocity, 0f));
         if (_known && car.Gear != _gear) Add(RunEvent.Of(k, RunEventKind.Gear, car.IsReversing ? 1 : 0));
-        _known = true;
 
         var input = Runtime.Vehicles.Input;
+        if (!_known || input.SteerRateScale != _steerRate) Add(RunEvent.Of(k, RunEventKind.SteerRate, 0, input.SteerRateScale));
+        _steerRate = input.SteerRateScale;
+        _known = true;
         if (!run.AddInput(VehicleInput.PedalByte(input.Throttle), VehicleInput.PedalByte(input.Brake), VehicleInput.SteerByte(input.Steer),
                 input.Handbrake ? RunRecording.HandbrakeFlag : (byte)0))
             GiveUp();

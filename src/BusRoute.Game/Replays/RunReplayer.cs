@@ -100,6 +100,7 @@ public sealed class RunReplayer : Component, IStepWatcher
         Runtime.StepWatcher = null;
         Runtime.Vehicles.Input.Stepped = false;
         Runtime.Vehicles.Input.ClearOverride();
+        Runtime.Vehicles.Input.HoldSteerRate(null);
         Runtime.StepsPerFrameLimit = Runtime.MaxFixedStepsPerFrame;
         Clock.TimeScale = 1f;
     }
@@ -160,6 +161,7 @@ public sealed class RunReplayer : Component, IStepWatcher
             {
                 case RunEventKind.Held: _held = e.Code == 1; _stateKnown = true; break;
                 case RunEventKind.Drag: _drag = e.Value; break;
+                case RunEventKind.SteerRate: input.HoldSteerRate(e.Value); break;
                 case RunEventKind.Driving: _driving = e.Code == 1; break;
                 case RunEventKind.Traffic:
                     _trafficShown[Math.Clamp(e.Code / 2, 0, 1)] = (e.Code & 1) == 1;

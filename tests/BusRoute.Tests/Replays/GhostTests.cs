@@ -29,7 +29,7 @@ public class GhostTests
         Assert.True(System.Numerics.Vector3.Distance(at with { Y = 0 }, ghost.Position with { Y = 0 }) < 0.5f);
 
         // Switched off in the settings, the next run has none.
-        game.Store.SetInt(GhostBus.SettingKey, 0);
+        game.Runtime.Settings.Set(game.Runtime.Settings.Display with { Ghost = false });
         game.Run.Restart();
         game.RunSeconds(1);
         Assert.Null(Ghost(game).Model);

@@ -86,11 +86,12 @@ public sealed partial class GameplayHud
         var inner = UiFactory.Container(holder, "PauseHolder");
         UiFactory.KeepClearOfBanners(inner);
         var card = UiFactory.Card(inner, "PauseCard", "PAUSED", "", _assets, new Vector2(760, 640));
-        Resume = UiFactory.Leading(UiFactory.Button(card, "Resume", "RESUME", Go, _assets, Anchors.Top, new Vector2(0, 180), new Vector2(520, 110)));
+        var rows = UiLayout.Column(Anchors.Top, new Vector2(0, 180), new Vector2(520, 110), gap: 30);
+        Resume = UiFactory.Leading(UiFactory.Button(card, "Resume", "RESUME", Go, _assets, rows.Anchor, rows.At(0), rows.Size));
         // Escape resumes, as it paused.
         Resume.IsCancel = true;
-        Restart.Add(UiFactory.Button(card, "Restart", "RESTART", Calm, _assets, Anchors.Top, new Vector2(0, 320), new Vector2(520, 110)));
-        Home.Add(UiFactory.Button(card, "Home", "MENU", Plain, _assets, Anchors.Top, new Vector2(0, 460), new Vector2(520, 110)));
+        Restart.Add(UiFactory.Button(card, "Restart", "RESTART", Calm, _assets, rows.Anchor, rows.At(1), rows.Size));
+        Home.Add(UiFactory.Button(card, "Home", "MENU", Plain, _assets, rows.Anchor, rows.At(2), rows.Size));
         Pause_Panel = holder;
         holder.Hide();
     }
