@@ -23,8 +23,11 @@ public sealed class RunReplayer : Component, IStepWatcher
     /// <summary>The speeds on offer; seeking runs at the last.</summary>
     public static readonly float[] Speeds = [1f, 2f, 4f];
 
+    // Seeking in the window still draws a frame now and then; a check without one runs as many steps a frame as it can.
     private const float SeekScale = 30f;
     private const int SeekStepsPerFrame = 40;
+    private const float CheckScale = 120f;
+    private const int CheckStepsPerFrame = 100;
 
     private RunRecording? _run;
     private long _first;
@@ -258,7 +261,13 @@ public sealed class RunReplayer : Component, IStepWatcher
 
     private void ApplyClock()
     {
-        var seeking = _seekTo >= 0 || ReplaySession.Fast;
+        var seeking = _seekTo >= 0;
+        if (ReplaySession.Fast)
+        {
+            Clock.TimeScale = CheckScale;
+            Runtime.StepsPerFrameLimit = CheckStepsPerFrame;
+            return;
+        }
         Clock.TimeScale = _paused && !seeking ? 0f : seeking ? SeekScale : _speed;
         Runtime.StepsPerFrameLimit = seeking ? SeekStepsPerFrame : Runtime.MaxFixedStepsPerFrame;
     }
