@@ -1,3 +1,4 @@
+using BusRoute.Engine.Input;
 using BusRoute.Engine.Store;
 using Raylib_cs;
 
@@ -15,10 +16,10 @@ internal sealed class DisplayKeeper(PlayerSettings settings, bool fullscreenNow)
     private bool _changed;
     private int _cap = settings.Display.FrameRateCap;
 
-    /// <summary>Once a frame, in the window's loop.</summary>
-    public void Poll(bool uncapped)
+    /// <summary>Once a frame, in the window's loop, after the frame has read the keys (so a quick tap of F11 counts).</summary>
+    public void Poll(InputState input, bool uncapped)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (input.GetKeyDown(Key.F11))
         {
             Raylib.ToggleBorderlessWindowed();
             _fullscreen = !_fullscreen;

@@ -2,16 +2,18 @@ namespace BusRoute.Engine.Store;
 
 /// <summary>
 /// How the player wants the game shown, kept between launches in <see cref="SettingsFile"/>: the window's size
-/// and mode, the quality the 3D view is drawn at, and the size of the interface.
+/// and mode, the quality the 3D view is drawn at, the size of the interface, and whether the camera glides.
 /// </summary>
-/// <param name="DrawDistance">How far the 3D view reaches, in metres.</param>
+/// <param name="DrawDistance">How far the 3D view reaches, in metres; a scene's fog closes in to end there.</param>
+/// <param name="Shadows">The soft shadows under the vehicles are drawn.</param>
 /// <param name="RainDensity">How much of the full rain is drawn, 0 to 1.</param>
 /// <param name="FrameRateCap">The most frames drawn a second.</param>
 /// <param name="RenderScale">Percent of the window's size the 3D view is drawn at before it is stretched to fill it.</param>
 /// <param name="InterfaceScale">Percent the panels and buttons are drawn at, one of <see cref="InterfaceScales"/>.</param>
+/// <param name="SkipCameraGlides">The camera cuts to each new view instead of gliding there.</param>
 /// <param name="Ghost">Whether a run shows the level's best run beside the bus as a see-through ghost.</param>
 public sealed record DisplaySettings(int Width, int Height, bool Fullscreen, float DrawDistance, bool Shadows, float RainDensity, int FrameRateCap,
-    int RenderScale, int InterfaceScale, bool Ghost = true)
+    int RenderScale, int InterfaceScale, bool SkipCameraGlides, bool Ghost = true)
 {
     public const int MinSide = 320;
     public const int MaxSide = 16384;
@@ -25,7 +27,7 @@ public sealed record DisplaySettings(int Width, int Height, bool Fullscreen, flo
     public static readonly int[] InterfaceScales = [100, 125, 150];
 
     public static readonly DisplaySettings Default = new(1280, 720, Fullscreen: false, DrawDistance: 400f, Shadows: true, RainDensity: 1f, FrameRateCap: 60,
-        RenderScale: 100, InterfaceScale: 100);
+        RenderScale: 100, InterfaceScale: 100, SkipCameraGlides: false);
 
     /// <summary>
     /// What keeps the software renderer at 60 frames a second on eight cores: a shorter view, no shadows, half the
@@ -52,6 +54,7 @@ public sealed record DisplaySettings(int Width, int Height, bool Fullscreen, flo
         Math.Clamp(FrameRateCap, MinFrameRateCap, MaxFrameRateCap),
         Math.Clamp(RenderScale, MinRenderScale, 100),
         NearestInterfaceScale(InterfaceScale),
+        SkipCameraGlides,
         Ghost);
 
     private static int NearestInterfaceScale(int percent)

@@ -99,6 +99,7 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
             json.WriteNumber("frameRateCap", settings.FrameRateCap);
             json.WriteNumber("renderScale", settings.RenderScale);
             json.WriteNumber("interfaceScale", settings.InterfaceScale);
+            json.WriteBoolean("skipCameraGlides", settings.SkipCameraGlides);
             json.WriteStartObject("steering");
             json.WriteNumber("sensitivity", steering.Sensitivity);
             json.WriteNumber("keyResponse", steering.KeyResponse);
@@ -154,6 +155,7 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
                 "frameRateCap" => s with { FrameRateCap = v.GetInt32() },
                 "renderScale" => s with { RenderScale = v.GetInt32() },
                 "interfaceScale" => s with { InterfaceScale = v.GetInt32() },
+                "skipCameraGlides" => s with { SkipCameraGlides = v.GetBoolean() },
                 "steering" => ReadSteering(s, v),
                 "keys" => ReadKeys(s, v),
                 "pad" => ReadPad(s, v),

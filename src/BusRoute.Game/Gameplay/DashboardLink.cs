@@ -8,8 +8,8 @@ namespace BusRoute.Game.Gameplay;
 /// <summary>
 /// Makes the bus do what the dashboard shows: the gear buttons put the car in drive or reverse, and the gear
 /// indicators follow the gear the car is in, however it got there (the brake held at a standstill reverses
-/// too); the headlight and indicator looks switch the bus's lamps. L, Q and E press the headlight and the left
-/// and right indicator buttons from the keyboard. It sits on the dashboard, so it works while the controls are up.
+/// too); the headlight and indicator looks switch the bus's lamps. The keys and pad buttons bound to the lights and
+/// the indicators (L, Q and E, and X, LB and RB at first) press the headlight and the left and right indicator buttons. It sits on the dashboard, so it works while the controls are up.
 /// </summary>
 public sealed class DashboardLink : Component
 {
@@ -23,9 +23,9 @@ public sealed class DashboardLink : Component
     public override void OnFrame()
     {
         var dashboard = Dashboard!;
-        if (Input.GetKeyDown(Key.L)) dashboard.On_Lght_Button_Click();
-        if (Input.GetKeyDown(Key.Q)) dashboard.Left_Indicator_Click();
-        if (Input.GetKeyDown(Key.E)) dashboard.Rigtht_Indicator_Click();
+        if (Pressed(DriveAction.Lights)) dashboard.On_Lght_Button_Click();
+        if (Pressed(DriveAction.IndicatorLeft)) dashboard.Left_Indicator_Click();
+        if (Pressed(DriveAction.IndicatorRight)) dashboard.Rigtht_Indicator_Click();
 
         var bus = Run!.ChosenBus;
         if (bus.Get<CarController>() is { } car && car.IsReversing != _showsReverse)
@@ -44,6 +44,13 @@ public sealed class DashboardLink : Component
         lamps.LeftIndicator = Button_Change.Shown(dashboard.Left_I, dashboard.Indicator_Left) == 1;
         lamps.RightIndicator = Button_Change.Shown(dashboard.Right_I, dashboard.Indicator_Right) == 1;
         lamps.Dark = ReferenceEquals(Render.Sky, Run.World_Material_Night);
+    }
+
+    // The action's key or pad button went down this frame.
+    private bool Pressed(DriveAction action)
+    {
+        var keys = Input.Bindings;
+        return Input.GetKeyDown(keys.KeyFor(action)) || keys.PadFor(action) is { } button && Input.GetGamepadButtonDown(button);
     }
 
     /// <summary>The drive button: into drive when the bus stands; the indicators follow next frame.</summary>
