@@ -19,7 +19,9 @@ public sealed class DesktopOptions
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG picture at FILE
           --script FILE       run the commands in FILE, one a line
-          --headless          run without a window, on a fixed frame time (with --frames or --script)
+          --replay FILE       play the run recorded in FILE (a .busrun replay) and quit when it is left;
+                              with --headless, check it and exit 0 if the bus arrives where it did, 1 if not
+          --headless          run without a window, on a fixed frame time (with --frames, --script or --replay)
           --autopilot         the bus drives its route by itself
           --fps-log           print the drawn frame rate every 600 frames
           --startup-report    print how long after the process started the first picture, the first
@@ -53,7 +55,7 @@ public sealed class DesktopOptions
 
     private static readonly string[] ValueOptions =
     [
-        "--data-dir", "--width", "--height", "--frames", "--screenshot", "--script", "--ping-target", "--frame-log", "--render-scale",
+        "--data-dir", "--width", "--height", "--frames", "--screenshot", "--script", "--replay", "--ping-target", "--frame-log", "--render-scale",
         "--store-host", "--developer", "--promoted-game-1", "--promoted-game-2", "--privacy-page",
     ];
 
@@ -86,6 +88,9 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; private set; }
 
     public string? ScriptPath { get; private set; }
+
+    /// <summary>Full path of a recorded run to play instead of the game.</summary>
+    public string? ReplayPath { get; private set; }
     public bool Headless { get; private set; }
     public bool Autopilot { get; private set; }
 
@@ -146,8 +151,10 @@ public sealed class DesktopOptions
                 error = options.Apply(name, value);
             }
         }
-        if (error is null && options.Headless && options.Frames is null && options.ScriptPath is null)
-            error = "--headless has no window to close, so it needs --frames N or --script FILE to know when to end.";
+        if (error is null && options.Headless && options.Frames is null && options.ScriptPath is null && options.ReplayPath is null)
+            error = "--headless has no window to close, so it needs --frames N, --script FILE or --replay FILE to know when to end.";
+        if (error is null && options.ReplayPath is not null && options.ScriptPath is not null)
+            error = "--replay plays a recorded run; it cannot be used with --script.";
         if (error is null && options.Headless && options.ScreenshotPath is not null)
             error = "--screenshot needs a window; it cannot be used with --headless.";
         if (error is null && options.Headless && options.StartupReport)
@@ -186,6 +193,9 @@ public sealed class DesktopOptions
                 return Number(name, value!, RenderSettings.MinRenderScalePercent, 100, n => RenderScale = n);
             case "--script":
                 ScriptPath = Path.GetFullPath(value!);
+                return null;
+            case "--replay":
+                ReplayPath = Path.GetFullPath(value!);
                 return null;
             case "--ping-target":
                 if (!DottedQuad.IsValid(value!)) return $"--ping-target needs an IPv4 address written as four numbers from 0 to 255 (A.B.C.D), not '{value}'.";
