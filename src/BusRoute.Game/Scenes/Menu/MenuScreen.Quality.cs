@@ -10,7 +10,7 @@ namespace BusRoute.Game.Scenes.Menu;
 /// <summary>The settings' display page: the quality preset and values, the frame-rate cap and the interface scale.</summary>
 public sealed partial class MenuScreen
 {
-    private static readonly Vector2 QualityRow = new(1400, 60);
+    private static readonly Vector2 QualityRow = new(1400, 58);
 
     // Where a row's control starts, right of the widest caption.
     private const float QualityControlAt = 480;
@@ -23,9 +23,8 @@ public sealed partial class MenuScreen
         page.Click_Sound = _main.Button_Music;
         var card = Card(holder, "QualityCard", "DISPLAY", "QUALITY · INTERFACE", new Vector2(1520, 780));
 
-        // One row a setting: its caption on the left, its control and value on the right. A new on/off choice
-        // (the ghost of the best run) is one more ChoiceRow here.
-        var rows = UiLayout.Column(Anchors.TopLeft, new Vector2(60, 150), QualityRow, gap: 10);
+        // One row a setting: its caption on the left, its control and value on the right.
+        var rows = UiLayout.Column(Anchors.TopLeft, new Vector2(60, 140), QualityRow, gap: 6);
         var row = 0;
         var preset = rows.At(row++);
         Caption(card, "PresetCaption", "PRESET", preset);
@@ -43,6 +42,7 @@ public sealed partial class MenuScreen
         page.Render_Scale.WholeNumbers = true;
         page.Frame_Cap_Value = ChoiceRow(card, "Frame_Cap", "FRAME-RATE CAP", rows.At(row++), page.NextFrameRateCap);
         page.Interface_Value = ChoiceRow(card, "Interface_Scale", "INTERFACE SCALE", rows.At(row++), page.NextInterfaceScale);
+        page.Ghost_Value = ChoiceRow(card, "Ghost", "BEST-RUN GHOST", rows.At(row++), page.ToggleGhost);
         page.Glides_Value = ChoiceRow(card, "Skip_Glides", "SKIP CAMERA GLIDES", rows.At(row++), page.ToggleGlides);
 
         var back = UiFactory.Leading(Button(card, "Quality_Back", "BACK", Back, Anchors.BottomRight, new Vector2(-60, -36), new Vector2(360, 90)));

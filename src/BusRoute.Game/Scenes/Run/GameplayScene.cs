@@ -111,6 +111,7 @@ public sealed partial class GameplayScene
         hud.BuildPause();
         hud.BuildCompletion();
         hud.BuildCovers();
+        hud.BuildReplay();
 
         var run = _run;
         run.Pause_Button = hud.Pause_Button;
@@ -220,15 +221,21 @@ public sealed partial class GameplayScene
         var recovery = _scene.Create(nameof(BusRecovery)).Add<BusRecovery>();
         recovery.Guide = _guide;
         recovery.Button = _hud.Reset_Bus;
+        recovery.Hint = _hud.Stuck_Hint;
+        recovery.HintText = _hud.Stuck_Hint_Text;
         recovery.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
         recovery.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
         Bind(_hud.Reset_Bus, recovery.PutBack);
 
-        if (!_options.Autopilot) return;
-        var pilot = _scene.Create(nameof(Autopilot)).Add<Autopilot>();
-        pilot.Guide = _guide;
-        pilot.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
-        pilot.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
+        Autopilot? pilot = null;
+        if (_options.Autopilot)
+        {
+            pilot = _scene.Create(nameof(Autopilot)).Add<Autopilot>();
+            pilot.Guide = _guide;
+            pilot.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
+            pilot.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
+        }
+        BuildReplays(pilot, recovery);
     }
 
     /// <summary>
