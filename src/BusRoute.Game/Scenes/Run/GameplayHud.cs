@@ -73,6 +73,9 @@ public sealed partial class GameplayHud
 
     public Button Control_Change { get; private set; } = null!;
 
+    /// <summary>Steps the driving camera on to its next view.</summary>
+    public Button Camera_Button { get; private set; } = null!;
+
     public SceneObject RC_Control { get; private set; } = null!;
 
     public SceneObject Main_Door_Panel { get; private set; } = null!;
@@ -141,6 +144,7 @@ public sealed partial class GameplayHud
         Wipper_OFF = RoundButton(hud, "Wipper_OFF", HudArt.Wiper(_assets), Go, right, new Vector2(-140, 590), 100).Object;
         Wipper_OFF.Hide();
         Control_Change = RoundButton(hud, "Control_Change", HudArt.SteeringWheel(_assets), Plain, right, new Vector2(-30, 590), 100);
+        Camera_Button = RoundButton(hud, "Camera_Button", HudArt.Camera(_assets), Plain, right, new Vector2(-250, 590), 100);
 
         BuildGuide(hud);
         BuildMap(hud);

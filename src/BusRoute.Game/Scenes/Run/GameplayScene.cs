@@ -184,6 +184,15 @@ public sealed partial class GameplayScene
         var camera = view.Add<Camera>();
         camera.FieldOfView = 55f;
         camera.Far = WorldFogEnd + 20f;
+        var width = view.Add<CameraPosition>();
+        width.horizontalFoV = DrivingCamera.ChaseFov;
+        var views = cover.Add<DrivingCamera>();
+        views.Chase = chase;
+        views.Lens = camera;
+        views.Width = width;
+        views.Run = _run;
+        views.Rigs.AddRange(_rigs);
+        Bind(_hud.Camera_Button, views.Next);
         _run.RC_Camera_Cover = cover;
         _run.RC_Camera = view;
         _guide.Chase = chase;

@@ -1,0 +1,134 @@
+using System.Numerics;
+using BusRoute.Engine.Input;
+using BusRoute.Engine.Rendering;
+using BusRoute.Game.Gameplay;
+
+namespace BusRoute.Tests.Gameplay;
+
+/// <summary>The driving camera's views: chase, close, cab and kerb, stepped through and remembered, and the set pieces' cameras in between.</summary>
+public class CameraViewTests
+{
+    [Fact]
+    public void The_camera_key_the_pad_and_the_hud_button_step_through_the_views_and_the_choice_is_kept()
+    {
+        using var game = Driving();
+        var views = Views(game);
+        Assert.Equal(CameraView.Chase, views.View);
+
+        game.Host.Host.PressKey(Key.C);
+        Assert.Equal(CameraView.Close, views.View);
+        PressPad(game, DrivingCamera.PadButton);
+        Assert.Equal(CameraView.Cab, views.View);
+        game.RunFrames(2);
+        Assert.True(InsideBus(game, Lens(game).Object.Position), $"the cab view's eye at {Lens(game).Object.Position} is not in the bus");
+        game.Click("Camera_Button");
+        Assert.Equal(CameraView.Kerb, views.View);
+        game.RunFrames(2);
+        Assert.False(InsideBus(game, Lens(game).Object.Position));
+        Assert.Equal(game.Run.ChosenBus.Find("KerbFocus")!.Position, Lens(game).SightTarget);
+        Assert.Equal((int)CameraView.Kerb, game.Store.GetInt(DrivingCamera.ViewKey, -1));
+
+        // Rebound, the camera follows its key.
+        Assert.Null(game.Runtime.Input.Bindings.Rebind(DriveAction.Camera, Key.V));
+        game.Host.Host.PressKey(Key.C);
+        Assert.Equal(CameraView.Kerb, views.View);
+        game.Host.Host.PressKey(Key.V);
+        Assert.Equal(CameraView.Chase, views.View);
+        Assert.Equal((int)CameraView.Chase, game.Store.GetInt(DrivingCamera.ViewKey, -1));
+    }
+
+    [Theory]
+    [InlineData(2, CameraView.Cab)]
+    [InlineData(3, CameraView.Kerb)]
+    [InlineData(9, CameraView.Chase)]
+    [InlineData(-1, CameraView.Chase)]
+    public void A_run_starts_in_the_view_kept_and_in_the_chase_view_for_one_it_does_not_know(int stored, CameraView expected)
+    {
+        using var game = new RunGame(seed: store => store.SetInt(DrivingCamera.ViewKey, stored));
+        game.RunFrames(1);
+        Assert.Equal(expected, Views(game).View);
+    }
+
+    [Fact]
+    public void The_cab_view_hides_the_driver_only_while_it_is_drawn()
+    {
+        using var game = new RunGame(seed: store => store.SetInt(DrivingCamera.ViewKey, (int)CameraView.Cab));
+        game.WaitForEngineButton();
+        game.StartEngine();
+        game.RunFrames(2);
+        var driver = game.Run.ChosenBus.Get<Bus_Player>()!.Driver.First(d => d.IsShown);
+        var parts = new List<MeshRenderer>();
+        driver.GetAllInChildren(parts);
+        Assert.Same(Lens(game), game.Runtime.Render.ActiveCamera);
+        Assert.All(parts, p => Assert.False(p.Enabled));
+
+        game.Click("Camera_Button");
+        game.RunFrames(1);
+        Assert.All(parts, p => Assert.True(p.Enabled));
+    }
+
+    [Theory]
+    [InlineData(CameraView.Chase)]
+    [InlineData(CameraView.Cab)]
+    public void The_stop_camera_takes_over_while_the_passengers_board_and_gives_the_chosen_view_back(CameraView chosen)
+    {
+        using var game = new RunGame(seed: store => store.SetInt(DrivingCamera.ViewKey, (int)chosen));
+        game.ReachMiddleStop();
+        game.Click("Middel_Door");
+        game.RunSeconds(5);
+        Assert.NotSame(Lens(game), game.Runtime.Render.ActiveCamera);
+
+        game.RunUntil(() => game.IsShown("RC_Control"), 23);
+        game.RunSeconds(1);
+        Assert.Same(Lens(game), game.Runtime.Render.ActiveCamera);
+        Assert.Equal(chosen, Views(game).View);
+        Assert.Equal(chosen == CameraView.Cab, InsideBus(game, Lens(game).Object.Position));
+    }
+
+    [Fact]
+    public void The_kerb_view_stays_on_at_a_stop_and_shows_the_door_the_passengers_walk_to()
+    {
+        using var game = new RunGame(seed: store => store.SetInt(DrivingCamera.ViewKey, (int)CameraView.Kerb));
+        game.ReachMiddleStop();
+        game.Click("Middel_Door");
+        game.RunSeconds(8);
+        var lens = Lens(game);
+        Assert.Same(lens, game.Runtime.Render.ActiveCamera);
+        var door = game.Run.ChosenBus.Find("DoorAnchor")!.Position + new Vector3(0, 1f, 0);
+        var seen = lens.WorldToScreenPoint(door);
+        Assert.True(seen.Z > 0 && seen.X > 0 && seen.X < game.Runtime.Screen.Width && seen.Y > 0 && seen.Y < game.Runtime.Screen.Height,
+            $"the door is at {seen} on a {game.Runtime.Screen.Width}x{game.Runtime.Screen.Height} screen");
+    }
+
+    private static RunGame Driving()
+    {
+        var game = new RunGame();
+        game.WaitForEngineButton();
+        game.StartEngine();
+        return game;
+    }
+
+    private static DrivingCamera Views(RunGame game) => game.Host.Get<DrivingCamera>("RC_Camera_Cover");
+
+    private static Camera Lens(RunGame game) => game.Host.Get<Camera>("RC_Camera");
+
+    private static void PressPad(RunGame game, GamepadButton button)
+    {
+        game.Runtime.Input.SetGamepadButton(button, true);
+        game.RunFrames(1);
+        game.Runtime.Input.SetGamepadButton(button, false);
+        game.RunFrames(1);
+    }
+
+    /// <summary>Whether a point is inside the box of the bus on the road.</summary>
+    private static bool InsideBus(RunGame game, Vector3 point)
+    {
+        var bus = game.Run.ChosenBus;
+        Matrix4x4.Invert(bus.WorldMatrix, out var toBus);
+        var local = Vector3.Transform(point, toBus);
+        var box = bus.Get<BusRoute.Engine.Physics.BoxCollider>()!;
+        var half = box.Size / 2;
+        var offset = local - box.Center;
+        return MathF.Abs(offset.X) < half.X && offset.Y > -half.Y && offset.Y < half.Y && MathF.Abs(offset.Z) < half.Z;
+    }
+}
