@@ -1,6 +1,8 @@
 using System.Numerics;
 using BusRoute.Engine.Input;
+using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Engine.Rendering;
+using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Gameplay;
 
 namespace BusRoute.Tests.Gameplay;
@@ -35,6 +37,36 @@ public class CameraViewTests
         game.Host.Host.PressKey(Key.V);
         Assert.Equal(CameraView.Chase, views.View);
         Assert.Equal((int)CameraView.Chase, game.Store.GetInt(DrivingCamera.ViewKey, -1));
+    }
+
+    [Theory]
+    [InlineData(Key.D, 1)]
+    [InlineData(Key.A, -1)]
+    public void The_cab_wheel_turns_the_way_the_bus_is_steered_and_back_to_the_middle(Key key, int side)
+    {
+        using var game = new RunGame(autopilot: false);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        var car = game.Bus.Get<CarController>()!;
+        var cab = game.Bus.Get<CabInstruments>()!;
+        var wheel = game.Bus.Find("SteeringColumn/SteeringWheel")!;
+
+        game.Runtime.Input.SetKey(key, true);
+        // Part way and at full lock: as the driver sees it, the top of the rim goes round clockwise for a right turn.
+        foreach (var seconds in new[] { 0.2, 1.3 })
+        {
+            game.RunSeconds(seconds);
+            Assert.True(car.Steer * side > 0.05f, $"steer {car.Steer}");
+            Assert.Equal(car.Steer * CabInstruments.WheelTurnDegrees, cab.WheelAngle * 180f / MathF.PI, 0.01f);
+            var (across, _) = RimTop(game, wheel);
+            Assert.Equal(BusCab.WheelRadius * MathF.Sin(cab.WheelAngle), across, 0.005f);
+        }
+        Assert.True(car.Steer * side > 0.9f, $"steer {car.Steer}");
+
+        game.Runtime.Input.SetKey(key, false);
+        game.RunSeconds(2);
+        Assert.Equal(0f, car.Steer, 0.01f);
+        Assert.Equal(0f, RimTop(game, wheel).Across, 0.005f);
     }
 
     [Theory]
@@ -98,6 +130,15 @@ public class CameraViewTests
         var seen = lens.WorldToScreenPoint(door);
         Assert.True(seen.Z > 0 && seen.X > 0 && seen.X < game.Runtime.Screen.Width && seen.Y > 0 && seen.Y < game.Runtime.Screen.Height,
             $"the door is at {seen} on a {game.Runtime.Screen.Width}x{game.Runtime.Screen.Height} screen");
+    }
+
+    /// <summary>The top of the wheel's rim from its middle, in the bus's space: metres to the right, and up.</summary>
+    private static (float Across, float Up) RimTop(RunGame game, BusRoute.Engine.Core.SceneObject wheel)
+    {
+        Matrix4x4.Invert(game.Bus.WorldMatrix, out var toBus);
+        var middle = Vector3.Transform(Vector3.Transform(Vector3.Zero, wheel.WorldMatrix), toBus);
+        var top = Vector3.Transform(Vector3.Transform(new Vector3(0, BusCab.WheelRadius, 0), wheel.WorldMatrix), toBus);
+        return (top.X - middle.X, top.Y - middle.Y);
     }
 
     private static RunGame Driving()

@@ -203,7 +203,7 @@ public sealed partial class GameplayScene
         _guide.Vehicles = manager;
     }
 
-    /// <summary>The stop guide, the minimap, the interface sounds and, when asked for, the autopilot.</summary>
+    /// <summary>The stop guide, the minimap, the interface sounds, the horn and, when asked for, the autopilot.</summary>
     private void BuildHelpers()
     {
         var guide = _hud.Canvas.Add<StopGuide>();
@@ -231,6 +231,14 @@ public sealed partial class GameplayScene
         recovery.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
         recovery.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
         Bind(_hud.Reset_Bus, recovery.PutBack);
+
+        // On the driving controls, so it sounds only while the bus is being driven.
+        var horn = _hud.RC_Control.Add<Horn>();
+        horn.Run = _run;
+        horn.Sound = Source("Horn", GameplaySounds.Horn(_assets));
+        horn.Sound.Loop = true;
+        horn.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
+        horn.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
 
         if (!_options.Autopilot) return;
         var pilot = _scene.Create(nameof(Autopilot)).Add<Autopilot>();
