@@ -104,9 +104,9 @@ internal static class BusCab
         var depth = MathF.Max(front - back, 0.12f);
         var width = d.Width - 0.22f;
         b.Color = Moulding;
-        ShapeKit.RoundedBox(b, new Vector3(0, (feet.Y - 0.02f + top) * 0.5f, back + depth * 0.5f), new Vector3(width, top - feet.Y + 0.02f, depth), 0.06f, 2);
+        ShapeKit.RoundedBox(b, new Vector3(0, (feet.Y - 0.02f + top) * 0.5f, back + depth * 0.5f), new Vector3(width, top - feet.Y + 0.02f, depth), 0.06f, 1);
         b.Color = DashTop;
-        ShapeKit.RoundedBox(b, new Vector3(0, top + 0.015f, back + depth * 0.5f + 0.02f), new Vector3(width - 0.04f, 0.03f, depth), 0.015f, 1);
+        b.AddBox(new Vector3(0, top + 0.015f, back + depth * 0.5f + 0.02f), new Vector3(width - 0.04f, 0.03f, depth));
         // A row of rocker switches and two lamps on the driver's right, where the door buttons are.
         var x0 = feet.X + 0.42f;
         for (var i = 0; i < 6; i++)
@@ -140,7 +140,7 @@ internal static class BusCab
         foreach (var side in new[] { -1f, 1f })
             b.AddBox(new Vector3(side * (half.X + 0.04f), 0.01f, -0.03f), new Vector3(0.04f, FaceSize.Y + 0.1f, 0.1f));
         b.Color = DashTop;
-        ShapeKit.RoundedBox(b, new Vector3(0, half.Y + 0.045f, -0.04f), new Vector3(FaceSize.X + 0.14f, 0.035f, 0.16f), 0.015f, 1);
+        b.AddBox(new Vector3(0, half.Y + 0.045f, -0.04f), new Vector3(FaceSize.X + 0.14f, 0.035f, 0.16f));
         b.Transform = saved;
 
         instruments.Color = Color.White;
@@ -155,9 +155,9 @@ internal static class BusCab
         var centre = WheelCentre(d);
         var along = Vector3.Transform(Vector3.UnitZ, WheelTilt);
         b.Color = Rubber;
-        ShapeKit.Rod(b, centre + along * 0.05f, centre + along * 0.42f, 0.035f, 8);
+        ShapeKit.Rod(b, centre + along * 0.05f, centre + along * 0.42f, 0.035f, 6);
         b.Color = Moulding;
-        ShapeKit.Rod(b, centre + along * 0.12f, centre + along * 0.3f, 0.06f, 8);
+        ShapeKit.Rod(b, centre + along * 0.12f, centre + along * 0.3f, 0.06f, 6);
     }
 
     /// <summary>The ticket machine on its post on the door side of the cab, its screen towards the door.</summary>
@@ -169,7 +169,7 @@ internal static class BusCab
         b.Color = Metal;
         ShapeKit.Rod(b, new Vector3(x, feet.Y, z), new Vector3(x, feet.Y + 1.0f, z), 0.025f, 6);
         b.Color = Machine;
-        ShapeKit.RoundedBox(b, new Vector3(x, feet.Y + 1.12f, z), new Vector3(0.26f, 0.22f, 0.2f), 0.03f, 1);
+        b.AddBox(new Vector3(x, feet.Y + 1.12f, z), new Vector3(0.26f, 0.22f, 0.2f));
         b.Color = Screen;
         b.AddBox(new Vector3(x + 0.131f, feet.Y + 1.16f, z), new Vector3(0.005f, 0.08f, 0.12f));
         b.Color = Color.FromHex("#D9DDE2");
@@ -180,12 +180,12 @@ internal static class BusCab
     public static Mesh Wheel(string name)
     {
         var b = new MeshBuilder { Color = Rubber };
-        const int steps = 20;
+        const int steps = 16;
         for (var i = 0; i < steps; i++)
         {
             var (s0, c0) = MathF.SinCos(MathF.Tau * i / steps);
             var (s1, c1) = MathF.SinCos(MathF.Tau * (i + 1) / steps);
-            ShapeKit.Rod(b, new Vector3(c0, s0, 0) * WheelRadius, new Vector3(c1, s1, 0) * WheelRadius, 0.02f, 6, caps: false);
+            ShapeKit.Rod(b, new Vector3(c0, s0, 0) * WheelRadius, new Vector3(c1, s1, 0) * WheelRadius, 0.02f, 4, caps: false);
         }
         b.Color = Hub;
         // Spokes to the left, the right and straight down, as on a bus's wheel.
