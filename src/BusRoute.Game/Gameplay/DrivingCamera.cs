@@ -20,7 +20,8 @@ namespace BusRoute.Game.Gameplay;
 /// </para>
 /// <para>
 /// Something else may drive the views (a replay): it clears <see cref="ReadsInput"/> and calls
-/// <see cref="Show"/> without remembering; disabling this component leaves the camera object to its caller.
+/// <see cref="Show"/> without remembering; disabling this component (and the chase camera) leaves the camera
+/// object to its caller, its lens set back as for the chase view.
 /// </para>
 /// </summary>
 public sealed class DrivingCamera : Component
@@ -87,7 +88,16 @@ public sealed class DrivingCamera : Component
 
     public override void OnCreate() => View = Stored(Store.GetInt(ViewKey, 0));
 
-    public override void OnDisable() => ShowDriver(true);
+    /// <summary>Hands the camera back as the chase view would have it: drawn under the set pieces, near and wide as for the road.</summary>
+    public override void OnDisable()
+    {
+        ShowDriver(true);
+        if (Lens is null) return;
+        Lens.Depth = 0f;
+        Lens.Near = ChaseNear;
+        Lens.SightTarget = null;
+        if (Width is not null) Width.horizontalFoV = ChaseFov;
+    }
 
     /// <summary>Steps on to the next view and keeps it.</summary>
     public void Next() => Show((CameraView)(((int)View + 1) % ViewCount), remember: true);

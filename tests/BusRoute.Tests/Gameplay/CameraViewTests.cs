@@ -141,6 +141,26 @@ public class CameraViewTests
         return (top.X - middle.X, top.Y - middle.Y);
     }
 
+    [Fact]
+    public void Switched_off_for_a_replay_the_views_leave_the_camera_as_the_chase_view_has_it_and_ignore_the_key()
+    {
+        using var game = new RunGame(seed: store => store.SetInt(DrivingCamera.ViewKey, (int)CameraView.Kerb));
+        game.WaitForEngineButton();
+        game.StartEngine();
+        var views = Views(game);
+        views.ReadsInput = false;
+        game.Host.Host.PressKey(Key.C);
+        Assert.Equal(CameraView.Kerb, views.View);
+        Assert.Equal(DrivingCamera.KerbDepth, Lens(game).Depth);
+
+        views.Show(CameraView.Cab, remember: false);
+        Assert.Equal((int)CameraView.Kerb, game.Store.GetInt(DrivingCamera.ViewKey, -1));
+        views.Enabled = false;
+        game.RunFrames(1);
+        Assert.Equal(0f, Lens(game).Depth);
+        Assert.Null(Lens(game).SightTarget);
+    }
+
     private static RunGame Driving()
     {
         var game = new RunGame();
