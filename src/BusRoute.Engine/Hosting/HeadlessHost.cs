@@ -71,6 +71,13 @@ public sealed class HeadlessHost
     /// <summary>The key down for one frame, up the next.</summary>
     public void PressKey(Key key) => Run(Pointer.PressKeySteps(key));
 
+    /// <summary>The keys down together for <paramref name="seconds"/> of real time, then up the next frame.</summary>
+    public void HoldKeys(IReadOnlyList<Key> keys, double seconds)
+    {
+        CheckDuration(seconds, nameof(seconds));
+        Run(Pointer.HoldKeysSteps(keys, seconds));
+    }
+
     /// <summary>
     /// Runs <paramref name="script"/> to its end, or until <paramref name="stop"/>, asked before each frame, says so.
     /// Commands and echoes go to <paramref name="output"/>; screenshots to <paramref name="screenshots"/>, by default

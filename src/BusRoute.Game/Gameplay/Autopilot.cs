@@ -22,10 +22,6 @@ public sealed class Autopilot : Component
 
     private const float StopBraking = 1.6f;
     private const float CorneringLock = 4.5f;
-    private const float FallbackWheelbase = 6f;
-
-    // The car controller puts the front axle 55% of the wheelbase ahead of the middle.
-    private const float FrontAxleShare = 0.55f;
 
     private const float CrossTrackGain = 1.4f;
     private const float RightTurnWidening = 1.6f;
@@ -33,9 +29,8 @@ public sealed class Autopilot : Component
     /// <summary>Seconds ahead the steering looks from: about how long the wheels take to turn.</summary>
     private const float SteeringLag = 0.45f;
 
-    // From the bus's middle to its front, and half its width with a little room beside.
-    private const float BusFront = 6f;
-    private const float BusHalfWidth = 2.3f;
+    /// <summary>Metres beside the bus's flank within which a car's middle counts as ahead of it.</summary>
+    private const float TrafficSideRoom = 1.025f;
     private const float BehindWindow = 30f;
     private const float AheadWindow = 80f;
     private const float LostDistance = 15f;
@@ -116,8 +111,8 @@ public sealed class Autopilot : Component
         // The front axle follows the route: it turns the wheels towards the way the route goes a little ahead of
         // it, and back onto the route when it has strayed. A long bus's tail then cuts inside a corner, onto the
         // road, instead of its nose swinging wide over the kerb.
-        var wheelbase = car.Wheelbase > 0f ? car.Wheelbase : FallbackWheelbase;
-        var front = from + ahead * (car.FrontArm > 0f ? car.FrontArm : wheelbase * FrontAxleShare);
+        var wheelbase = car.Wheelbase > 0f ? car.Wheelbase : CarController.FallbackWheelbase;
+        var front = from + ahead * (car.FrontArm > 0f ? car.FrontArm : wheelbase * CarController.FrontAxleShare);
         _frontProgress = Project(path, front, MathF.Max(_frontProgress, _progress));
         var preview = MathF.Max(2f, MathF.Abs(speed) * 0.35f);
         var way = path.DirectionAt(_frontProgress + preview);
@@ -131,7 +126,7 @@ public sealed class Autopilot : Component
         var wanted = MathF.Min(CruiseSpeed, CornerLimit(path));
         var left = path.Length - _progress;
         wanted = MathF.Min(wanted, MathF.Sqrt(2f * StopBraking * MathF.Max(0f, left - 1f)));
-        wanted = MathF.Min(wanted, TrafficLimit(position, forward));
+        wanted = MathF.Min(wanted, TrafficLimit(car, position, forward));
 
         if (wanted < 0.3f && MathF.Abs(speed) < 0.6f)
         {
@@ -178,14 +173,18 @@ public sealed class Autopilot : Component
         return CruiseSpeed + (CornerSpeed - CruiseSpeed) * share;
     }
 
-    private float TrafficLimit(Vector3 position, Vector3 forward)
+    private float TrafficLimit(CarController car, Vector3 position, Vector3 forward)
     {
+        // From the bus's middle (its origin) to its nose, and from its middle line to beside its flank.
+        var design = car.Object.Get<Bus_Player>()!.Design!;
+        var nose = position + forward * design.Nose;
+        var halfWidth = design.HalfWidth + TrafficSideRoom;
         var limit = CruiseSpeed;
         for (var i = 0; i < Traffic.Count; i++)
         {
             var group = Traffic[i];
             if (!group.Object.IsShownInHierarchy) continue;
-            var gap = group.ClearAhead(position + forward * BusFront, forward, 0f, BusHalfWidth, null, countBus: false);
+            var gap = group.ClearAhead(nose, forward, 0f, halfWidth, null, countBus: false);
             limit = MathF.Min(limit, MathF.Max(0f, (gap - 4f) * 0.6f));
         }
         return limit;

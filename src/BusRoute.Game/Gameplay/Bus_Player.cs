@@ -5,6 +5,7 @@ using BusRoute.Engine.Core;
 using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.UI;
+using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Widgets;
 using BusRoute.Game.Startup;
@@ -52,6 +53,9 @@ public sealed partial class Bus_Player : Component
     public SceneObject? Middel_Door;
     public SceneObject? End_Door;
     public AudioSource? Door_Open;
+
+    /// <summary>The bus's dimensions, for what keeps its distance from it or drives it.</summary>
+    internal BusDesign? Design;
 
     private static readonly Wait BlackScreenTime = Wait.Seconds(1.5);
     private static readonly Wait DoorOpensAfter = Wait.Seconds(3);

@@ -25,8 +25,11 @@ public sealed class TrafficSystem : Component
     private const float LookAhead = 32f;
     private const float StandingGap = 2.5f;
     private const float CreepSpeed = 0.4f;
-    private const float BusHalfLength = 6.2f;
-    private const float BusHalfWidth = 1.4f;
+
+    /// <summary>Metres cars keep beyond the bus's ends and beside its flanks, over what its design measures.</summary>
+    private const float BusEndRoom = 0.2f;
+    private const float BusSideRoom = 0.125f;
+
     private const float LaneHalfWidth = 1.5f;
     private const float SlowBeforeTurn = 14f;
     private const float ClearOfBus = 35f;
@@ -125,9 +128,10 @@ public sealed class TrafficSystem : Component
             // Points along the bus closer together than the corridor is wide, so a bus across the way is seen
             // wherever the corridor meets its side.
             var centre = bus.Object.Position;
-            var step = bus.Object.Forward * (BusHalfLength / BusSamples);
+            var (busHalfLength, busHalfWidth) = Reach(bus.Object);
+            var step = bus.Object.Forward * (busHalfLength / BusSamples);
             for (var k = -BusSamples; k <= BusSamples; k++)
-                gap = MathF.Min(gap, Gap(position, forward, right, centre + step * k, halfLength, halfWidth + BusHalfWidth));
+                gap = MathF.Min(gap, Gap(position, forward, right, centre + step * k, halfLength, halfWidth + busHalfWidth));
         }
         gap = MathF.Min(gap, GapToCars(this, position, forward, right, halfLength, halfWidth, self));
         for (var p = 0; p < Peers.Count; p++)
@@ -262,7 +266,15 @@ public sealed class TrafficSystem : Component
     {
         if (Guide?.Bus is not { } bus || Vector3.Dot(bus.Object.Forward, forward) > -0.7f) return false;
         var right = new Vector3(forward.Z, 0f, -forward.X);
-        return Gap(position, forward, right, bus.Object.Position, car.HalfLength + BusHalfLength, LaneHalfWidth + BusHalfWidth) < StandingGap + 2f;
+        var (busHalfLength, busHalfWidth) = Reach(bus.Object);
+        return Gap(position, forward, right, bus.Object.Position, car.HalfLength + busHalfLength, LaneHalfWidth + busHalfWidth) < StandingGap + 2f;
+    }
+
+    /// <summary>Half the bus's length and half its width, from its design, with the room cars keep from it.</summary>
+    private static (float HalfLength, float HalfWidth) Reach(SceneObject bus)
+    {
+        var design = bus.Get<Bus_Player>()!.Design!;
+        return (design.Length * 0.5f + BusEndRoom, design.HalfWidth + BusSideRoom);
     }
 
     private static bool IsFacedBy(TrafficSystem group, TrafficCar car, Vector3 position, Vector3 forward)

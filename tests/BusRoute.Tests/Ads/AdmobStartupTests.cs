@@ -3,6 +3,7 @@ using BusRoute.Engine.Device;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Packages.Ads;
 using BusRoute.Game.Ads;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Ads;
 
@@ -15,7 +16,7 @@ public class AdmobStartupTests
     [Fact]
     public void Test_mode_uses_the_published_test_units_sets_no_request_configuration_and_asks_twice_for_every_full_screen_slot()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Settle();
         var manager = game.Manager;
 
@@ -40,7 +41,7 @@ public class AdmobStartupTests
     [Fact]
     public void Real_units_are_trimmed_and_requested_with_the_consented_request_configuration()
     {
-        using var game = new AdsGame(
+        using var game = GameHost.ForAds(
             setUp: ads =>
             {
                 ads.TestMode = false;
@@ -82,7 +83,7 @@ public class AdmobStartupTests
     [InlineData(false, 1, 512, false)]
     public void The_low_memory_gate_stops_consent_and_initialisation_below_the_threshold(bool gate, int thresholdGb, int memoryMb, bool gated)
     {
-        using var game = new AdsGame(
+        using var game = GameHost.ForAds(
             setUp: ads =>
             {
                 ads._admobManager!.StopShowingAdsOnLowEndDevices = gate;
@@ -102,7 +103,7 @@ public class AdmobStartupTests
 
         game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         game.Ads.ShowInterstitialAd_Admob();
-        game.RunSeconds(AdsGame.SettleSeconds);
+        game.RunSeconds(AdsSteps.SettleSeconds);
         Assert.False(game.Sdk.IsInitialized);
         Assert.Single(game.Network.Requests);
         Assert.True(game.Logged("LowRAM so returning without destroy banner"));
@@ -111,7 +112,7 @@ public class AdmobStartupTests
     [Fact]
     public void Consent_gathered_on_a_first_launch_starts_the_adverts_once_the_player_answers()
     {
-        using var game = new AdsGame(consentRequired: true);
+        using var game = GameHost.ForAds(consentRequired: true);
         Assert.Equal(Gathering, game.Messages.First(m => m.StartsWith("Google Mobile Ads", StringComparison.Ordinal)));
         game.RunSeconds(3);
         Assert.True(game.Sdk.Consent.IsFormShown);
@@ -119,7 +120,7 @@ public class AdmobStartupTests
         Assert.Empty(game.RequestsOf(AdKind.Interstitial));
 
         game.Click("Consent_Agree");
-        game.RunSeconds(AdsGame.SettleSeconds);
+        game.RunSeconds(AdsSteps.SettleSeconds);
 
         var messages = game.Messages;
         Assert.True(messages.IndexOf("Google Mobile Ads consent updated.") < messages.IndexOf(Initializing));
@@ -131,7 +132,7 @@ public class AdmobStartupTests
     [Fact]
     public void A_declined_form_still_starts_the_adverts()
     {
-        using var game = new AdsGame(consentRequired: true);
+        using var game = GameHost.ForAds(consentRequired: true);
         game.RunSeconds(1);
         game.Click("Consent_Decline");
         game.RunSeconds(2);
@@ -141,12 +142,12 @@ public class AdmobStartupTests
     [Fact]
     public void Consent_already_obtained_starts_initialising_at_once_and_the_refreshed_consent_does_not_start_it_again()
     {
-        using var game = new AdsGame(consentRequired: true);
+        using var game = GameHost.ForAds(consentRequired: true);
         game.RunSeconds(1);
         game.Click("Consent_Agree");
         game.RunSeconds(2);
 
-        game.Host.Relaunch();
+        game.Relaunch();
         var atStart = game.Messages;
         Assert.True(atStart.IndexOf(Initializing) >= 0);
         Assert.True(atStart.IndexOf(Initializing) < atStart.IndexOf(Gathering));
@@ -161,8 +162,8 @@ public class AdmobStartupTests
     [Fact]
     public void Consent_that_cannot_be_gathered_is_said_and_the_adverts_stay_off()
     {
-        using var game = new AdsGame(consentRequired: true, configure: r => r.Device.ReachabilitySource = () => NetworkReachability.NotReachable);
-        game.RunSeconds(AdsGame.SettleSeconds);
+        using var game = GameHost.ForAds(consentRequired: true, configure: r => r.Device.ReachabilitySource = () => NetworkReachability.NotReachable);
+        game.RunSeconds(AdsSteps.SettleSeconds);
         Assert.True(game.Logged("Failed to gather consent with error: " + ConsentInformation.OfflineMessage));
         Assert.False(game.Logged(Initializing));
         Assert.Empty(game.RequestsOf(AdKind.Interstitial));
@@ -173,7 +174,7 @@ public class AdmobStartupTests
     [InlineData(3)]
     public void The_first_loads_go_out_one_real_second_apart_after_initialisation_completes(int interstitials)
     {
-        using var game = new AdsGame(
+        using var game = GameHost.ForAds(
             setUp: ads =>
             {
                 ads.TestMode = false;
@@ -201,7 +202,7 @@ public class AdmobStartupTests
     [Fact]
     public void A_failed_initialisation_is_said_and_the_adverts_are_still_asked_for()
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.FailsInitialization = true);
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.FailsInitialization = true);
         game.Settle();
         Assert.True(game.Logged("Google Mobile Ads initialization failed."));
         Assert.NotEmpty(game.RequestsOf(AdKind.Interstitial));
@@ -214,7 +215,7 @@ public class AdmobStartupTests
     [Fact]
     public void Remote_configuration_outside_test_mode_leaves_the_manager_unstarted_and_its_operations_harmless()
     {
-        using var game = new AdsGame(setUp: ads =>
+        using var game = GameHost.ForAds(setUp: ads =>
         {
             ads.TestMode = false;
             ads._admobManager!._UseRemoteConfig = true;
@@ -234,7 +235,7 @@ public class AdmobStartupTests
         Assert.Empty(game.Manager._BannerAdId);
         Assert.Empty(game.Network.Requests);
         Assert.Equal(3, failed.Count);
-        Assert.Empty(game.Host.Errors);
+        Assert.Empty(game.Errors);
 
         game.Manager.RemoteConfigUpdate();
         Assert.True(game.Logged("Import Firebase RemoteConfig Or Check if TextMode is Active"));
@@ -243,7 +244,7 @@ public class AdmobStartupTests
     [Fact]
     public void Remote_configuration_in_test_mode_starts_as_usual()
     {
-        using var game = new AdsGame(setUp: ads => ads._admobManager!._UseRemoteConfig = true);
+        using var game = GameHost.ForAds(setUp: ads => ads._admobManager!._UseRemoteConfig = true);
         game.Settle();
         Assert.False(game.Logged("Import Firebase RemoteConfig"));
         Assert.NotNull(game.Manager._interstitialAd[0]);
@@ -254,11 +255,11 @@ public class AdmobStartupTests
     [Fact]
     public void The_json_hook_always_says_it_needs_the_remote_service_and_status_lines_follow_the_debug_switch()
     {
-        using var game = new AdsGame(debug: false);
+        using var game = GameHost.ForAds(debug: false);
         game.Settle();
         game.Manager.JsonDataUpdate();
 
-        Assert.Contains("Import Firebase RemoteConfig", game.Host.Errors);
+        Assert.Contains("Import Firebase RemoteConfig", game.Errors);
         Assert.DoesNotContain(game.Messages, m => m.StartsWith("Google Mobile Ads", StringComparison.Ordinal));
         Assert.Equal(0, game.Count("Loading app open ad."));
     }
@@ -266,7 +267,7 @@ public class AdmobStartupTests
     [Fact]
     public void The_manager_asks_the_sdk_for_main_thread_events_and_the_app_pause_on_ios()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         Assert.True(game.Sdk.RaiseEventsOnMainThread);
         Assert.True(game.Sdk.PauseAppOnIos);
     }

@@ -2,6 +2,7 @@ using BusRoute.Engine.Core;
 using BusRoute.Engine.Packages.Ads;
 using BusRoute.Game;
 using BusRoute.Game.Ads;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Ads;
 
@@ -12,7 +13,7 @@ public class AdsFacadeTests
     [Fact]
     public void A_first_run_writes_the_switch_as_zero_and_adverts_are_on()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         Assert.Equal(0, game.Store.GetInt("AdsRemoved", -1));
         Assert.False(game.Ads._adsRemoved);
     }
@@ -20,7 +21,7 @@ public class AdsFacadeTests
     [Fact]
     public void Removing_adverts_hides_the_banners_stops_banners_and_interstitials_for_good_but_keeps_rewarded_adverts()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Network.RewardSeconds = 1;
         game.Settle();
         game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
@@ -48,7 +49,7 @@ public class AdsFacadeTests
         game.CloseAd();
         Assert.Equal(1, reward.Count);
 
-        game.Host.Relaunch();
+        game.Relaunch();
         Assert.True(game.Ads._adsRemoved);
         game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         Assert.Empty(game.RequestsOf(AdKind.Banner));
@@ -57,7 +58,7 @@ public class AdsFacadeTests
     [Fact]
     public void A_rewarded_request_with_only_a_rewarded_interstitial_ready_shows_that_passes_both_callbacks_and_asks_for_a_rewarded_advert()
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.NoFill(AdKind.Rewarded));
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.NoFill(AdKind.Rewarded));
         game.Network.RewardSeconds = 1;
         game.Settle();
         Assert.Null(game.Manager._rewardedAd[0]);
@@ -87,7 +88,7 @@ public class AdsFacadeTests
     public void With_nothing_ready_the_failure_callback_runs_before_the_call_returns_and_a_rewarded_interstitial_is_requested(
         string entry, bool lowMemory)
     {
-        using var game = new AdsGame(configure: r =>
+        using var game = GameHost.ForAds(configure: r =>
         {
             r.Ads.Network.NoFill(AdKind.Rewarded);
             r.Ads.Network.NoFill(AdKind.RewardedInterstitial);
@@ -113,7 +114,7 @@ public class AdsFacadeTests
     [Fact]
     public void A_rewarded_interstitial_request_with_no_callbacks_and_nothing_ready_only_asks_for_one()
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.NoFill(AdKind.RewardedInterstitial));
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.NoFill(AdKind.RewardedInterstitial));
         game.Settle();
         game.Network.ClearRequests();
         game.Ads.ShowRewardedInterstitialAd_Admob(null);
@@ -123,7 +124,7 @@ public class AdsFacadeTests
     [Fact]
     public void An_interstitial_that_is_not_loaded_is_requested_instead_and_a_later_call_shows_it()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Ads.ShowInterstitialAd_Admob();
         Assert.Null(game.Sdk.ShowingAd);
         Assert.Single(game.RequestsOf(AdKind.Interstitial));
@@ -137,7 +138,7 @@ public class AdsFacadeTests
     [Fact]
     public void The_priority_walk_with_nothing_ready_does_nothing_at_all()
     {
-        using var game = new AdsGame(configure: r =>
+        using var game = GameHost.ForAds(configure: r =>
         {
             r.Ads.Network.NoFill(AdKind.Interstitial);
             r.Ads.Network.NoFill(AdKind.Rewarded);
@@ -171,7 +172,7 @@ public class AdsFacadeTests
     public void The_priority_walk_shows_at_most_one_advert_and_says_which_entries_are_no_network(AdNetwork[] priority, bool shows, int noNetwork)
     {
         // Debug messages off: the missing network is said all the same.
-        using var game = new AdsGame(setUp: ads => ads.adPriority = priority, debug: false);
+        using var game = GameHost.ForAds(setUp: ads => ads.adPriority = priority, debug: false);
         game.Settle();
         var shown = new Calls();
         game.Manager.FullScreenAd_Shown += shown.Invoke;
@@ -186,7 +187,7 @@ public class AdsFacadeTests
     [Fact]
     public void The_rewarded_walk_falls_back_to_a_rewarded_interstitial()
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.NoFill(AdKind.Rewarded));
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.NoFill(AdKind.Rewarded));
         game.Settle();
         game.Ads.ShowRewardedAd_All(null, null);
         Assert.IsType<RewardedInterstitialAd>(game.Sdk.ShowingAd);
@@ -195,7 +196,7 @@ public class AdsFacadeTests
     [Fact]
     public void A_second_facade_removes_itself_and_the_first_keeps_running_its_manager_alone()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         var first = game.Ads;
         game.Settle();
         var appOpenRequests = game.RequestsOf(AdKind.AppOpen).Count;
@@ -205,7 +206,7 @@ public class AdsFacadeTests
 
         Assert.Same(first, AdsController.Instance);
         Assert.True(first.IsAlive);
-        Assert.Same(first.Object, game.Host.Find("AdsController"));
+        Assert.Same(first.Object, game.Find("AdsController"));
         Assert.Equal(1, game.Count("Google Mobile Ads gathering consent."));
         Assert.Equal(appOpenRequests, game.RequestsOf(AdKind.AppOpen).Count);
     }
@@ -223,7 +224,7 @@ public class AdsFacadeTests
     [MemberData(nameof(EmptyUnitLists))]
     public void A_kind_with_no_units_is_said_and_nothing_else_happens(string request, string message)
     {
-        using var game = new AdsGame(setUp: ads =>
+        using var game = GameHost.ForAds(setUp: ads =>
         {
             var manager = ads._admobManager!;
             manager._InterstitialAdUnit = [];
@@ -253,12 +254,12 @@ public class AdsFacadeTests
     [Fact]
     public void A_rewarded_interstitial_request_with_no_units_fails_to_the_caller_instead_of_crashing()
     {
-        using var game = new AdsGame(setUp: ads => ads._admobManager!._RewardedInterstitalAdUnit = []);
+        using var game = GameHost.ForAds(setUp: ads => ads._admobManager!._RewardedInterstitalAdUnit = []);
         var failed = new Calls();
         game.Ads.ShowRewardedInterstitialAd_Admob(null, failed.Invoke);
         Assert.Equal(1, failed.Count);
         Assert.True(game.Logged("_RewardedInterstitalAdUnit is Null"));
-        Assert.Empty(game.Host.Errors);
+        Assert.Empty(game.Errors);
     }
 
     public static TheoryData<string, bool, bool> AbsentNetworkOperations => new()
@@ -291,7 +292,7 @@ public class AdsFacadeTests
     {
         foreach (var removed in new[] { false, true })
         {
-            using var game = new AdsGame(seed: s => s.SetInt("AdsRemoved", removed ? 1 : 0));
+            using var game = GameHost.ForAds(seed: s => s.SetInt("AdsRemoved", removed ? 1 : 0));
             game.Settle();
             game.Network.ClearRequests();
             var before = game.Messages.Count;
@@ -313,7 +314,7 @@ public class AdsFacadeTests
     [Fact]
     public void The_scene_change_loads_the_menu_and_the_facade_and_its_banners_go_along()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         game.RunSeconds(1);
         var facade = game.Ads;
@@ -330,9 +331,9 @@ public class AdsFacadeTests
     [Fact]
     public void A_new_process_starts_a_new_facade()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         var first = game.Ads;
-        game.Host.Relaunch();
+        game.Relaunch();
         Assert.NotSame(first, AdsController.Instance);
         Assert.True(game.Ads.IsAlive);
         Assert.True(game.Logged("Google Mobile Ads gathering consent."));
@@ -341,7 +342,7 @@ public class AdsFacadeTests
     [Fact]
     public void The_test_rewards_only_say_they_were_given()
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.RewardSeconds = 0.5);
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.RewardSeconds = 0.5);
         game.Settle();
         game.Ads.Test_ShowReward_Admob();
         game.RunSeconds(0.7);

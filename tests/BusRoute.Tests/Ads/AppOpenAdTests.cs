@@ -1,5 +1,6 @@
 using BusRoute.Engine.Packages.Ads;
 using BusRoute.Game;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Ads;
 
@@ -10,7 +11,7 @@ public class AppOpenAdTests
     [Fact]
     public void The_first_advert_to_load_in_the_start_up_scene_is_shown_once()
     {
-        using var game = new AdsGame(appOpenAtStartup: true);
+        using var game = GameHost.ForAds(appOpenAtStartup: true);
         game.RunUntil(() => game.Sdk.ShowingAd is not null, 2);
         Assert.IsType<AppOpenAd>(game.Sdk.ShowingAd);
         Assert.True(game.IsShown("BlackBackgroundImage"));
@@ -28,7 +29,7 @@ public class AppOpenAdTests
     [Fact]
     public void A_first_advert_that_arrives_after_the_menu_has_opened_is_not_shown_and_no_later_one_is()
     {
-        using var game = new AdsGame(appOpenAtStartup: true);
+        using var game = GameHost.ForAds(appOpenAtStartup: true);
         game.Runtime.Scenes.Load(BuildList.Menu.Index);
         game.Settle();
 
@@ -47,7 +48,7 @@ public class AppOpenAdTests
     public void An_advert_expires_four_hours_after_it_loaded(int secondsLater, bool shows)
     {
         var now = Launch;
-        using var game = new AdsGame(configure: r => r.Clock.NowSource = () => now);
+        using var game = GameHost.ForAds(configure: r => r.Clock.NowSource = () => now);
         game.Settle();
         var stored = game.Manager._appOpenAd!;
         game.Network.ClearRequests();
@@ -68,7 +69,7 @@ public class AppOpenAdTests
     [Fact]
     public void Before_any_advert_has_loaded_a_return_only_says_the_time_is_past()
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.NoFill(AdKind.AppOpen));
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.NoFill(AdKind.AppOpen));
         game.Settle();
         game.Network.ClearRequests();
         game.LeaveAndReturn();
@@ -79,7 +80,7 @@ public class AppOpenAdTests
     [Fact]
     public void Returning_while_an_interstitial_is_up_is_refused()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Settle();
         game.Ads.ShowInterstitialAd_Admob();
         game.LeaveAndReturn();
@@ -90,7 +91,7 @@ public class AppOpenAdTests
     [Fact]
     public void With_adverts_removed_the_app_open_advert_still_loads_but_never_shows()
     {
-        using var game = new AdsGame(appOpenAtStartup: true, seed: s => s.SetInt("AdsRemoved", 1));
+        using var game = GameHost.ForAds(appOpenAtStartup: true, seed: s => s.SetInt("AdsRemoved", 1));
         game.Settle();
         game.LeaveAndReturn();
         game.LeaveAndReturn();
@@ -103,7 +104,7 @@ public class AppOpenAdTests
     [Fact]
     public void The_first_app_state_event_never_shows_the_advert_even_when_it_is_a_return()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         // The focus goes before the SDK is ready to tell anyone, so the first event heard is a return.
         game.Sdk.NotifyFocus(false);
         game.Settle();
@@ -121,7 +122,7 @@ public class AppOpenAdTests
     [Fact]
     public void Closing_the_advert_loads_the_next_one()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Settle();
         game.LeaveAndReturn();
         Assert.True(game.Manager.isShowingAppopen);
@@ -141,7 +142,7 @@ public class AppOpenAdTests
     public void An_advert_that_fails_to_open_counts_as_closed()
     {
         var error = new AdError(AdErrorCode.InternalError, "No surface.");
-        using var game = new AdsGame(configure: r => r.Ads.Network.FailShows(AdKind.AppOpen, error));
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.FailShows(AdKind.AppOpen, error));
         game.Settle();
         game.Network.ClearRequests();
         game.LeaveAndReturn();
@@ -155,7 +156,7 @@ public class AppOpenAdTests
     [Fact]
     public void Turned_off_the_app_open_advert_neither_loads_nor_shows()
     {
-        using var game = new AdsGame(setUp: ads => ads._admobManager!.CanShowAppOpen = false);
+        using var game = GameHost.ForAds(setUp: ads => ads._admobManager!.CanShowAppOpen = false);
         game.Settle();
         game.LeaveAndReturn();
 
@@ -167,7 +168,7 @@ public class AppOpenAdTests
     [Fact]
     public void A_low_memory_device_ignores_app_state_events()
     {
-        using var game = new AdsGame(configure: r => r.Device.MemoryMb = 512);
+        using var game = GameHost.ForAds(configure: r => r.Device.MemoryMb = 512);
         game.Settle();
         game.LeaveAndReturn();
         Assert.False(game.Logged("App State changed to : Background"));

@@ -2,6 +2,7 @@ using System.Globalization;
 using BusRoute.Engine.Packages.Ads;
 using BusRoute.Game.Ads;
 using static BusRoute.Game.Ads.AdmobManager._bannerAd;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Ads;
 
@@ -10,7 +11,7 @@ public class BannerSlotTests
     [Fact]
     public void The_first_show_makes_and_loads_one_view_a_second_show_while_it_loads_does_nothing_and_it_arrives_on_screen()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         var view = game.Manager._bannerViews[0]!;
         game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
@@ -30,7 +31,7 @@ public class BannerSlotTests
     [Fact]
     public void A_slot_hidden_while_it_loads_stays_hidden_when_the_advert_arrives()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Ads.ShowBannerAd_Admob(BannerSlot.Bottom);
         game.Ads.HideBannerAd_Admob(BannerSlot.Bottom);
         game.RunSeconds(0.6);
@@ -41,7 +42,7 @@ public class BannerSlotTests
     [Fact]
     public void A_loaded_slot_hidden_and_shown_again_comes_back_without_a_new_request()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Ads.ShowBannerAd_Admob(BannerSlot.TopRight);
         game.RunSeconds(0.6);
         var view = game.Manager._bannerViews[1]!;
@@ -61,7 +62,7 @@ public class BannerSlotTests
     [InlineData(BannerPosition.TopLeft, null)]
     public void A_collapsible_banner_asks_to_fold_from_its_edge_and_has_the_standard_size(BannerPosition position, string? extra)
     {
-        using var game = new AdsGame(setUp: ads =>
+        using var game = GameHost.ForAds(setUp: ads =>
         {
             var unit = ads._admobManager!._BannerAdUnit[BannerSlot.TopLeft];
             unit.adSize = BannerAdSize.collapsible;
@@ -78,7 +79,7 @@ public class BannerSlotTests
     [Fact]
     public void Other_sizes_send_no_extras()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Ads.ShowBannerAd_Admob(BannerSlot.Bottom);
         Assert.Empty(Assert.Single(game.RequestsOf(AdKind.Banner)).Extras);
     }
@@ -102,7 +103,7 @@ public class BannerSlotTests
     [Fact]
     public void A_full_screen_advert_parks_the_showing_banners_and_brings_back_exactly_those()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Settle();
         ShowLoaded(game, 0, 1, 2);
         game.Ads.HideBannerAd_Admob(BannerSlot.TopRight);
@@ -120,7 +121,7 @@ public class BannerSlotTests
     [Fact]
     public void A_banner_the_game_hides_while_a_full_screen_advert_is_up_stays_hidden_when_it_closes()
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.RewardSeconds = 0.5);
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.RewardSeconds = 0.5);
         game.Settle();
         ShowLoaded(game, 0, 2);
 
@@ -140,7 +141,7 @@ public class BannerSlotTests
     [Fact]
     public void Removing_adverts_under_a_full_screen_advert_keeps_the_banners_away_after_it()
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.RewardSeconds = 0.5);
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.RewardSeconds = 0.5);
         game.Settle();
         ShowLoaded(game, 0, 2);
         game.Ads.ShowRewardedInterstitialAd_Admob(game.Ads.RemoveAds);
@@ -154,7 +155,7 @@ public class BannerSlotTests
     [InlineData(false, new[] { true, true, true })]
     public void With_full_screen_hiding_off_the_app_open_advert_clears_only_the_top_banners_if_asked(bool hideTop, bool[] during)
     {
-        using var game = new AdsGame(setUp: ads =>
+        using var game = GameHost.ForAds(setUp: ads =>
         {
             ads._admobManager!.HideBannerWhenShowingFullScreenAd = false;
             ads._admobManager.HideTopBannersWhenShowingAppOpen = hideTop;
@@ -173,7 +174,7 @@ public class BannerSlotTests
     [Fact]
     public void Without_full_screen_hiding_other_adverts_leave_the_banners_alone()
     {
-        using var game = new AdsGame(setUp: ads => ads._admobManager!.HideBannerWhenShowingFullScreenAd = false);
+        using var game = GameHost.ForAds(setUp: ads => ads._admobManager!.HideBannerWhenShowingFullScreenAd = false);
         game.Settle();
         ShowLoaded(game, 0, 2);
         game.Ads.ShowInterstitialAd_Admob();
@@ -186,7 +187,7 @@ public class BannerSlotTests
     [InlineData("destroy")]
     public void After_a_failed_load_the_slot_is_asked_for_again_only_once_hidden_or_destroyed(string reset)
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.NoFill(AdKind.Banner));
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.NoFill(AdKind.Banner));
         game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         game.RunSeconds(0.6);
         Assert.True(game.Logged("_bannerViews 0 Banner ad failed to load with error: No fill. (NoFill, code 3)"));
@@ -209,7 +210,7 @@ public class BannerSlotTests
     [Fact]
     public void Destroying_a_slot_removes_its_view_and_the_next_show_makes_a_new_one()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         ShowLoaded(game, 0);
         var view = game.Manager._bannerViews[0]!;
 
@@ -225,7 +226,7 @@ public class BannerSlotTests
     [Fact]
     public void Destroying_a_slot_that_never_had_a_view_only_clears_it()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Ads.DestroyBannerAd_Admob(BannerSlot.TopRight);
         Assert.True(game.Logged("_Banner Destroy Called"));
         Assert.Null(game.Manager._bannerViews[1]);
@@ -237,7 +238,7 @@ public class BannerSlotTests
     [InlineData(-1)]
     public void A_slot_the_scene_does_not_have_is_said_and_ignored(int slot)
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Ads.ShowBannerAd_Admob(slot);
         game.Ads.HideBannerAd_Admob(slot);
         game.Ads.DestroyBannerAd_Admob(slot);
@@ -245,13 +246,13 @@ public class BannerSlotTests
 
         Assert.Equal(4, game.Count("Banner Ad " + slot + " is Out of bound"));
         Assert.Empty(game.RequestsOf(AdKind.Banner));
-        Assert.Empty(game.Host.Errors);
+        Assert.Empty(game.Errors);
     }
 
     [Fact]
     public void A_low_memory_device_shows_no_banner_and_says_nothing_about_it()
     {
-        using var game = new AdsGame(configure: r => r.Device.MemoryMb = 512);
+        using var game = GameHost.ForAds(configure: r => r.Device.MemoryMb = 512);
         var before = game.Messages.Count;
         game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         game.Ads.HideBannerAd_Admob(BannerSlot.TopLeft);
@@ -263,19 +264,19 @@ public class BannerSlotTests
     [Fact]
     public void Hiding_every_banner_covers_every_slot_of_the_scene()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         ShowLoaded(game, 0, 1, 2);
         game.Ads.HideAllBanners_ALL();
         Assert.Equal([false, false, false], OnScreen(game));
         Assert.Equal([false, false, false], game.Manager._bannerShowing);
     }
 
-    private static void ShowLoaded(AdsGame game, params int[] slots)
+    private static void ShowLoaded(GameHost game, params int[] slots)
     {
         foreach (var slot in slots) game.Ads.ShowBannerAd_Admob(slot);
         game.RunSeconds(0.6);
     }
 
-    private static bool[] OnScreen(AdsGame game) =>
+    private static bool[] OnScreen(GameHost game) =>
         game.Manager._bannerViews.Select(v => v is { IsOnScreen: true }).ToArray();
 }

@@ -1,5 +1,6 @@
 using BusRoute.Engine.Packages.Ads;
 using BusRoute.Game.Ads;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Ads;
 
@@ -13,7 +14,7 @@ public class FullScreenSlotTests
     [MemberData(nameof(SlotKinds))]
     public void A_shown_advert_raises_shown_after_it_is_up_and_its_close_raises_closed_and_asks_for_the_slot_again(AdKind kind)
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Settle();
         game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         game.RunSeconds(0.6);
@@ -60,7 +61,7 @@ public class FullScreenSlotTests
     [MemberData(nameof(ShowingPairs))]
     public void While_any_full_screen_advert_is_up_another_show_is_refused_with_no_callback(AdKind up, AdKind asked)
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Settle();
         if (up == AdKind.AppOpen) game.LeaveAndReturn();
         else Show(game, up, null, null);
@@ -82,7 +83,7 @@ public class FullScreenSlotTests
     [Fact]
     public void Slots_past_the_end_fail_each_in_their_own_way()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Settle();
         var failed = new Calls();
         var before = game.Messages.Count;
@@ -103,7 +104,7 @@ public class FullScreenSlotTests
         Assert.True(game.Logged("Rewarded Ad -1 is Out of bound"));
         Assert.True(game.Logged("_interstitialAd 5 is Out of bound"));
         Assert.Null(game.Sdk.ShowingAd);
-        Assert.Empty(game.Host.Errors);
+        Assert.Empty(game.Errors);
     }
 
     [Theory]
@@ -112,7 +113,7 @@ public class FullScreenSlotTests
     [InlineData(AdKind.RewardedInterstitial, "RewardedInterstital ad failed to load with error: No fill.")]
     public void A_failed_load_leaves_the_slot_empty_until_the_next_show_attempt_asks_again(AdKind kind, string message)
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.NoFill(kind));
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.NoFill(kind));
         game.Settle();
         Assert.True(game.Logged(message));
         Assert.False(AdSlots.Holds(Slot(game.Manager, kind), 0));
@@ -132,7 +133,7 @@ public class FullScreenSlotTests
     [MemberData(nameof(SlotKinds))]
     public void Asking_for_a_slot_that_holds_an_unshown_advert_replaces_it(AdKind kind)
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Settle();
         var old = Slot(game.Manager, kind)[0]!;
 
@@ -149,7 +150,7 @@ public class FullScreenSlotTests
     [MemberData(nameof(SlotKinds))]
     public void Destroying_a_slot_empties_it_without_asking_again(AdKind kind)
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Settle();
         var old = Slot(game.Manager, kind)[0]!;
         game.Network.ClearRequests();
@@ -170,7 +171,7 @@ public class FullScreenSlotTests
     public void A_failure_to_open_counts_as_a_close_so_the_next_show_is_accepted(AdKind kind, string message)
     {
         var error = new AdError(AdErrorCode.InternalError, "The screen is busy.");
-        using var game = new AdsGame(configure: r => r.Ads.Network.FailShows(kind, error));
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.FailShows(kind, error));
         game.Settle();
         var closed = new Calls();
         game.Manager.FullScreenAd_Closed += closed.Invoke;
@@ -194,7 +195,7 @@ public class FullScreenSlotTests
     [Fact]
     public void A_paid_event_without_a_value_is_said()
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.PaidValue = null);
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.PaidValue = null);
         game.Settle();
         game.Ads.ShowInterstitialAd_Admob();
         game.RunFrames(2);
@@ -204,7 +205,7 @@ public class FullScreenSlotTests
     [Fact]
     public void A_low_memory_device_refuses_every_full_screen_operation()
     {
-        using var game = new AdsGame(configure: r => r.Device.MemoryMb = 512);
+        using var game = GameHost.ForAds(configure: r => r.Device.MemoryMb = 512);
         var reward = new Calls();
         var failed = new Calls();
         foreach (var kind in new[] { AdKind.Interstitial, AdKind.Rewarded, AdKind.RewardedInterstitial })
@@ -221,7 +222,7 @@ public class FullScreenSlotTests
         Assert.Single(game.Network.Requests); // the start-up app-open request, before the gate
     }
 
-    internal static void Show(AdsGame game, AdKind kind, Action? reward, Action? failed) => ShowInManager(game.Manager, kind, 0, reward, failed);
+    internal static void Show(GameHost game, AdKind kind, Action? reward, Action? failed) => ShowInManager(game.Manager, kind, 0, reward, failed);
 
     private static void ShowInManager(AdmobManager manager, AdKind kind, int index, Action? reward, Action? failed)
     {

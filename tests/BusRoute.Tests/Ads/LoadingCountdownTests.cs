@@ -1,6 +1,7 @@
 using BusRoute.Engine.Packages.Ads;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Ads;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Ads;
 
@@ -22,9 +23,9 @@ public class LoadingCountdownTests
     [MemberData(nameof(Countdowns))]
     public void With_the_advert_loaded_and_no_early_end_the_panel_counts_five_seconds_with_the_game_paused(string countdown, AdKind kind)
     {
-        using var game = new AdsGame(setUp: ads => ads._LoadingAdStuff.ShowWhenLoaded = false);
+        using var game = GameHost.ForAds(setUp: ads => ads._LoadingAdStuff.ShowWhenLoaded = false);
         game.Settle();
-        var start = game.Now;
+        var start = game.RealTime;
 
         Start(game.Ads, countdown, null, null);
 
@@ -39,7 +40,7 @@ public class LoadingCountdownTests
         });
 
         Assert.Equal(["5", "4", "3", "2", "1", "0"], labels);
-        Assert.Equal(5, game.Now - start, Frame);
+        Assert.Equal(5, game.RealTime - start, Frame);
         Assert.Equal(kind, game.Sdk.ShowingAd!.Kind);
         Assert.False(game.IsShown("_Timer_Panel"));
         Assert.Equal(1, game.Runtime.Clock.TimeScale);
@@ -49,8 +50,8 @@ public class LoadingCountdownTests
     public void Showing_when_loaded_ends_at_the_whole_second_after_the_advert_arrives()
     {
         // Every answer takes 1.5 s, so the advert the countdown asks for arrives in its second second.
-        using var game = new AdsGame(configure: r => r.Ads.Network.SetDelay(1.5));
-        var start = game.Now;
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.SetDelay(1.5));
+        var start = game.RealTime;
 
         game.Ads.ShowInterstitialAd_Loading_Admob();
         var labels = new List<string> { Label(game) };
@@ -61,19 +62,19 @@ public class LoadingCountdownTests
         });
 
         Assert.Equal(["5", "4", "0"], labels);
-        Assert.Equal(2, game.Now - start, Frame);
+        Assert.Equal(2, game.RealTime - start, Frame);
         Assert.IsType<InterstitialAd>(game.Sdk.ShowingAd);
     }
 
     [Fact]
     public void With_the_advert_loaded_and_an_early_end_the_panel_shows_five_for_one_second()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Settle();
-        var start = game.Now;
+        var start = game.RealTime;
         game.Ads.ShowRewardedAd_Loading_Admob(null);
         game.RunUntil(() => game.Sdk.ShowingAd is not null);
-        Assert.Equal(1, game.Now - start, Frame);
+        Assert.Equal(1, game.RealTime - start, Frame);
     }
 
     [Theory]
@@ -85,7 +86,7 @@ public class LoadingCountdownTests
     [InlineData("rewarded interstitial, all networks", 1f)]
     public void A_game_paused_before_a_slot_countdown_stays_paused_and_the_all_networks_countdowns_always_resume(string countdown, float after)
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Settle();
         game.Runtime.Clock.TimeScale = 0;
 
@@ -99,7 +100,7 @@ public class LoadingCountdownTests
     [Fact]
     public void Without_the_pause_the_game_runs_at_normal_speed_through_the_countdown()
     {
-        using var game = new AdsGame(setUp: ads => ads._LoadingAdStuff.PauseTimeScale = false);
+        using var game = GameHost.ForAds(setUp: ads => ads._LoadingAdStuff.PauseTimeScale = false);
         game.Settle();
         game.Runtime.Clock.TimeScale = 0.5f;
         game.Ads.ShowInterstitialAd_Loading_Admob();
@@ -111,7 +112,7 @@ public class LoadingCountdownTests
     [Fact]
     public void Without_the_background_only_the_panel_is_shown()
     {
-        using var game = new AdsGame(setUp: ads => ads._LoadingAdStuff.ShowBackground = false);
+        using var game = GameHost.ForAds(setUp: ads => ads._LoadingAdStuff.ShowBackground = false);
         game.Ads.ShowInterstitialAd_Loading_Admob();
         Assert.True(game.IsShown("_Timer_Panel"));
         Assert.False(game.IsShown("_BackGround"));
@@ -120,7 +121,7 @@ public class LoadingCountdownTests
     [Fact]
     public void A_rewarded_countdown_that_ends_with_nothing_loaded_calls_the_failure_after_the_panel_has_gone()
     {
-        using var game = new AdsGame(configure: r =>
+        using var game = GameHost.ForAds(configure: r =>
         {
             r.Ads.Network.NoFill(AdKind.Rewarded);
             r.Ads.Network.NoFill(AdKind.RewardedInterstitial);
@@ -141,7 +142,7 @@ public class LoadingCountdownTests
     [Fact]
     public void A_rewarded_interstitial_countdown_with_only_a_rewarded_advert_loaded_fails_and_asks_for_a_rewarded_interstitial()
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.NoFill(AdKind.RewardedInterstitial));
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.NoFill(AdKind.RewardedInterstitial));
         game.Settle();
         Assert.NotNull(game.Manager._rewardedAd[0]);
         game.Network.ClearRequests();
@@ -160,7 +161,7 @@ public class LoadingCountdownTests
     [Fact]
     public void A_rewarded_countdown_asks_for_the_rewarded_advert_first_and_for_at_most_one()
     {
-        using var game = new AdsGame(configure: r =>
+        using var game = GameHost.ForAds(configure: r =>
         {
             r.Ads.Network.NoFill(AdKind.Rewarded);
             r.Ads.Network.NoFill(AdKind.RewardedInterstitial);
@@ -174,7 +175,7 @@ public class LoadingCountdownTests
     [Fact]
     public void The_all_networks_rewarded_countdown_asks_for_both_rewarded_kinds()
     {
-        using var game = new AdsGame(configure: r =>
+        using var game = GameHost.ForAds(configure: r =>
         {
             r.Ads.Network.NoFill(AdKind.Rewarded);
             r.Ads.Network.NoFill(AdKind.RewardedInterstitial);
@@ -188,7 +189,7 @@ public class LoadingCountdownTests
     [Fact]
     public void A_countdown_of_zero_seconds_shows_zero_and_the_advert_at_once()
     {
-        using var game = new AdsGame(setUp: ads => ads._LoadingAdStuff._CountdownTime = 0);
+        using var game = GameHost.ForAds(setUp: ads => ads._LoadingAdStuff._CountdownTime = 0);
         game.Settle();
         game.Ads.ShowInterstitialAd_Loading_Admob();
         Assert.Equal("0", Label(game));
@@ -199,7 +200,7 @@ public class LoadingCountdownTests
     [Fact]
     public void An_interstitial_countdown_that_ends_with_nothing_loaded_shows_nothing_and_asks_no_more()
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.NoFill(AdKind.Interstitial));
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.NoFill(AdKind.Interstitial));
         game.Settle();
         game.Network.ClearRequests();
         game.Ads.ShowInterstitialAd_Loading_Admob();
@@ -209,7 +210,7 @@ public class LoadingCountdownTests
         Assert.Equal(1, game.Runtime.Clock.TimeScale);
     }
 
-    private static string Label(AdsGame game) => game.Ads._LoadingAdStuff._CountdownDisplay!.Value;
+    private static string Label(GameHost game) => game.Ads._LoadingAdStuff._CountdownDisplay!.Value;
 
     private static void Start(AdsController ads, string countdown, Action? reward, Action? failed)
     {

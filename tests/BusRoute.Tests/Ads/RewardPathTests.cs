@@ -1,4 +1,5 @@
 using BusRoute.Engine.Packages.Ads;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Ads;
 
@@ -25,7 +26,7 @@ public class RewardPathTests
     [MemberData(nameof(Paths))]
     public void The_reward_runs_exactly_when_the_sdk_reports_it_earned(AdKind kind, Path path)
     {
-        using var game = new AdsGame(configure: r =>
+        using var game = GameHost.ForAds(configure: r =>
         {
             r.Ads.Network.RewardSeconds = WatchSeconds;
             if (path == Path.NotLoaded)
@@ -67,20 +68,20 @@ public class RewardPathTests
     [Fact]
     public void A_rewarded_interstitial_with_no_reward_callback_still_shows_and_pays_nothing()
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.RewardSeconds = 0.5);
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.RewardSeconds = 0.5);
         game.Settle();
         game.Ads.ShowRewardedInterstitialAd_Admob(null);
         Assert.IsType<RewardedInterstitialAd>(game.Sdk.ShowingAd);
         game.RunSeconds(0.7);
         Assert.True(game.RewardEarnedOnScreen());
         game.CloseAd();
-        Assert.Empty(game.Host.Errors);
+        Assert.Empty(game.Errors);
     }
 
     [Fact]
     public void A_reward_earned_with_the_game_paused_is_paid_on_the_main_thread_before_the_close()
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.RewardSeconds = 1);
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.RewardSeconds = 1);
         game.Settle();
         game.Runtime.Clock.TimeScale = 0;
         var closed = false;

@@ -3,6 +3,7 @@ using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Packages.Ads;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Ads;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Ads;
 
@@ -14,7 +15,7 @@ public class RewardReadyCheckTests
     [Fact]
     public void A_rewarded_advert_already_loaded_turns_the_button_on_at_once()
     {
-        using var game = new AdsGame();
+        using var game = GameHost.ForAds();
         game.Settle();
         var check = Offer(game, decorations: 1);
         Assert.True(check.RewardedBtn!.Interactable);
@@ -32,7 +33,7 @@ public class RewardReadyCheckTests
         var ad = OwnRewardedAdvert(game);
         // Paused, as under a menu: the polling runs on real time.
         game.Runtime.Clock.TimeScale = 0;
-        var start = game.Now;
+        var start = game.RealTime;
         var check = Offer(game, decorations: 0);
         Assert.False(check.RewardedBtn!.Interactable);
 
@@ -40,7 +41,7 @@ public class RewardReadyCheckTests
         game.Manager._rewardedAd[0] = ad;
         game.RunUntil(() => check.RewardedBtn.Interactable);
 
-        Assert.Equal(onAt, game.Now - start, Frame);
+        Assert.Equal(onAt, game.RealTime - start, Frame);
     }
 
     [Fact]
@@ -101,13 +102,13 @@ public class RewardReadyCheckTests
     {
         using var game = NoRewardedFromTheGame();
         var check = Offer(game, decorations: 0);
-        Assert.Same(game.Host.Find("Offer").Get<Button>(), check.RewardedBtn);
+        Assert.Same(game.Find("Offer").Get<Button>(), check.RewardedBtn);
     }
 
     /// <summary>The game's own rewarded slot never fills, so a test decides when slot 0 holds an advert.</summary>
-    private static AdsGame NoRewardedFromTheGame()
+    private static GameHost NoRewardedFromTheGame()
     {
-        var game = new AdsGame(configure: r =>
+        var game = GameHost.ForAds(configure: r =>
         {
             r.Ads.Network.NoFill(TestAdUnits.Rewarded);
             r.Ads.Network.Fill(OwnUnit);
@@ -116,7 +117,7 @@ public class RewardReadyCheckTests
         return game;
     }
 
-    private static RewardedAd OwnRewardedAdvert(AdsGame game)
+    private static RewardedAd OwnRewardedAdvert(GameHost game)
     {
         RewardedAd? loaded = null;
         RewardedAd.Load(game.Sdk, OwnUnit, new AdRequest(), (ad, _) => loaded = ad);
@@ -125,7 +126,7 @@ public class RewardReadyCheckTests
     }
 
     /// <summary>A rewarded-advert button in the scene with decorations under it; the check is added last, as the scene would have it.</summary>
-    private static RewardReadyCheck Offer(AdsGame game, int decorations, bool hiddenInScene = false)
+    private static RewardReadyCheck Offer(GameHost game, int decorations, bool hiddenInScene = false)
     {
         var canvas = game.Runtime.Scenes.ActiveScene.Create("OfferCanvas");
         canvas.Add<Canvas>();

@@ -25,8 +25,8 @@ public class TestingadsTests
     [Fact]
     public void The_test_reward_is_said_whatever_the_debug_setting()
     {
-        using var game = new AdsGame(debug: false, options: Debug);
-        game.Host.Get<Testingads>("Testingads").REWARD();
+        using var game = GameHost.ForAds(debug: false, options: Debug);
+        game.Get<Testingads>("Testingads").REWARD();
         Assert.True(game.Logged("REWARDED"));
     }
 
@@ -46,7 +46,7 @@ public class TestingadsTests
     [InlineData("ShowRewarded_MAX", "Max SDK is removed from project, Please Add")]
     public void Each_button_of_the_test_panel_runs_its_operation(string button, string outcome)
     {
-        using var game = new AdsGame(configure: r => r.Ads.Network.RewardSeconds = 0.5, options: Debug);
+        using var game = GameHost.ForAds(configure: r => r.Ads.Network.RewardSeconds = 0.5, options: Debug);
         game.Settle();
         game.Ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         game.RunSeconds(0.6);
@@ -82,11 +82,11 @@ public class TestingadsTests
     [Fact]
     public void The_panel_fits_the_window_and_every_button_can_be_pressed_where_it_is_drawn_with_every_banner_up()
     {
-        using var game = new AdsGame(options: Debug);
+        using var game = GameHost.ForAds(options: Debug);
         for (var slot = 0; slot < 3; slot++) game.Ads.ShowBannerAd_Admob(slot);
         game.RunSeconds(0.6);
         Assert.All(game.Manager._bannerViews, v => Assert.True(v!.IsOnScreen));
-        var panel = game.Host.Find("Testingads");
+        var panel = game.Find("Testingads");
         var screen = new Rect(0, 0, game.Runtime.Screen.Width, game.Runtime.Screen.Height);
         var panelRect = RectTransform.Of(panel).ScreenRect;
         Assert.True(panelRect.X >= 0 && panelRect.Y >= 0 && panelRect.Right <= screen.Right && panelRect.Bottom <= screen.Bottom, $"panel at {panelRect}");

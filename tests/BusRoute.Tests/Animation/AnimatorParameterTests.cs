@@ -1,4 +1,5 @@
 using System.Numerics;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Animation;
 
@@ -7,13 +8,13 @@ public class AnimatorParameterTests
     [Fact]
     public void Parameters_of_its_motions_are_known_and_others_are_ignored_quietly()
     {
-        var rig = new AnimationRig();
+        var rig = EngineHost.ForAnimation();
         var door = rig.Part("Door");
         rig.Animator.AddSlide("Open", door, Vector3.UnitX, 0.5f);
         var logged = rig.Runtime.Log.Entries.Count;
 
         rig.Animator.SetBool("Wipper_On", true);
-        rig.Frames(60);
+        rig.RunFrames(60);
 
         Assert.True(rig.Animator.HasParameter("Open"));
         Assert.False(rig.Animator.HasParameter("Wipper_On"));
@@ -28,7 +29,7 @@ public class AnimatorParameterTests
     [Fact]
     public void A_parameter_added_without_a_motion_is_remembered()
     {
-        var rig = new AnimationRig();
+        var rig = EngineHost.ForAnimation();
 
         rig.Animator.AddParameter("Driving", true);
         Assert.True(rig.Animator.GetBool("Driving"));
@@ -40,18 +41,18 @@ public class AnimatorParameterTests
     [Fact]
     public void A_hidden_animator_holds_its_motions_where_they_are()
     {
-        var rig = new AnimationRig();
+        var rig = EngineHost.ForAnimation();
         var door = rig.Part("Door");
         var pose = rig.Animator.AddSlide("Open", door, Vector3.UnitX, 1f);
         rig.Animator.SetBool("Open", true);
-        rig.Frames(30);
+        rig.RunFrames(30);
 
         rig.Animator.Enabled = false;
-        rig.Frames(60);
+        rig.RunFrames(60);
         Assert.Equal(0.5f, pose.Progress, 3);
 
         rig.Animator.Enabled = true;
-        rig.Frames(30);
+        rig.RunFrames(30);
         Assert.Equal(Vector3.UnitX, door.LocalPosition);
     }
 }

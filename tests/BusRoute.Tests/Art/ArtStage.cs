@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Tests.Art;
@@ -12,11 +13,14 @@ internal sealed class ArtStage
 {
     public ArtStage(AssetRegistry? assets = null)
     {
+        Host = new HeadlessHost(Runtime);
         Root = Runtime.Scenes.ActiveScene.Create("Stage");
         Assets = assets ?? Runtime.Assets;
     }
 
     public Runtime Runtime { get; } = new();
+
+    public HeadlessHost Host { get; }
 
     public AssetRegistry Assets { get; }
 
@@ -24,7 +28,7 @@ internal sealed class ArtStage
 
     public void Seconds(float seconds)
     {
-        for (var i = 0; i < (int)MathF.Round(seconds * 60); i++) Runtime.Frame(1.0 / 60);
+        Host.RunFrames((int)MathF.Round(seconds * 60));
     }
 
     /// <summary>The world box round every mesh under <paramref name="obj"/>.</summary>

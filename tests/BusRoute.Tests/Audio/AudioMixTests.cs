@@ -1,4 +1,5 @@
 using BusRoute.Engine.Audio;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Audio;
 
@@ -13,11 +14,11 @@ public class AudioMixTests
     [InlineData(2f, 1f, false, 0.5f)] // volume stops at 1
     public void Output_is_the_clip_times_volume_times_global_volume(float volume, float global, bool mute, float expected)
     {
-        var rig = new AudioRig();
+        var rig = EngineHost.ForAudio();
         rig.Runtime.Audio.GlobalVolume = global;
         rig.Source.Volume = volume;
         rig.Source.Mute = mute;
-        rig.Play(AudioRig.Constant(0.5f, 1000));
+        rig.Play(AudioSteps.Constant(0.5f, 1000));
 
         var left = rig.Mix(100);
 
@@ -36,16 +37,16 @@ public class AudioMixTests
     public void Playback_moves_by_clip_rate_times_pitch_and_ends_on_time(int clipRate, float pitch, int outputRate)
     {
         const int length = 1000;
-        var rig = new AudioRig();
+        var rig = EngineHost.ForAudio();
         rig.Source.Pitch = pitch;
-        rig.Play(AudioRig.Ramp(length, clipRate));
+        rig.Play(AudioSteps.Ramp(length, clipRate));
         var step = (double)clipRate * pitch / outputRate;
         var framesToEnd = (int)Math.Ceiling(length / step);
 
         var left = rig.Mix(framesToEnd - 1, outputRate);
 
         for (var frame = 0; frame < left.Length; frame += 7)
-            Assert.Equal((float)(AudioRig.RampTop * frame * step / length), left[frame], 1e-5f);
+            Assert.Equal((float)(AudioSteps.RampTop * frame * step / length), left[frame], 1e-5f);
         Assert.True(rig.Source.IsPlaying);
         Assert.Equal((framesToEnd - 1) * step / clipRate, rig.Source.Time, 4);
 
@@ -57,13 +58,13 @@ public class AudioMixTests
     [Fact]
     public void A_looping_clip_wraps_to_its_start_and_keeps_playing()
     {
-        var rig = new AudioRig();
-        rig.Play(AudioRig.Ramp(100), loop: true);
+        var rig = EngineHost.ForAudio();
+        rig.Play(AudioSteps.Ramp(100), loop: true);
 
         var left = rig.Mix(250);
 
         for (var frame = 0; frame < left.Length; frame++)
-            Assert.Equal(AudioRig.RampTop * (frame % 100) / 100f, left[frame], 1e-5f);
+            Assert.Equal(AudioSteps.RampTop * (frame % 100) / 100f, left[frame], 1e-5f);
         Assert.True(rig.Source.IsPlaying);
         Assert.Equal(0.05f, rig.Source.Time, 4);
     }
@@ -71,10 +72,10 @@ public class AudioMixTests
     [Fact]
     public void One_shots_overlap_each_other_and_leave_the_main_clip_alone()
     {
-        var rig = new AudioRig();
-        rig.Play(AudioRig.Constant(0.25f, 1000));
-        rig.Source.PlayOneShot(AudioRig.Constant(0.25f, 100));
-        rig.Source.PlayOneShot(AudioRig.Constant(0.25f, 200), volumeScale: 0.5f);
+        var rig = EngineHost.ForAudio();
+        rig.Play(AudioSteps.Constant(0.25f, 1000));
+        rig.Source.PlayOneShot(AudioSteps.Constant(0.25f, 100));
+        rig.Source.PlayOneShot(AudioSteps.Constant(0.25f, 200), volumeScale: 0.5f);
 
         var left = rig.Mix(300);
 
@@ -88,10 +89,10 @@ public class AudioMixTests
     [Fact]
     public void A_one_shot_beyond_the_limit_replaces_the_one_furthest_through()
     {
-        var rig = new AudioRig();
-        rig.Source.PlayOneShot(AudioRig.Constant(0.05f, 50));
+        var rig = EngineHost.ForAudio();
+        rig.Source.PlayOneShot(AudioSteps.Constant(0.05f, 50));
         rig.Mix(10);
-        for (var i = 1; i <= AudioSource.MaxOneShots; i++) rig.Source.PlayOneShot(AudioRig.Constant(0.05f, 1000));
+        for (var i = 1; i <= AudioSource.MaxOneShots; i++) rig.Source.PlayOneShot(AudioSteps.Constant(0.05f, 1000));
 
         var left = rig.Mix(100);
 
@@ -107,21 +108,22 @@ public class AudioMixTests
     [InlineData("destroy")]
     public void A_source_that_is_stopped_hidden_disabled_or_destroyed_is_silent(string action)
     {
-        var rig = new AudioRig();
-        rig.Play(AudioRig.Constant(0.5f, 1000), loop: true);
-        rig.Source.PlayOneShot(AudioRig.Constant(0.5f, 1000));
+        var rig = EngineHost.ForAudio();
+        rig.Play(AudioSteps.Constant(0.5f, 1000), loop: true);
+        rig.Source.PlayOneShot(AudioSteps.Constant(0.5f, 1000));
         Assert.NotEqual(0f, rig.Mix(10)[0]);
+        var source = rig.Source;
 
         switch (action)
         {
             case "stop": rig.Source.Stop(); break;
             case "hide": rig.Speaker.Hide(); break;
-            case "hide parent": rig.Parent.Hide(); break;
+            case "hide parent": rig.Root.Hide(); break;
             case "disable": rig.Source.Enabled = false; break;
-            case "destroy": rig.Speaker.Destroy(); rig.Runtime.Frame(1.0 / 60); break;
+            case "destroy": rig.Speaker.Destroy(); rig.RunFrames(1); break;
         }
 
-        Assert.False(rig.Source.IsPlaying);
+        Assert.False(source.IsPlaying);
         Assert.All(rig.Mix(100), s => Assert.Equal(0f, s));
     }
 
@@ -130,13 +132,13 @@ public class AudioMixTests
     [InlineData(false, false)]
     public void Coming_back_into_view_plays_again_only_with_play_on_enable(bool playOnEnable, bool playsAgain)
     {
-        var rig = new AudioRig();
+        var rig = EngineHost.ForAudio();
         rig.Source.PlayOnEnable = playOnEnable;
-        rig.Play(AudioRig.Ramp(1000));
+        rig.Play(AudioSteps.Ramp(1000));
         rig.Mix(500);
 
-        rig.Parent.Hide();
-        rig.Parent.Show();
+        rig.Root.Hide();
+        rig.Root.Show();
 
         Assert.Equal(playsAgain, rig.Source.IsPlaying);
         if (playsAgain) Assert.Equal(0f, rig.Source.Time);
@@ -145,8 +147,8 @@ public class AudioMixTests
     [Fact]
     public void Pause_holds_the_position_and_unpause_goes_on_from_it()
     {
-        var rig = new AudioRig();
-        rig.Play(AudioRig.Ramp(1000));
+        var rig = EngineHost.ForAudio();
+        rig.Play(AudioSteps.Ramp(1000));
         rig.Mix(100);
 
         rig.Source.Pause();
@@ -155,15 +157,15 @@ public class AudioMixTests
         Assert.Equal(0.1f, rig.Source.Time, 4);
 
         rig.Source.UnPause();
-        Assert.Equal(0.1f * AudioRig.RampTop, rig.Mix(1)[0], 4);
+        Assert.Equal(0.1f * AudioSteps.RampTop, rig.Mix(1)[0], 4);
     }
 
     [Fact]
     public void Loud_mixes_bend_below_full_scale_while_quiet_ones_pass_untouched()
     {
-        var rig = new AudioRig();
+        var rig = EngineHost.ForAudio();
         var quiet = rig.Mix(1);
-        for (var i = 0; i < 4; i++) rig.Source.PlayOneShot(AudioRig.Constant(0.9f, 1000));
+        for (var i = 0; i < 4; i++) rig.Source.PlayOneShot(AudioSteps.Constant(0.9f, 1000));
 
         var loud = rig.Mix(10);
 
@@ -178,10 +180,10 @@ public class AudioMixTests
     [Fact]
     public void A_new_clip_stops_the_old_one()
     {
-        var rig = new AudioRig();
-        rig.Play(AudioRig.Constant(0.5f, 1000));
+        var rig = EngineHost.ForAudio();
+        rig.Play(AudioSteps.Constant(0.5f, 1000));
 
-        rig.Source.Clip = AudioRig.Constant(0.25f, 1000);
+        rig.Source.Clip = AudioSteps.Constant(0.25f, 1000);
 
         Assert.False(rig.Source.IsPlaying);
         Assert.All(rig.Mix(10), s => Assert.Equal(0f, s));
@@ -190,11 +192,11 @@ public class AudioMixTests
     [Fact]
     public void Playing_a_hidden_source_says_why_it_is_silent()
     {
-        var rig = new AudioRig();
+        var rig = EngineHost.ForAudio();
         rig.Speaker.Hide();
 
-        rig.Play(AudioRig.Constant(0.5f, 1000));
-        rig.Source.PlayOneShot(AudioRig.Constant(0.5f, 1000));
+        rig.Play(AudioSteps.Constant(0.5f, 1000));
+        rig.Source.PlayOneShot(AudioSteps.Constant(0.5f, 1000));
 
         Assert.False(rig.Source.IsPlaying);
         Assert.Contains(rig.Runtime.Log.Entries, e => e.Message.Contains("'Bus/Speaker' is not shown and enabled"));

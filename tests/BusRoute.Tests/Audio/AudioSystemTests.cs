@@ -1,11 +1,10 @@
 using BusRoute.Engine.Audio;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Audio;
 
 public class AudioSystemTests
 {
-    private const double Frame = 1.0 / 60;
-
     [Theory]
     [InlineData(1f, 1f, 29)]
     [InlineData(2f, 1f, 14)]
@@ -13,26 +12,25 @@ public class AudioSystemTests
     [InlineData(1f, 0f, 29)] // a paused game still lets a sound finish
     public void Headless_frames_play_a_clip_to_its_end_in_real_time(float pitch, float timeScale, int framesStillPlaying)
     {
-        var rig = new AudioRig();
+        var rig = EngineHost.ForAudio();
         rig.Runtime.Clock.TimeScale = timeScale;
         rig.Source.Pitch = pitch;
-        rig.Play(AudioRig.Constant(0.5f, AudioClip.DefaultSampleRate / 2, AudioClip.DefaultSampleRate));
+        rig.Play(AudioSteps.Constant(0.5f, AudioClip.DefaultSampleRate / 2, AudioClip.DefaultSampleRate));
 
-        for (var i = 0; i < framesStillPlaying; i++) rig.Runtime.Frame(Frame);
+        rig.RunFrames(framesStillPlaying);
         Assert.True(rig.Source.IsPlaying);
 
-        rig.Runtime.Frame(Frame);
-        rig.Runtime.Frame(Frame);
+        rig.RunFrames(2);
         Assert.False(rig.Source.IsPlaying);
     }
 
     [Fact]
     public void A_looping_clip_keeps_playing_across_headless_frames()
     {
-        var rig = new AudioRig();
-        rig.Play(AudioRig.Constant(0.5f, 500), loop: true);
+        var rig = EngineHost.ForAudio();
+        rig.Play(AudioSteps.Constant(0.5f, 500), loop: true);
 
-        for (var i = 0; i < 90; i++) rig.Runtime.Frame(Frame);
+        rig.RunFrames(90);
 
         Assert.True(rig.Source.IsPlaying);
         Assert.Equal(0f, rig.Source.Time, 3);
@@ -41,11 +39,11 @@ public class AudioSystemTests
     [Fact]
     public void With_an_output_attached_only_the_mix_moves_sound_on()
     {
-        var rig = new AudioRig();
+        var rig = EngineHost.ForAudio();
         rig.Runtime.Audio.AttachOutput();
-        rig.Play(AudioRig.Ramp(1000));
+        rig.Play(AudioSteps.Ramp(1000));
 
-        for (var i = 0; i < 120; i++) rig.Runtime.Frame(Frame);
+        rig.RunFrames(120);
         Assert.Equal(0f, rig.Source.Time);
 
         rig.Mix(250);
@@ -55,13 +53,13 @@ public class AudioSystemTests
     [Fact]
     public void Sources_join_the_mix_while_enabled_and_leave_it_in_any_order()
     {
-        var rig = new AudioRig();
+        var rig = EngineHost.ForAudio();
         var scene = rig.Runtime.Scenes.ActiveScene;
         var sources = new List<AudioSource> { rig.Source };
         for (var i = 0; i < 3; i++) sources.Add(scene.Create($"Extra{i}").Add<AudioSource>());
         for (var i = 0; i < sources.Count; i++)
         {
-            sources[i].Clip = AudioRig.Constant(0.05f * (i + 1), 1000);
+            sources[i].Clip = AudioSteps.Constant(0.05f * (i + 1), 1000);
             sources[i].Loop = true;
             sources[i].Play();
         }
@@ -82,7 +80,7 @@ public class AudioSystemTests
     [Fact]
     public void Mixing_at_a_rate_of_zero_is_refused()
     {
-        var rig = new AudioRig();
+        var rig = EngineHost.ForAudio();
         Assert.Throws<ArgumentOutOfRangeException>(() => rig.Runtime.Audio.Mix(new float[8], 0));
     }
 }

@@ -3,6 +3,7 @@ using BusRoute.Engine.Input;
 using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Game.Gameplay;
 using BusRoute.Tests.Gameplay;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Driving;
 
@@ -13,7 +14,7 @@ namespace BusRoute.Tests.Driving;
 /// time. It reacts late, now and then holds a steering key on past where it should have let go, brakes late, and now and then swerves for no reason into a kerb, a car or a wall. When the
 /// bus has gone nowhere for five seconds it does what a player would, and presses R.
 /// </summary>
-internal sealed class ClumsyDriver(RunGame game, int seed)
+internal sealed class ClumsyDriver(GameHost game, int seed)
 {
     private readonly Random _random = new(seed);
     private readonly Queue<(bool W, bool S, float Steer, bool Space)> _seen = new();
@@ -94,7 +95,7 @@ internal sealed class ClumsyDriver(RunGame game, int seed)
             _stuck = 0f;
             return;
         }
-        _stuck += (float)game.Host.Host.FrameTime;
+        _stuck += (float)game.Host.FrameTime;
         if (_stuck < BusRecovery.StuckSeconds) return;
         game.Runtime.Input.SetKey(Key.R, true);
         game.RunFrames(1);

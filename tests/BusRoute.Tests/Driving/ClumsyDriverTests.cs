@@ -1,5 +1,6 @@
 using BusRoute.Tests.Gameplay;
 using Xunit.Abstractions;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Driving;
 
@@ -22,7 +23,7 @@ public class ClumsyDriverTests(ITestOutputHelper output)
     public void A_clumsy_driver_finishes_the_level_within_three_times_the_autopilot(int level, int seed)
     {
         var autopilot = Autopilot(level);
-        using var game = new RunGame(level: level, autopilot: true);
+        using var game = GameHost.ForRun(level: level, autopilot: true);
         var driver = new ClumsyDriver(game, seed);
 
         var seconds = Finish(game, driver.Frame);
@@ -37,19 +38,19 @@ public class ClumsyDriverTests(ITestOutputHelper output)
         {
             if (AutopilotSeconds.TryGetValue(level, out var known)) return known;
         }
-        using var game = new RunGame(level: level, autopilot: true);
+        using var game = GameHost.ForRun(level: level, autopilot: true);
         var seconds = Finish(game, () => game.RunFrames(1));
         lock (AutopilotSeconds) AutopilotSeconds[level] = seconds;
         return seconds;
     }
 
     /// <summary>Seconds of play from the engine start to the completion panel, the door buttons pressed when they come up.</summary>
-    private static double Finish(RunGame game, Action frame)
+    private static double Finish(GameHost game, Action frame)
     {
         const double limit = 1500;
         game.WaitForEngineButton();
         game.StartEngine();
-        var frameTime = game.Host.Host.FrameTime;
+        var frameTime = game.Host.FrameTime;
         var frames = 0;
         void Until(Func<bool> done)
         {

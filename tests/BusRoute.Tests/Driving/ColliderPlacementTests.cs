@@ -4,6 +4,7 @@ using BusRoute.Game.Scenes;
 using BusRoute.Game.Town;
 using BusRoute.Tests.Gameplay;
 using Xunit.Abstractions;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Driving;
 
@@ -21,10 +22,10 @@ public class ColliderPlacementTests(ITestOutputHelper output)
     [InlineData(4)]
     public void No_solid_stands_on_a_lane_or_in_a_junction(int level)
     {
-        using var game = new RunGame(level: level, autopilot: false);
-        var layout = game.Host.Get<Game.Gameplay.TrafficSystem>("Traffic").Layout!;
+        using var game = GameHost.ForRun(level: level, autopilot: false);
+        var layout = game.Get<Game.Gameplay.TrafficSystem>("Traffic").Layout!;
         var solids = new List<BoxCollider>();
-        game.Host.Find("Env/Town/Solids").GetAllInChildren(solids, includeHidden: true);
+        game.Find("Env/Town/Solids").GetAllInChildren(solids, includeHidden: true);
         var paths = layout.Lanes.Select(l => l.Path).Concat(layout.Lanes.SelectMany(l => l.Turns).Select(t => t.Path)).ToList();
 
         var wrong = new List<string>();
@@ -45,11 +46,11 @@ public class ColliderPlacementTests(ITestOutputHelper output)
     [Fact]
     public void A_box_put_on_a_lane_is_found()
     {
-        using var game = new RunGame(autopilot: false);
-        var lane = game.Host.Get<Game.Gameplay.TrafficSystem>("Traffic").Layout!.Lanes[5];
+        using var game = GameHost.ForRun(autopilot: false);
+        var lane = game.Get<Game.Gameplay.TrafficSystem>("Traffic").Layout!.Lanes[5];
         // A lamp post at the lane's kerb side, 1.6 m right of its middle: on the road, if only just.
         var at = lane.Path.PointAt(lane.Length / 2) + Polyline.RightOf(lane.Path.DirectionAt(lane.Length / 2)) * 1.6f;
-        var post = game.Host.Find("Env/Town/Solids").CreateChild("Stray_Post");
+        var post = game.Find("Env/Town/Solids").CreateChild("Stray_Post");
         post.Position = at;
         var box = post.Add<BoxCollider>();
         box.Size = new Vector3(0.3f, 7f, 0.3f);

@@ -1,6 +1,7 @@
 using BusRoute.Engine.Hosting;
 using BusRoute.Tests.Gameplay;
 using Xunit.Abstractions;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Driving;
 
@@ -10,7 +11,7 @@ public class DrivingScriptTests(ITestOutputHelper output)
     [Fact]
     public void Level_1_can_be_driven_on_the_keyboard_alone()
     {
-        using var game = new RunGame(level: 0, autopilot: false);
+        using var game = GameHost.ForRun(level: 0, autopilot: false);
         game.WaitForEngineButton();
         var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Driving", "Level1Keys.script"));
         var log = new StringWriter();
@@ -19,7 +20,7 @@ public class DrivingScriptTests(ITestOutputHelper output)
         var frames = 0;
         while (runner.Step())
         {
-            game.Host.Host.RunFrame();
+            game.Host.RunFrame();
             frames++;
         }
 

@@ -1,5 +1,6 @@
 using BusRoute.Tests.Gameplay;
 using Xunit.Abstractions;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Driving;
 
@@ -18,7 +19,7 @@ public class DrivingSoakTests(ITestOutputHelper output)
     [InlineData(4, 5)]
     public void Random_driving_never_leaves_the_bus_stuck_nor_a_car_standing(int level, int seed)
     {
-        using var game = new RunGame(level: level, autopilot: false);
+        using var game = GameHost.ForRun(level: level, autopilot: false);
         game.WaitForEngineButton();
         game.StartEngine();
         var driver = new RandomDriver(game, seed);

@@ -3,6 +3,7 @@ using BusRoute.Engine.Input;
 using BusRoute.Engine.Physics;
 using BusRoute.Game.Gameplay;
 using BusRoute.Tests.Gameplay;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Driving;
 
@@ -27,8 +28,8 @@ public class GettingFreeTests
         Vector3 target;
         if (kind == "Car")
         {
-            var car = game.Host.Get<TrafficSystem>("Traffic").Cars[3];
-            game.Host.Get<TrafficSystem>("Traffic").Object.Hide();
+            var car = game.Get<TrafficSystem>("Traffic").Cars[3];
+            game.Get<TrafficSystem>("Traffic").Object.Hide();
             car.Root.Show();
             target = car.Root.Position;
             // A car standing at the kerb, as parked: the traffic is hidden, this one body left in its place.
@@ -40,7 +41,7 @@ public class GettingFreeTests
         else
         {
             var solids = new List<BoxCollider>();
-            game.Host.Find($"Env/Town/Solids/{kind}").GetAllInChildren(solids);
+            game.Find($"Env/Town/Solids/{kind}").GetAllInChildren(solids);
             target = solids[solids.Count / 2].Object.Position;
         }
         // From the road side of it, head on.
@@ -84,7 +85,7 @@ public class GettingFreeTests
         game.RunFrames(2);
         game.Runtime.Input.SetKey(Key.W, false);
 
-        var leg = game.Host.Get<RouteGuide>(nameof(RouteGuide)).Leg!;
+        var leg = game.Get<RouteGuide>(nameof(RouteGuide)).Leg!;
         var (along, away) = leg.Path!.Project(game.Bus.Position);
         Assert.True(away < 1f, $"the bus is {away:0.0} m off the route");
         Assert.True(Vector3.Dot(game.Bus.Forward, leg.Path.DirectionAt(along)) > 0.95f, "the bus does not face along the route");
@@ -105,13 +106,13 @@ public class GettingFreeTests
         game.RunFrames(2);
         game.Runtime.Input.SetKey(Key.R, false);
 
-        var leg = game.Host.Get<RouteGuide>(nameof(RouteGuide)).Leg!;
+        var leg = game.Get<RouteGuide>(nameof(RouteGuide)).Leg!;
         Assert.True(leg.Path!.Project(game.Bus.Position).Away < 1f);
     }
 
-    private static RunGame Started()
+    private static GameHost Started()
     {
-        var game = new RunGame(autopilot: false);
+        var game = GameHost.ForRun(autopilot: false);
         game.WaitForEngineButton();
         game.StartEngine();
         return game;

@@ -2,6 +2,7 @@ using System.Numerics;
 using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Game.Gameplay;
 using BusRoute.Tests.Gameplay;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Driving;
 
@@ -12,7 +13,7 @@ namespace BusRoute.Tests.Driving;
 /// pedal), the longest stretch with a pedal held in which the bus got nowhere (never half a metre from where the
 /// stretch began: rocking in a pocket between a tree and a wall counts), and the longest any traffic car stood.
 /// </summary>
-internal sealed class RandomDriver(RunGame game, int seed)
+internal sealed class RandomDriver(GameHost game, int seed)
 {
     private const float Headway = 0.5f;
     private const float StallSeconds = 1f;
@@ -55,8 +56,8 @@ internal sealed class RandomDriver(RunGame game, int seed)
     {
         var input = game.Runtime.Vehicles.Input;
         var car = game.Bus.Get<CarController>()!;
-        var traffic = new[] { game.Host.Get<TrafficSystem>("Traffic"), game.Host.Get<TrafficSystem>("Traffic_Cover") };
-        var dt = (float)game.Host.Host.FrameTime;
+        var traffic = new[] { game.Get<TrafficSystem>("Traffic"), game.Get<TrafficSystem>("Traffic_Cover") };
+        var dt = (float)game.Host.FrameTime;
         _anchor = game.Bus.Position;
         for (var f = 0; f < seconds / dt; f++)
         {

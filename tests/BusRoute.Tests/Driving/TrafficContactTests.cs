@@ -3,6 +3,7 @@ using BusRoute.Engine.Input;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Gameplay;
 using BusRoute.Tests.Gameplay;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Driving;
 
@@ -62,7 +63,7 @@ public class TrafficContactTests
         var waitedAt = car.Root.Position;
 
         // The bus drives off far away.
-        var far = game.Host.Get<TrafficSystem>("Traffic").Layout!.Lanes.MaxBy(l => Vector3.Distance(l.Path.PointAt(l.Length / 2), lane.To.Position))!;
+        var far = game.Get<TrafficSystem>("Traffic").Layout!.Lanes.MaxBy(l => Vector3.Distance(l.Path.PointAt(l.Length / 2), lane.To.Position))!;
         Stand(game, far.Path.PointAt(far.Length / 2), far.Path.DirectionAt(far.Length / 2));
         game.RunSeconds(3);
 
@@ -74,7 +75,7 @@ public class TrafficContactTests
     {
         using var game = Driving();
         game.RunSeconds(2);
-        var traffic = game.Host.Get<TrafficSystem>("Traffic");
+        var traffic = game.Get<TrafficSystem>("Traffic");
         var camera = traffic.Guide!.Chase!.Object;
         var fov = (camera.Get<Camera>() ?? camera.GetInChildren<Camera>(includeHidden: true))!.FieldOfView;
         // The widest window the game allows is 2:1; what the camera sees across is wider than up and down.
@@ -100,21 +101,21 @@ public class TrafficContactTests
         Assert.True(moved > 0, "no car was put anywhere");
     }
 
-    private static RunGame Driving()
+    private static GameHost Driving()
     {
-        var game = new RunGame(autopilot: false);
+        var game = GameHost.ForRun(autopilot: false);
         game.WaitForEngineButton();
         game.StartEngine();
         return game;
     }
 
     /// <summary>A car on its lane, with the longest run of lane ahead of it, at least <paramref name="awayFromBus"/> metres from the bus.</summary>
-    private static TrafficCar LongLaneCar(RunGame game, float awayFromBus) =>
-        game.Host.Get<TrafficSystem>("Traffic").Cars
+    private static TrafficCar LongLaneCar(GameHost game, float awayFromBus) =>
+        game.Get<TrafficSystem>("Traffic").Cars
             .Where(c => c.Turn is null && c.Lane.Length > 60f && Vector3.Distance(c.Root.Position, game.Bus.Position) >= awayFromBus)
             .MaxBy(c => c.Lane.Length - c.Distance)!;
 
-    private static void Stand(RunGame game, Vector3 at, Vector3 forward)
+    private static void Stand(GameHost game, Vector3 at, Vector3 forward)
     {
         game.BusBody.Teleport(at with { Y = game.Bus.Position.Y }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z)));
         game.BusBody.Velocity = Vector3.Zero;

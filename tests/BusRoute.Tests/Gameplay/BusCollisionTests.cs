@@ -2,6 +2,7 @@ using System.Numerics;
 using BusRoute.Engine.Physics;
 using BusRoute.Game.Gameplay;
 using BusRoute.Game.Town;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Gameplay;
 
@@ -38,7 +39,7 @@ public class BusCollisionTests
     public void The_bus_cannot_drive_through_a_car_of_the_traffic(float speed)
     {
         using var game = StartedRun();
-        var traffic = game.Host.Get<TrafficSystem>("Traffic");
+        var traffic = game.Get<TrafficSystem>("Traffic");
         var car = traffic.Cars.Where(c => c.Turn is null && c.Lane.Length - c.Distance > 80f).MaxBy(c => c.Lane.Length - c.Distance)!;
         var forward = car.Lane.Path.DirectionAt(car.Distance);
         var behind = car.Lane.Path.PointAt(car.Distance) - forward * 14f;
@@ -59,9 +60,9 @@ public class BusCollisionTests
     {
         using var game = StartedRun();
         // Without its zone the check-post never raises its arms.
-        var zone = game.Host.Find("Going");
+        var zone = game.Find("Going");
         zone.Hide();
-        var first = game.Host.Find("Barrier_Block_0");
+        var first = game.Find("Barrier_Block_0");
         var along = zone.Forward;
         var from = first.Position - along * 25f + Polyline.RightOf(along) * TownLayout.LaneOffset;
 
@@ -71,16 +72,16 @@ public class BusCollisionTests
         Assert.All(game.Run.Checker_Box, b => Assert.False(b.GetBool(Bus_Player.BarrierParameter)));
     }
 
-    private static RunGame StartedRun()
+    private static GameHost StartedRun()
     {
-        var game = new RunGame(autopilot: false);
+        var game = GameHost.ForRun(autopilot: false);
         game.WaitForEngineButton();
         game.StartEngine();
         return game;
     }
 
     /// <summary>Puts the bus at <paramref name="from"/> heading along <paramref name="way"/> at <paramref name="speed"/>, the accelerator down.</summary>
-    private static void Drive(RunGame game, Vector3 from, Vector3 way, float speed, float seconds)
+    private static void Drive(GameHost game, Vector3 from, Vector3 way, float speed, float seconds)
     {
         game.BusBody.Teleport(from, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(way.X, way.Z)));
         game.BusBody.Velocity = way * speed;
@@ -89,10 +90,10 @@ public class BusCollisionTests
     }
 
     /// <summary>The nearest solid box of the town's scenery whose footprint the line from <paramref name="from"/> along <paramref name="way"/> crosses.</summary>
-    private static BoxCollider? NearestSolidAhead(RunGame game, Vector3 from, Vector3 way)
+    private static BoxCollider? NearestSolidAhead(GameHost game, Vector3 from, Vector3 way)
     {
         var solids = new List<BoxCollider>();
-        game.Host.Find("Env/Town/Solids").GetAllInChildren(solids);
+        game.Find("Env/Town/Solids").GetAllInChildren(solids);
         var side = new Vector3(way.Z, 0, -way.X);
         return solids
             .Where(s => !s.IsTrigger && s.Size.X * s.Object.LocalScale.X > 6f && s.Size.Z * s.Object.LocalScale.Z > 6f)

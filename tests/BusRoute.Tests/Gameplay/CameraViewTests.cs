@@ -4,6 +4,7 @@ using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Gameplay;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Gameplay;
 
@@ -17,7 +18,7 @@ public class CameraViewTests
         var views = Views(game);
         Assert.Equal(CameraView.Chase, views.View);
 
-        game.Host.Host.PressKey(Key.C);
+        game.Press(Key.C);
         Assert.Equal(CameraView.Close, views.View);
         PressPad(game, DrivingCamera.PadButton);
         Assert.Equal(CameraView.Cab, views.View);
@@ -32,9 +33,9 @@ public class CameraViewTests
 
         // Rebound, the camera follows its key.
         Assert.Null(game.Runtime.Input.Bindings.Rebind(DriveAction.Camera, Key.V));
-        game.Host.Host.PressKey(Key.C);
+        game.Press(Key.C);
         Assert.Equal(CameraView.Kerb, views.View);
-        game.Host.Host.PressKey(Key.V);
+        game.Press(Key.V);
         Assert.Equal(CameraView.Chase, views.View);
         Assert.Equal((int)CameraView.Chase, game.Store.GetInt(DrivingCamera.ViewKey, -1));
     }
@@ -44,7 +45,7 @@ public class CameraViewTests
     [InlineData(Key.A, -1)]
     public void The_cab_wheel_turns_the_way_the_bus_is_steered_and_back_to_the_middle(Key key, int side)
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         game.WaitForEngineButton();
         game.StartEngine();
         var car = game.Bus.Get<CarController>()!;
@@ -76,7 +77,7 @@ public class CameraViewTests
     [InlineData(-1, CameraView.Chase)]
     public void A_run_starts_in_the_view_kept_and_in_the_chase_view_for_one_it_does_not_know(int stored, CameraView expected)
     {
-        using var game = new RunGame(seed: store => store.SetInt(DrivingCamera.ViewKey, stored));
+        using var game = GameHost.ForRun(seed: store => store.SetInt(DrivingCamera.ViewKey, stored));
         game.RunFrames(1);
         Assert.Equal(expected, Views(game).View);
     }
@@ -84,7 +85,7 @@ public class CameraViewTests
     [Fact]
     public void The_cab_view_hides_the_driver_only_while_it_is_drawn()
     {
-        using var game = new RunGame(seed: store => store.SetInt(DrivingCamera.ViewKey, (int)CameraView.Cab));
+        using var game = GameHost.ForRun(seed: store => store.SetInt(DrivingCamera.ViewKey, (int)CameraView.Cab));
         game.WaitForEngineButton();
         game.StartEngine();
         game.RunFrames(2);
@@ -104,7 +105,7 @@ public class CameraViewTests
     [InlineData(CameraView.Cab)]
     public void The_stop_camera_takes_over_while_the_passengers_board_and_gives_the_chosen_view_back(CameraView chosen)
     {
-        using var game = new RunGame(seed: store => store.SetInt(DrivingCamera.ViewKey, (int)chosen));
+        using var game = GameHost.ForRun(seed: store => store.SetInt(DrivingCamera.ViewKey, (int)chosen));
         game.ReachMiddleStop();
         game.Click("Middel_Door");
         game.RunSeconds(5);
@@ -120,7 +121,7 @@ public class CameraViewTests
     [Fact]
     public void The_kerb_view_stays_on_at_a_stop_and_shows_the_door_the_passengers_walk_to()
     {
-        using var game = new RunGame(seed: store => store.SetInt(DrivingCamera.ViewKey, (int)CameraView.Kerb));
+        using var game = GameHost.ForRun(seed: store => store.SetInt(DrivingCamera.ViewKey, (int)CameraView.Kerb));
         game.ReachMiddleStop();
         game.Click("Middel_Door");
         game.RunSeconds(8);
@@ -133,7 +134,7 @@ public class CameraViewTests
     }
 
     /// <summary>The top of the wheel's rim from its middle, in the bus's space: metres to the right, and up.</summary>
-    private static (float Across, float Up) RimTop(RunGame game, BusRoute.Engine.Core.SceneObject wheel)
+    private static (float Across, float Up) RimTop(GameHost game, BusRoute.Engine.Core.SceneObject wheel)
     {
         Matrix4x4.Invert(game.Bus.WorldMatrix, out var toBus);
         var middle = Vector3.Transform(Vector3.Transform(Vector3.Zero, wheel.WorldMatrix), toBus);
@@ -144,12 +145,12 @@ public class CameraViewTests
     [Fact]
     public void Switched_off_for_a_replay_the_views_leave_the_camera_as_the_chase_view_has_it_and_ignore_the_key()
     {
-        using var game = new RunGame(seed: store => store.SetInt(DrivingCamera.ViewKey, (int)CameraView.Kerb));
+        using var game = GameHost.ForRun(seed: store => store.SetInt(DrivingCamera.ViewKey, (int)CameraView.Kerb));
         game.WaitForEngineButton();
         game.StartEngine();
         var views = Views(game);
         views.ReadsInput = false;
-        game.Host.Host.PressKey(Key.C);
+        game.Press(Key.C);
         Assert.Equal(CameraView.Kerb, views.View);
         Assert.Equal(DrivingCamera.KerbDepth, Lens(game).Depth);
 
@@ -161,19 +162,19 @@ public class CameraViewTests
         Assert.Null(Lens(game).SightTarget);
     }
 
-    private static RunGame Driving()
+    private static GameHost Driving()
     {
-        var game = new RunGame();
+        var game = GameHost.ForRun();
         game.WaitForEngineButton();
         game.StartEngine();
         return game;
     }
 
-    private static DrivingCamera Views(RunGame game) => game.Host.Get<DrivingCamera>("RC_Camera_Cover");
+    private static DrivingCamera Views(GameHost game) => game.Get<DrivingCamera>("RC_Camera_Cover");
 
-    private static Camera Lens(RunGame game) => game.Host.Get<Camera>("RC_Camera");
+    private static Camera Lens(GameHost game) => game.Get<Camera>("RC_Camera");
 
-    private static void PressPad(RunGame game, GamepadButton button)
+    private static void PressPad(GameHost game, GamepadButton button)
     {
         game.Runtime.Input.SetGamepadButton(button, true);
         game.RunFrames(1);
@@ -182,7 +183,7 @@ public class CameraViewTests
     }
 
     /// <summary>Whether a point is inside the box of the bus on the road.</summary>
-    private static bool InsideBus(RunGame game, Vector3 point)
+    private static bool InsideBus(GameHost game, Vector3 point)
     {
         var bus = game.Run.ChosenBus;
         Matrix4x4.Invert(bus.WorldMatrix, out var toBus);

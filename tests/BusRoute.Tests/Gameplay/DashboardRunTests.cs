@@ -2,21 +2,22 @@ using BusRoute.Engine.Input;
 using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Game.Gameplay;
 using BusRoute.Game.Widgets;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Gameplay;
 
 /// <summary>The dashboard in a run: the bus does what its controls show.</summary>
 public class DashboardRunTests
 {
-    private static RunGame Driving()
+    private static GameHost Driving()
     {
-        var game = new RunGame(autopilot: false);
+        var game = GameHost.ForRun(autopilot: false);
         game.WaitForEngineButton();
         game.StartEngine();
         return game;
     }
 
-    private static void Press(RunGame game, Key key)
+    private static void Press(GameHost game, Key key)
     {
         game.Runtime.Input.SetKey(key, true);
         game.RunFrames(1);
@@ -83,7 +84,7 @@ public class DashboardRunTests
     {
         using var game = Driving();
         var car = game.Bus.Get<CarController>()!;
-        var dashboard = game.Host.Get<Button_Change>("Dashboard");
+        var dashboard = game.Get<Button_Change>("Dashboard");
 
         game.Click("Reverse_Gear");
         game.RunFrames(2);
@@ -110,12 +111,12 @@ public class DashboardRunTests
     [Fact]
     public void The_completion_card_shows_how_long_the_run_took()
     {
-        using var game = new RunGame(level: 0);
+        using var game = GameHost.ForRun(level: 0);
         game.ReachMiddleStop();
         game.ReachFinalStop();
         game.FinishLevel();
         var played = game.Runtime.Clock.Time;
-        var text = game.Host.Get<BusRoute.Engine.UI.Text>("Display_Time").Value;
+        var text = game.Get<BusRoute.Engine.UI.Text>("Display_Time").Value;
         Assert.True(game.IsShown("Display_Time"));
         Assert.Matches(@"^Total Time Played: \d\d mint \d\d sec$", text);
         var shown = int.Parse(text[19..21]) * 60 + int.Parse(text[27..29]);

@@ -1,5 +1,6 @@
 using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Engine.UI;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Gameplay;
 
@@ -19,7 +20,7 @@ public class DrivingScreenTests
     [InlineData(1920, 1080)]
     public void Nothing_opaque_covers_the_road_behind_and_beside_the_bus_in_any_control_mode(int width, int height)
     {
-        using var game = new RunGame(level: 0);
+        using var game = GameHost.ForRun(level: 0);
         game.Runtime.Screen.Width = width;
         game.Runtime.Screen.Height = height;
         game.WaitForEngineButton();
@@ -31,7 +32,7 @@ public class DrivingScreenTests
             game.Runtime.Vehicles.Mode = mode;
             game.RunFrames(2);
             var images = new List<Image>();
-            game.Host.Find("Hud").GetAllInChildren(images, includeHidden: false);
+            game.Find("Hud").GetAllInChildren(images, includeHidden: false);
             var dial = RectTransform.Of(Assert.Single(images, i => i.Object.Name == "Speedometer").Object).ScreenRect;
             Assert.True(dial.X >= 0 && dial.Y >= 0 && dial.Right <= width && dial.Bottom <= height, $"the speedometer at {dial} is off a {width}×{height} window");
             foreach (var image in images)

@@ -3,6 +3,7 @@ using System.Numerics;
 using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Art.Town;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Gameplay;
 
@@ -20,13 +21,13 @@ public class DrivingViewTests
     [InlineData(4)]
     public void Through_a_whole_level_the_line_from_the_camera_to_the_bus_roof_meets_nothing_solid_and_the_eye_is_never_in_a_wall(int level)
     {
-        using var game = new RunGame(level: level, bus: level % 4);
+        using var game = GameHost.ForRun(level: level, bus: level % 4);
         // Every face of the town that is drawn solid, the ground and kerbs too: the thin props that fade are left out.
         var drawn = new List<MeshRenderer>();
-        game.Host.Find(TownBuilder.RootName).GetAllInChildren(drawn, includeHidden: false);
+        game.Find(TownBuilder.RootName).GetAllInChildren(drawn, includeHidden: false);
         var solid = SightGrid.Build(drawn);
-        var chase = game.Host.Find("RC_Camera_Cover").Get<ChaseCamera>()!;
-        var camera = game.Host.Find("RC_Camera").Get<Camera>()!;
+        var chase = game.Find("RC_Camera_Cover").Get<ChaseCamera>()!;
+        var camera = game.Find("RC_Camera").Get<Camera>()!;
         var faults = new List<string>();
         var checkedFrames = 0;
 

@@ -4,17 +4,18 @@ using BusRoute.Game.Art;
 using BusRoute.Game.Gameplay;
 using BusRoute.Game.Town;
 using BusRoute.Game.Widgets;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Gameplay;
 
 /// <summary>The stop guide and the minimap as a satnav: the way along the streets, planned again when the bus leaves it.</summary>
 public class GuidanceTests
 {
-    private static RouteGuide Guide(RunGame game) => game.Host.Get<RouteGuide>(nameof(RouteGuide));
+    private static RouteGuide Guide(GameHost game) => game.Get<RouteGuide>(nameof(RouteGuide));
 
-    private static string Shown(RunGame game, string label) => game.Host.Get<Text>(label).Value;
+    private static string Shown(GameHost game, string label) => game.Get<Text>(label).Value;
 
-    private static void PutBus(RunGame game, Vector3 at, Vector3 forward, float speed)
+    private static void PutBus(GameHost game, Vector3 at, Vector3 forward, float speed)
     {
         game.BusBody.Teleport(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z)));
         game.BusBody.Velocity = forward * speed;
@@ -26,7 +27,7 @@ public class GuidanceTests
     [InlineData(4)]
     public void After_going_straight_on_instead_of_turning_a_new_way_is_planned_within_a_second_and_the_bus_reaches_the_same_stop_along_it(int level)
     {
-        using var game = new RunGame(level: level);
+        using var game = GameHost.ForRun(level: level);
         game.WaitForEngineButton();
         game.StartEngine();
         var guide = Guide(game);
@@ -79,7 +80,7 @@ public class GuidanceTests
     public void The_distance_shown_is_along_the_way_and_only_goes_down_while_the_bus_drives_it()
     {
         // The first stop of level 2 is close as the crow flies, but the way loops round a block.
-        using var game = new RunGame(level: 1);
+        using var game = GameHost.ForRun(level: 1);
         game.WaitForEngineButton();
         game.StartEngine();
         game.RunFrames(2);
@@ -108,7 +109,7 @@ public class GuidanceTests
     [InlineData(0, 100f)]
     public void The_strip_names_the_next_turn_or_the_stop_and_its_arrow_points_that_way(int level, float before)
     {
-        using var game = new RunGame(level: level);
+        using var game = GameHost.ForRun(level: level);
         game.WaitForEngineButton();
         game.StartEngine();
         var guide = Guide(game);
@@ -126,20 +127,20 @@ public class GuidanceTests
         var (text, arrow) = turns.Count == 0 ? ($"Stop in {ahead} m", 0)
             : turns[0].Kind == TurnKind.Left ? ($"Turn left in {ahead} m", 3 * quarter) : ($"Turn right in {ahead} m", quarter);
         Assert.Equal(text, Shown(game, "GuideTurn"));
-        Assert.Same(arrows[arrow], game.Host.Get<Image>("GuideArrow").Sprite);
+        Assert.Same(arrows[arrow], game.Get<Image>("GuideArrow").Sprite);
         Assert.Equal(Metres(plan.Length - at), Shown(game, "GuideDistance"));
     }
 
     [Fact]
     public void The_minimap_marker_points_the_way_the_bus_moves_across_the_map_and_the_pin_stays_inside_it()
     {
-        using var game = new RunGame(level: 3);
+        using var game = GameHost.ForRun(level: 3);
         game.WaitForEngineButton();
         game.StartEngine();
-        var map = game.Host.Find("Minimap");
-        var minimap = game.Host.Find("Hud").Get<Minimap>()!;
-        var marker = RectTransform.Of(game.Host.Find("MapBus"));
-        var pin = RectTransform.Of(game.Host.Find("MapPin"));
+        var map = game.Find("Minimap");
+        var minimap = game.Find("Hud").Get<Minimap>()!;
+        var marker = RectTransform.Of(game.Find("MapBus"));
+        var pin = RectTransform.Of(game.Find("MapPin"));
         var size = RectTransform.Of(map).SizeDelta;
         var faults = new List<string>();
         var compared = 0;
@@ -163,7 +164,7 @@ public class GuidanceTests
                 var onMap = MathF.Atan2(moved.X, -moved.Y);
                 var off = MathF.Abs(MathF.IEEERemainder(onMap - minimap.ShownHeading, MathF.Tau));
                 if (off > 0.35f) faults.Add($"marker heading {minimap.ShownHeading:0.00} rad, the bus moves {onMap:0.00} rad on the map");
-                var sprite = game.Host.Find("MapBus").Get<Image>()!.Sprite;
+                var sprite = game.Find("MapBus").Get<Image>()!.Sprite;
                 if (sprite != HudArt.MapMarkers(game.Runtime.Assets)[HudArt.DirectionIndex(minimap.ShownHeading)]) faults.Add("the marker's picture is not its heading's");
             }
             return game.IsShown("Middel_Door") || faults.Count > 5;

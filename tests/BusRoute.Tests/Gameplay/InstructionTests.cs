@@ -13,7 +13,7 @@ public class InstructionTests
     [Fact]
     public void The_level_shows_itself_for_2_seconds_then_the_instructions_for_20_then_the_first_leg_and_the_engine_button()
     {
-        using var game = new RunGame(level: 2, autopilot: false);
+        using var game = GameHost.ForRun(level: 2, autopilot: false);
         Assert.True(game.IsShown("Levels_2"));
         Assert.True(game.IsShown("First_Scene_2"));
         Assert.True(game.IsShown("Level_People_2"));
@@ -50,7 +50,7 @@ public class InstructionTests
     [InlineData(16384, true)]
     public void The_extra_traffic_comes_only_on_devices_with_at_least_4096_MB(int memoryMb, bool shown)
     {
-        using var game = new RunGame(autopilot: false, memoryMb: memoryMb);
+        using var game = GameHost.ForRun(autopilot: false, memoryMb: memoryMb);
         game.RunFrames(1);
         Assert.Equal(shown, game.Run.Traffic_Cover!.IsShown);
         game.RunSeconds(25);
@@ -60,13 +60,13 @@ public class InstructionTests
     [Fact]
     public void Skipping_after_10_seconds_stops_the_narration_opens_the_first_leg_and_the_instructions_never_end_later()
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         game.RunSeconds(10);
         Assert.True(game.Run.Paragraph_Sound!.IsPlaying);
 
-        game.Host.PressThroughConnectionCheck("Skip");
+        game.PressThroughConnectionCheck("Skip");
         game.WatchAdvert();
-        Assert.False(game.Run.Paragraph_Sound.IsPlaying);
+        Assert.False(game.Run.Paragraph_Sound!.IsPlaying);
         Assert.False(game.IsShown("Instruction_Panel"));
         Assert.False(game.IsShown("Skip"));
         Assert.True(game.IsShown("First_Checkpoint_0"));
@@ -83,7 +83,7 @@ public class InstructionTests
     [Fact]
     public void Skipping_with_no_advert_to_show_leaves_the_instructions_running_to_their_end()
     {
-        using var game = new RunGame(autopilot: false, configure: r => r.Ads.Network.NoFill(AdKind.RewardedInterstitial));
+        using var game = GameHost.ForRun(autopilot: false, configure: r => r.Ads.Network.NoFill(AdKind.RewardedInterstitial));
         game.RunSeconds(10);
         game.Click("Skip");
         game.RunSeconds(GameHost.ConnectionCheckSeconds);
@@ -100,7 +100,7 @@ public class InstructionTests
     [Fact]
     public void The_engine_comes_on_a_second_after_the_button_with_the_belt_warning_the_controls_and_the_music()
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         game.WaitForEngineButton();
         var car = game.Bus.Get<CarController>()!;
         var music = game.Run.Track_Play!.Gameplay_Music_Player!;
@@ -116,7 +116,7 @@ public class InstructionTests
         Assert.True(game.IsShown("RC_Control"));
         Assert.True(game.IsShown("Pause_Button"));
         Assert.False(game.IsShown("Engine_Startup"));
-        Assert.True(game.Run.Seatbelt_Warring.IsPlaying);
+        Assert.True(game.Run.Seatbelt_Warring!.IsPlaying);
         Assert.Equal(Bus_Gameplay.RunningEngineSoundVolume, car.MaxEngineSoundVolume);
         Assert.True(music.IsPlaying);
         Assert.True(car.Enabled);
@@ -127,7 +127,7 @@ public class InstructionTests
 
         // Fastening the belt silences the warning with a click of the buckle.
         game.Click("Seatbelt_OFF");
-        Assert.False(game.Run.Seatbelt_Warring.IsPlaying);
+        Assert.False(game.Run.Seatbelt_Warring!.IsPlaying);
         Assert.True(game.Run.Seatbelt_Wear!.IsPlaying);
         Assert.True(game.IsShown("Seatbelt_ON"));
         Assert.False(game.IsShown("Seatbelt_OFF"));
@@ -136,7 +136,7 @@ public class InstructionTests
     [Fact]
     public void The_quiet_start_brings_the_controls_after_1_01_seconds_without_warning_music_or_engine_sound()
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         game.WaitForEngineButton();
         var car = game.Bus.Get<CarController>()!;
 
@@ -158,7 +158,7 @@ public class InstructionTests
     [Fact]
     public void The_bus_cannot_be_driven_before_its_engine_is_started()
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         game.WaitForEngineButton();
         var start = game.Bus.Position;
         game.Runtime.Vehicles.Input.Override(1f, 0f, 0f);

@@ -12,7 +12,7 @@ public class LevelFlowTests
     [Fact]
     public void A_whole_level_from_the_menu_pays_for_every_checkpoint_and_the_final_stop_goes_on_to_the_next_level_restarts_it_and_goes_home()
     {
-        using var game = RunGame.FromMenu(level: 0, bus: 1);
+        using var game = GameHost.ForRunFromMenu(level: 0, bus: 1);
         Assert.Equal(0, Bus_Main.LevelNo);
         Assert.Same(game.Run.Player[1], game.Bus);
         var checkpoints = CheckpointsOf(game, "First_Checkpoint_0") + CheckpointsOf(game, "Second_Checkpoint_0");
@@ -63,7 +63,7 @@ public class LevelFlowTests
         game.Click("Home");
         game.RunUntil(() => game.SceneIndex == BuildList.Menu.Index, 2);
         game.RunFrames(2);
-        Assert.NotNull(game.Host.Find("Bus_Main").Get<Bus_Main>());
+        Assert.NotNull(game.Find("Bus_Main").Get<Bus_Main>());
         Assert.Equal(1, game.Store.GetInt("UnlockLevel_All_Type0", 0));
         Assert.Empty(game.Errors);
     }
@@ -71,7 +71,7 @@ public class LevelFlowTests
     [Fact]
     public void Going_on_from_level_index_2_pays_500_after_a_second_and_starts_level_index_3_with_the_same_bus()
     {
-        using var game = new RunGame(level: 2, bus: 3, seed: s => s.SetInt("Bus_Coins", 1000));
+        using var game = GameHost.ForRun(level: 2, bus: 3, seed: s => s.SetInt("Bus_Coins", 1000));
         game.ReachMiddleStop();
         game.ReachFinalStop();
         game.FinishLevel();
@@ -92,7 +92,7 @@ public class LevelFlowTests
     [Fact]
     public void Going_on_after_the_last_level_pays_and_goes_to_the_menu_with_the_level_left_at_4()
     {
-        using var game = new RunGame(level: 4);
+        using var game = GameHost.ForRun(level: 4);
         game.ReachMiddleStop();
         game.ReachFinalStop();
         game.FinishLevel();
@@ -109,7 +109,7 @@ public class LevelFlowTests
     [Fact]
     public void The_level_counts_as_completed_even_when_the_player_leaves_while_passengers_get_off()
     {
-        using var game = new RunGame(level: 1);
+        using var game = GameHost.ForRun(level: 1);
         game.ReachMiddleStop();
         game.ReachFinalStop();
         game.Click("End_Door");
@@ -123,7 +123,7 @@ public class LevelFlowTests
     [Fact]
     public void Restart_from_the_pause_panel_keeps_level_and_bus_and_starts_again_from_the_start_pose()
     {
-        using var game = new RunGame(level: 3, bus: 2);
+        using var game = GameHost.ForRun(level: 3, bus: 2);
         game.WaitForEngineButton();
         game.StartEngine();
         game.RunSeconds(4);
@@ -149,7 +149,7 @@ public class LevelFlowTests
     [Fact]
     public void Home_asks_for_an_interstitial_saves_and_loads_the_menu_half_a_second_later()
     {
-        using var game = new RunGame(level: 0);
+        using var game = GameHost.ForRun(level: 0);
         game.ReachMiddleStop();
         game.ReachFinalStop();
         game.FinishLevel();
@@ -171,7 +171,7 @@ public class LevelFlowTests
     [InlineData(false, 0)]
     public void Double_coins_pay_1200_for_each_watched_advert_and_nothing_without_one_and_the_plain_advert_pays_nothing(bool advertAvailable, int paidEach)
     {
-        using var game = new RunGame(level: 0, configure: r =>
+        using var game = GameHost.ForRun(level: 0, configure: r =>
         {
             if (!advertAvailable) r.Ads.Network.NoFill(BusRoute.Engine.Packages.Ads.AdKind.RewardedInterstitial);
         });
@@ -184,7 +184,7 @@ public class LevelFlowTests
         {
             if (advertAvailable)
             {
-                game.Host.PressThroughConnectionCheck("C2X");
+                game.PressThroughConnectionCheck("C2X");
                 game.WatchAdvert();
             }
             else
@@ -203,13 +203,13 @@ public class LevelFlowTests
         Assert.Equal(coins + 2 * paidEach, game.Coins);
     }
 
-    private static int CheckpointsOf(RunGame game, string leg)
+    private static int CheckpointsOf(GameHost game, string leg)
     {
         var zones = new List<BusRoute.Engine.Physics.BoxCollider>();
-        game.Host.Find(leg).GetAllInChildren(zones);
+        game.Find(leg).GetAllInChildren(zones);
         return zones.Count(z => z.Object.Tag == Bus_Player.CheckpointTag);
     }
 
-    private static int InterstitialRequests(RunGame game) =>
+    private static int InterstitialRequests(GameHost game) =>
         game.Runtime.Ads.Network.Requests.Count(r => r.Kind == BusRoute.Engine.Packages.Ads.AdKind.Interstitial);
 }

@@ -5,6 +5,7 @@ using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Store;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Widgets;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Gameplay;
 
@@ -182,7 +183,7 @@ public class MusicPlayerTests
     [InlineData(Cue.PassengersGetOff, 0.4f)]
     public void The_run_plays_each_interface_sound_of_the_holder_at_its_moment(Cue cue, float level)
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         game.RunSeconds(3);
         var clips = AudioClips.instance!;
         // Each clip a steady level of its own, every other sound of the scene muted: what is heard says which played.
@@ -204,15 +205,15 @@ public class MusicPlayerTests
                 game.Click("Wipper_ON");
                 break;
             case Cue.FinalStopReached:
-                game.Host.Find("Main_Door_Panel").Show();
-                game.Host.Find("End_Door").Show();
+                game.Find("Main_Door_Panel").Show();
+                game.Find("End_Door").Show();
                 break;
             case Cue.InstructionPage:
-                game.Host.Find("Telling_Instruction_0").Hide();
-                game.Host.Find("Telling_Instruction_0").Show();
+                game.Find("Telling_Instruction_0").Hide();
+                game.Find("Telling_Instruction_0").Show();
                 break;
             case Cue.PassengersGetOff:
-                game.Host.Find("Bus_End_Car_1_0").Show();
+                game.Find("Bus_End_Car_1_0").Show();
                 break;
         }
         var mix = new float[2 * 256];

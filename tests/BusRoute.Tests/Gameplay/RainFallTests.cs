@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Gameplay;
 
@@ -7,7 +8,6 @@ namespace BusRoute.Tests.Gameplay;
 
 public class RainFallTests
 {
-    private const double Frame = 1.0 / 60;
 
     [Theory]
     // Yaw 0 looks along +z, 90 along +x, 180 along -z. Centred on the camera these blocks would all sit at 0, 0.
@@ -19,6 +19,7 @@ public class RainFallTests
     public void The_block_of_rain_is_kept_ahead_of_the_camera_in_whole_steps_and_turned_to_face_it(float yawDegrees, float x, float z, float blockX, float blockZ)
     {
         var runtime = new Runtime();
+        var host = new HeadlessHost(runtime);
         RainFall rain = null!;
         SceneObject eye = null!;
         runtime.Scenes.Register(0, "Rain", scene =>
@@ -32,7 +33,7 @@ public class RainFallTests
         });
         Assert.True(runtime.Scenes.LoadNow(0));
 
-        runtime.Frame(Frame);
+        host.RunFrame();
 
         var at = rain.Object.Position;
         Assert.Equal(blockX, at.X, 3);

@@ -15,7 +15,7 @@ public class RunSetupTests
     [Fact]
     public void Every_reference_the_run_needs_is_wired_and_every_list_has_an_entry_per_level_bus_or_paint()
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         var problems = WiringCheck.Unset(game.Runtime.Scenes.ActiveScene, ["Bus_Internet_Check_GamePlay.Game_M", .. WiringCheck.AlertState]);
         Assert.Empty(problems);
 
@@ -35,7 +35,7 @@ public class RunSetupTests
     [Fact]
     public void The_buses_wear_the_garage_materials_so_a_paint_chosen_there_shows_on_the_road()
     {
-        using var game = new RunGame(bus: 2, autopilot: false);
+        using var game = GameHost.ForRun(bus: 2, autopilot: false);
         var paint = BusModels.Paint(game.Runtime.Assets, 2);
         var repainted = new Texture("Garage/Paint", 4, 4);
         paint.MainTexture = repainted;
@@ -53,7 +53,7 @@ public class RunSetupTests
     [InlineData(3, 4)]
     public void Bus_B_on_level_L_stands_silent_at_the_level_start_and_no_other_bus_is_shown(int bus, int level)
     {
-        using var game = new RunGame(level, bus, autopilot: false);
+        using var game = GameHost.ForRun(level, bus, autopilot: false);
         var run = game.Run;
         game.RunFrames(2);
 
@@ -74,7 +74,7 @@ public class RunSetupTests
     [InlineData(-3, -1)]
     public void The_dirty_bus_of_the_last_applied_paint_is_shown_and_a_paint_out_of_range_shows_none(int? stored, int shown)
     {
-        using var game = new RunGame(autopilot: false, seed: s =>
+        using var game = GameHost.ForRun(autopilot: false, seed: s =>
         {
             if (stored is { } mud) s.SetInt("Mud_Texture_Index", mud);
         });
@@ -86,7 +86,7 @@ public class RunSetupTests
     [Fact]
     public void Entering_the_scene_after_a_pause_left_the_sound_off_turns_it_back_on_and_time_runs_at_normal_speed()
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         game.Runtime.Audio.GlobalVolume = 0f;
         game.Runtime.Clock.TimeScale = 0.5f;
         game.Runtime.Scenes.Load(BusRoute.Game.BuildList.Gameplay.Index);
@@ -99,20 +99,20 @@ public class RunSetupTests
     [Fact]
     public void The_coin_label_follows_the_stored_balance_within_a_frame_and_the_store_is_saved_every_frame()
     {
-        using var game = new RunGame(autopilot: false, seed: s => s.SetInt("Bus_Coins", 340));
+        using var game = GameHost.ForRun(autopilot: false, seed: s => s.SetInt("Bus_Coins", 340));
         game.RunFrames(1);
-        Assert.Equal("340", game.Host.Get<Text>("Coins").Value);
+        Assert.Equal("340", game.Get<Text>("Coins").Value);
 
         game.Store.SetInt("Bus_Coins", 1540);
         game.RunFrames(1);
-        Assert.Equal("1540", game.Host.Get<Text>("Coins").Value);
+        Assert.Equal("1540", game.Get<Text>("Coins").Value);
         Assert.False(game.Store.IsDirty);
     }
 
     [Fact]
     public void A_stored_driver_or_bus_this_scene_has_no_model_for_still_gives_a_run()
     {
-        using var game = new RunGame(bus: 7, seed: s => s.SetInt("SelectedCharacter", 9));
+        using var game = GameHost.ForRun(bus: 7, seed: s => s.SetInt("SelectedCharacter", 9));
         Assert.Same(game.Run.Player[0], game.Bus);
         Assert.True(game.Bus.IsShownInHierarchy);
         Assert.All(game.Bus.Get<Bus_Player>()!.Driver, d => Assert.False(d.IsShown));
@@ -135,7 +135,7 @@ public class RunSetupTests
     [InlineData(int.MinValue, int.MinValue, int.MinValue, int.MinValue)]
     public void Values_out_of_the_scenes_range_still_give_a_run_that_drives(int bus, int character, int music, int mud)
     {
-        using var game = new RunGame(bus: bus, seed: s =>
+        using var game = GameHost.ForRun(bus: bus, seed: s =>
         {
             s.SetInt("SelectedCharacter", character);
             s.SetInt("SelectedMusic", music);
@@ -163,7 +163,7 @@ public class RunSetupTests
     [InlineData(2)]
     public void The_stored_track_is_made_while_the_run_loads_and_only_that_one(int music)
     {
-        using var game = new RunGame(seed: s => s.SetInt("SelectedMusic", music));
+        using var game = GameHost.ForRun(seed: s => s.SetInt("SelectedMusic", music));
 
         var tracks = game.Run.Track_Play!.musicClips;
         Assert.True(tracks[music].IsRendered, "the engine start would synthesise the music on its frame");
@@ -173,7 +173,7 @@ public class RunSetupTests
     [Fact]
     public void The_stored_driver_sits_at_the_wheel()
     {
-        using var game = new RunGame(bus: 1, autopilot: false, seed: s => s.SetInt("SelectedCharacter", 2));
+        using var game = GameHost.ForRun(bus: 1, autopilot: false, seed: s => s.SetInt("SelectedCharacter", 2));
         game.RunFrames(1);
         var drivers = game.Bus.Get<Bus_Player>()!.Driver;
         for (var i = 0; i < drivers.Count; i++) Assert.Equal(i == 2, drivers[i].IsShownInHierarchy);

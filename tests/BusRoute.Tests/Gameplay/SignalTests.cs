@@ -4,6 +4,7 @@ using BusRoute.Game.Art.Town;
 using BusRoute.Game.Gameplay;
 using BusRoute.Game.Scenes.Run;
 using BusRoute.Game.Widgets;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Gameplay;
 
@@ -59,9 +60,9 @@ public class SignalTests
     [Fact]
     public void Every_levels_route_crosses_a_signalled_crossing()
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         var signals = new List<Traffic_Light_Control>();
-        game.Host.Find("Traffic_Signals").GetAllInChildren(signals);
+        game.Find("Traffic_Signals").GetAllInChildren(signals);
         Assert.NotEmpty(signals);
         for (var level = 0; level < GameplayLevels.All.Count; level++)
         {
@@ -74,10 +75,10 @@ public class SignalTests
     [Fact]
     public void A_car_coming_up_to_a_red_signal_waits_at_the_line_and_goes_on_green()
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         game.WaitForEngineButton();
-        var signal = game.Host.Get<Traffic_Light_Control>("Traffic_Signals/Crossing_0/Traffic_Light");
-        var traffic = game.Host.Get<TrafficSystem>("Traffic");
+        var signal = game.Get<Traffic_Light_Control>("Traffic_Signals/Crossing_0/Traffic_Light");
+        var traffic = game.Get<TrafficSystem>("Traffic");
         var (lane, line, _) = LineOf(signal, traffic);
         game.RunUntil(() => signal.Red_1!.IsShown, 14);
 
@@ -100,7 +101,7 @@ public class SignalTests
         Assert.True(car.Speed < 1.5f, $"still at {car.Speed:0.0} m/s as the signal turned green");
 
         // It waits on for the pedestrians who set off on red, then goes.
-        var walkers = new[] { 0, 1 }.Select(i => game.Host.Get<CrossingWalker>($"Traffic_Signals/Crossing_0/Pedestrian_{i}")).ToArray();
+        var walkers = new[] { 0, 1 }.Select(i => game.Get<CrossingWalker>($"Traffic_Signals/Crossing_0/Pedestrian_{i}")).ToArray();
         game.RunUntil(() => walkers.All(w => !w.OnTheWay), 10);
         Assert.InRange(line - (car.Distance + car.HalfLength), -0.5f, 3f);
         game.RunSeconds(4);
@@ -110,11 +111,11 @@ public class SignalTests
     [Fact]
     public void Pedestrians_cross_on_red_and_the_traffic_holds_until_they_are_over()
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         game.WaitForEngineButton();
-        var signal = game.Host.Get<Traffic_Light_Control>("Traffic_Signals/Crossing_0/Traffic_Light");
-        var walkers = new[] { 0, 1 }.Select(i => game.Host.Get<CrossingWalker>($"Traffic_Signals/Crossing_0/Pedestrian_{i}")).ToArray();
-        var traffic = game.Host.Get<TrafficSystem>("Traffic");
+        var signal = game.Get<Traffic_Light_Control>("Traffic_Signals/Crossing_0/Traffic_Light");
+        var walkers = new[] { 0, 1 }.Select(i => game.Get<CrossingWalker>($"Traffic_Signals/Crossing_0/Pedestrian_{i}")).ToArray();
+        var traffic = game.Get<TrafficSystem>("Traffic");
         var starts = walkers.Select(w => w.Object.LocalPosition).ToArray();
 
         game.RunUntil(() => !SignalStops.IsStopping(signal), 14);

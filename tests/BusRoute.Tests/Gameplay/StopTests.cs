@@ -3,6 +3,7 @@ using BusRoute.Engine.Core;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Gameplay;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Gameplay;
 
@@ -12,8 +13,8 @@ public class StopTests
     [Fact]
     public void The_middle_stop_fires_once_its_zone_is_gone_and_driving_back_over_the_spot_does_nothing()
     {
-        using var game = new RunGame(level: 1);
-        var zone = game.Host.Find("Route/First_Checkpoint_1/Mid");
+        using var game = GameHost.ForRun(level: 1);
+        var zone = game.Find("Route/First_Checkpoint_1/Mid");
         game.ReachMiddleStop();
         Assert.True(zone.IsDestroyed);
         Assert.True(game.BusBody.IsKinematic);
@@ -33,9 +34,9 @@ public class StopTests
     [Fact]
     public void A_checkpoint_pays_30_coins_on_every_entry_and_stays()
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         game.WaitForEngineButton();
-        var checkpoint = game.Host.Find("Route/First_Checkpoint_0/Checkpoint_0");
+        var checkpoint = game.Find("Route/First_Checkpoint_0/Checkpoint_0");
         var inside = checkpoint.Position;
         var outside = inside + checkpoint.Forward * 25f;
 
@@ -53,9 +54,9 @@ public class StopTests
     [Fact]
     public void The_barriers_go_up_together_while_the_bus_is_in_the_check_posts_zone_and_come_down_as_it_leaves()
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         game.RunFrames(1);
-        var zone = game.Host.Find("Going");
+        var zone = game.Find("Going");
         var barriers = game.Run.Checker_Box;
         Assert.All(barriers, b => Assert.False(b.GetBool(Bus_Player.BarrierParameter)));
         Assert.All(BarrierBlocks(game), b => Assert.True(b.IsShownInHierarchy));
@@ -74,10 +75,10 @@ public class StopTests
     [Fact]
     public void Boarding_opens_the_door_at_3_seconds_and_seats_the_passengers_and_opens_the_second_leg_at_22()
     {
-        using var game = new RunGame(level: 0, bus: 1);
+        using var game = GameHost.ForRun(level: 0, bus: 1);
         game.WaitForEngineButton();
         game.StartEngine();
-        game.JumpAlongLeg(RunGame.StopRunUp);
+        game.JumpAlongLeg(RunSteps.StopRunUp);
         var coins = game.Coins;
         game.DriveTo("Middel_Door", 60);
         // The middle stop pays nothing itself.
@@ -122,9 +123,9 @@ public class StopTests
     [Fact]
     public void Passengers_walk_from_the_stop_to_the_door_and_get_on()
     {
-        using var game = new RunGame(level: 0, bus: 0);
+        using var game = GameHost.ForRun(level: 0, bus: 0);
         game.ReachMiddleStop();
-        var walker = game.Host.Find("Passengers/Bus_Middle_Car_1_0/Boarding_0");
+        var walker = game.Find("Passengers/Bus_Middle_Car_1_0/Boarding_0");
         var start = walker.Position;
         game.Click("Middel_Door");
         Assert.True(walker.Child(0).IsShownInHierarchy);
@@ -137,11 +138,11 @@ public class StopTests
     [Fact]
     public void Letting_off_records_the_level_at_once_and_brings_the_completion_panel_with_the_sound_off_at_22_seconds()
     {
-        using var game = new RunGame(level: 2, bus: 3);
+        using var game = GameHost.ForRun(level: 2, bus: 3);
         game.ReachMiddleStop();
         game.Click("Middel_Door");
         game.RunUntil(() => game.IsShown("RC_Control"), 23);
-        game.JumpAlongLeg(RunGame.StopRunUp);
+        game.JumpAlongLeg(RunSteps.StopRunUp);
         var coins = game.Coins;
         game.DriveTo("End_Door", 60);
         Assert.Equal(coins + Bus_Player.StopCoins, game.Coins);
@@ -149,8 +150,8 @@ public class StopTests
 
         game.Click("End_Door");
         Assert.Equal(1, game.Store.GetInt("UnlockLevel_All_Type2", 0));
-        Assert.Equal("3", game.Host.Get<Text>("Bus_Play").Value);
-        Assert.True(game.Host.Find("Thank_You_Sound_3").Get<BusRoute.Engine.Audio.AudioSource>()!.IsPlaying);
+        Assert.Equal("3", game.Get<Text>("Bus_Play").Value);
+        Assert.True(game.Find("Thank_You_Sound_3").Get<BusRoute.Engine.Audio.AudioSource>()!.IsPlaying);
         Assert.True(game.IsShown("Bus_End_Car_4_2"));
         Assert.True(game.IsShown("Third_Scene_2"));
         Assert.False(game.IsShown("Traffic"));
@@ -171,10 +172,10 @@ public class StopTests
     [Fact]
     public void Passengers_getting_off_leave_their_seats_one_by_one()
     {
-        using var game = new RunGame(level: 0, bus: 2);
+        using var game = GameHost.ForRun(level: 0, bus: 2);
         game.ReachMiddleStop();
         game.ReachFinalStop();
-        var seated = game.Host.Find("Bus_3_Sit_0");
+        var seated = game.Find("Bus_3_Sit_0");
         Assert.True(seated.IsShownInHierarchy);
         game.Click("End_Door");
         game.RunSeconds(2);
@@ -191,13 +192,13 @@ public class StopTests
     [InlineData(0, false)]
     public void The_door_buttons_wear_their_own_pictures_on_level_index_3(int level, bool special)
     {
-        using var game = new RunGame(level: level);
+        using var game = GameHost.ForRun(level: level);
         game.ReachMiddleStop();
         var assets = game.Runtime.Assets;
-        Assert.Same(HudArt.DoorButton(assets, boarding: true, special), game.Host.Get<Image>("Middel_Door_Picture").Sprite);
-        Assert.Same(HudArt.DoorButton(assets, boarding: false, special), game.Host.Get<Image>("End_Door_Picture").Sprite);
+        Assert.Same(HudArt.DoorButton(assets, boarding: true, special), game.Get<Image>("Middel_Door_Picture").Sprite);
+        Assert.Same(HudArt.DoorButton(assets, boarding: false, special), game.Get<Image>("End_Door_Picture").Sprite);
     }
 
-    private static List<SceneObject> BarrierBlocks(RunGame game) =>
-        Enumerable.Range(0, 3).Select(i => game.Host.Find($"Barrier_Block_{i}")).ToList();
+    private static List<SceneObject> BarrierBlocks(GameHost game) =>
+        Enumerable.Range(0, 3).Select(i => game.Find($"Barrier_Block_{i}")).ToList();
 }

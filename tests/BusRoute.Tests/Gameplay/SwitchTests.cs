@@ -15,7 +15,7 @@ public class SwitchTests
     [Fact]
     public void Pausing_holds_the_bus_mutes_the_run_and_resuming_gives_back_the_controls_where_the_bus_was()
     {
-        using var game = new RunGame(level: 0);
+        using var game = GameHost.ForRun(level: 0);
         game.WaitForEngineButton();
         game.StartEngine();
         game.RunSeconds(5);
@@ -52,7 +52,7 @@ public class SwitchTests
     [Fact]
     public void Every_run_starts_in_the_sunny_preset()
     {
-        using var game = new RunGame(autopilot: false);
+        using var game = GameHost.ForRun(autopilot: false);
         var run = game.Run;
         var render = game.Runtime.Render;
         Assert.Same(run.World_Material_Sunny, render.Sky);
@@ -75,7 +75,7 @@ public class SwitchTests
     public void A_weather_bought_with_an_advert_sets_light_sky_rain_road_and_cable_and_only_rain_keeps_the_wipers(
         Weather weather, float light, float ambient, bool raining, bool wet, bool cable, bool wipersKept)
     {
-        using var game = new RunGame(bus: 2);
+        using var game = GameHost.ForRun(bus: 2);
         game.WaitForEngineButton();
         game.StartEngine();
         game.Click("Wipper_ON");
@@ -102,7 +102,7 @@ public class SwitchTests
     [Fact]
     public void Rain_starts_the_wipers_and_their_button_still_stops_them()
     {
-        using var game = new RunGame();
+        using var game = GameHost.ForRun();
         game.WaitForEngineButton();
         game.StartEngine();
         Assert.False(game.Run.Wipper[0].GetBool(Bus_Gameplay.WiperParameter));
@@ -118,7 +118,7 @@ public class SwitchTests
     [Fact]
     public void Without_an_advert_the_weather_stays_as_it_is()
     {
-        using var game = new RunGame(configure: r => r.Ads.Network.NoFill(AdKind.RewardedInterstitial));
+        using var game = GameHost.ForRun(configure: r => r.Ads.Network.NoFill(AdKind.RewardedInterstitial));
         game.WaitForEngineButton();
         foreach (var weather in new[] { "Rain", "Night", "Sun" })
         {
@@ -132,7 +132,7 @@ public class SwitchTests
     [Fact]
     public void Night_after_rain_dries_the_road_and_puts_the_wipers_away_and_sun_after_night_puts_the_lamps_out()
     {
-        using var game = new RunGame();
+        using var game = GameHost.ForRun();
         game.WaitForEngineButton();
         game.Run.ROn();
         game.Run.Wipper_On();
@@ -148,7 +148,7 @@ public class SwitchTests
     [Fact]
     public void The_wiper_buttons_swap_and_the_bus_wipers_follow()
     {
-        using var game = new RunGame(bus: 3);
+        using var game = GameHost.ForRun(bus: 3);
         game.WaitForEngineButton();
         game.Click("Wipper_ON");
         Assert.True(game.Run.Wipper[3].GetBool(Bus_Gameplay.WiperParameter));
@@ -166,7 +166,7 @@ public class SwitchTests
     [InlineData(null, 1, ControlMode.TouchButtons)]
     public void The_steering_switch_steps_through_its_own_cycle_and_leaves_an_unknown_position_alone(int? stored, int next, ControlMode? mode)
     {
-        using var game = new RunGame(autopilot: false, seed: s =>
+        using var game = GameHost.ForRun(autopilot: false, seed: s =>
         {
             if (stored is { } value) s.SetInt("MyControl", value);
         });
@@ -183,7 +183,7 @@ public class SwitchTests
     [Fact]
     public void From_the_position_every_menu_leaves_three_presses_give_buttons_wheel_and_tilt_and_come_back_to_0()
     {
-        using var game = new RunGame(autopilot: false, seed: s => s.SetInt("MyControl", 0));
+        using var game = GameHost.ForRun(autopilot: false, seed: s => s.SetInt("MyControl", 0));
         game.WaitForEngineButton();
         var seen = new List<ControlMode>();
         for (var i = 0; i < 3; i++)
@@ -195,6 +195,6 @@ public class SwitchTests
         Assert.Equal(0, game.Store.GetInt("MyControl", -1));
     }
 
-    private static BuiltTown Town(RunGame game) =>
-        game.Host.Get<RoadLook>("Rain_Env_Road").Town!;
+    private static BuiltTown Town(GameHost game) =>
+        game.Get<RoadLook>("Rain_Env_Road").Town!;
 }

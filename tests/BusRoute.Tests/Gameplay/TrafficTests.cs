@@ -1,6 +1,7 @@
 using System.Numerics;
 using BusRoute.Game.Gameplay;
 using BusRoute.Game.Town;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Gameplay;
 
@@ -56,7 +57,7 @@ public class TrafficTests
         game.BusBody.Teleport(car.Root.Position, car.Root.Rotation);
         game.RunFrames(2);
 
-        game.Run.Traffic.Show();
+        game.Run.Traffic!.Show();
         game.RunFrames(2);
 
         Assert.True(Vector3.Distance(car.Root.Position, game.Bus.Position) > 100f);
@@ -66,7 +67,7 @@ public class TrafficTests
     public void Cars_never_overlap_one_another_or_the_bus_not_even_in_junctions()
     {
         // The autopilot drives the bus through the town's junctions among the cars.
-        using var game = new RunGame();
+        using var game = GameHost.ForRun();
         game.WaitForEngineButton();
         game.StartEngine();
         var cars = Groups(game).SelectMany(g => g.Cars).ToList();
@@ -121,7 +122,7 @@ public class TrafficTests
         game.Runtime.Input.SetKey(BusRoute.Engine.Input.Key.H, horn);
         game.RunSeconds(4);
 
-        Assert.Equal(horn, game.Host.Get<Horn>("RC_Control").IsSounding);
+        Assert.Equal(horn, game.Get<Horn>("RC_Control").IsSounding);
         var pulledOut = car.Turn is not null || car.Lane != lane;
         Assert.True(pulledOut != horn, horn ? $"the car pulled out ({Describe(car)})" : $"the car never pulled out ({Describe(car)})");
         if (!horn) return;
@@ -129,7 +130,7 @@ public class TrafficTests
 
         game.Runtime.Input.SetKey(BusRoute.Engine.Input.Key.H, false);
         game.RunSeconds(TrafficSystem.HornMemory + 3);
-        Assert.False(game.Host.Get<Horn>("RC_Control").IsSounding);
+        Assert.False(game.Get<Horn>("RC_Control").IsSounding);
         Assert.True(car.Turn is not null || car.Lane != lane, $"the car still waits after the horn ({Describe(car)})");
     }
 
@@ -159,19 +160,19 @@ public class TrafficTests
         return true;
     }
 
-    private static RunGame ShownTraffic()
+    private static GameHost ShownTraffic()
     {
-        var game = new RunGame(autopilot: false);
+        var game = GameHost.ForRun(autopilot: false);
         game.WaitForEngineButton();
         Assert.True(game.IsShown("Traffic"));
         return game;
     }
 
-    private static List<TrafficSystem> Groups(RunGame game) =>
-        [game.Host.Get<TrafficSystem>("Traffic"), game.Host.Get<TrafficSystem>("Traffic_Cover")];
+    private static List<TrafficSystem> Groups(GameHost game) =>
+        [game.Get<TrafficSystem>("Traffic"), game.Get<TrafficSystem>("Traffic_Cover")];
 
     /// <summary>A car on its lane with room ahead for the bus to stand in, and the bus nowhere near.</summary>
-    private static (TrafficCar Car, Lane Lane) CarOnALongLane(RunGame game)
+    private static (TrafficCar Car, Lane Lane) CarOnALongLane(GameHost game)
     {
         var car = Groups(game).SelectMany(g => g.Cars)
             .Where(c => c.Turn is null && c.Lane.Length - c.Distance > 60f && Vector3.Distance(c.Root.Position, game.Bus.Position) > 80f)

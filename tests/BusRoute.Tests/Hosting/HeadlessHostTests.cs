@@ -1,5 +1,6 @@
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Input;
 
 namespace BusRoute.Tests.Hosting;
 
@@ -87,6 +88,28 @@ public class HeadlessHostTests
 
         Assert.Throws<ArgumentOutOfRangeException>(() => host.RunSeconds(seconds));
         Assert.Throws<ArgumentOutOfRangeException>(() => host.RunUntil(() => false, seconds));
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.HoldKeys([Key.W], seconds));
         Assert.Equal(0, host.Runtime.Clock.Frame);
+    }
+
+    [Fact]
+    public void Held_keys_go_down_together_for_the_time_and_come_up_on_the_frame_after()
+    {
+        var host = new HeadlessHost(new Runtime());
+        var board = host.Runtime.Scenes.ActiveScene.Create("Board");
+        var w = board.Add<KeyRecorder>();
+        w.Key = Key.W;
+        var d = board.Add<KeyRecorder>();
+        d.Key = Key.D;
+        host.RunFrames(1);
+
+        host.HoldKeys([Key.W, Key.D], 0.05);
+
+        foreach (var keys in new[] { w, d })
+        {
+            Assert.Equal([2L], keys.Down);
+            Assert.Equal([2L, 3L, 4L], keys.Held);
+            Assert.Equal([5L], keys.Up);
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Scenes.Menu;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Menu;
 
@@ -14,25 +15,25 @@ public class DailyRewardTests
 
     private static string Stored(DateTime time) => time.ToString(CultureInfo.CurrentCulture);
 
-    private static bool[] Ticks(MenuGame game, string panel) =>
-        Enumerable.Range(0, 7).Select(d => game.Host.Find($"{panel}/rewardSlots_{d}/claimedImage").IsShown).ToArray();
+    private static bool[] Ticks(GameHost game, string panel) =>
+        Enumerable.Range(0, 7).Select(d => game.Find($"{panel}/rewardSlots_{d}/claimedImage").IsShown).ToArray();
 
     [Fact]
     public void The_panel_pops_up_at_the_first_menu_start_of_a_day_only_and_again_after_midnight()
     {
-        using var game = new MenuGame(now: Friday10);
+        using var game = GameHost.ForMenu(now: Friday10);
         Assert.True(game.IsShown("Daily_Reward"));
         Assert.Equal(Stored(Friday10), game.Store.GetString(Bus_Main.LastRewardClaimKey));
         game.CloseDailyReward();
 
         game.Now = Friday10.AddHours(13.9);
-        game.Relaunch();
+        game.RelaunchIntoMenu();
         Assert.False(game.IsShown("Daily_Reward"));
         Assert.True(game.IsShown("Main_Panel"));
 
         // Just past midnight: a new calendar day, though nowhere near 24 hours since the claim could have been.
         game.Now = new DateTime(2025, 3, 15, 0, 0, 30);
-        game.Relaunch();
+        game.RelaunchIntoMenu();
         Assert.True(game.IsShown("Daily_Reward"));
         Assert.False(game.IsShown("Main_Panel"));
     }
@@ -43,14 +44,14 @@ public class DailyRewardTests
     [InlineData("not a date")]
     public void A_missing_or_unreadable_popup_date_counts_as_not_shown_today(string? stored)
     {
-        using var game = new MenuGame(seed: store => { if (stored is not null) store.SetString(Bus_Main.LastRewardClaimKey, stored); });
+        using var game = GameHost.ForMenu(seed: store => { if (stored is not null) store.SetString(Bus_Main.LastRewardClaimKey, stored); });
         Assert.True(game.IsShown("Daily_Reward"));
     }
 
     [Fact]
     public void The_panel_opened_from_the_main_panel_closes_into_the_set_up_a_second_later()
     {
-        using var game = new MenuGame();
+        using var game = GameHost.ForMenu();
         game.CloseDailyReward();
         game.Click("DR0");
         Assert.True(game.IsShown("Daily_Reward"));
@@ -66,7 +67,7 @@ public class DailyRewardTests
     [Fact]
     public void Claims_follow_the_24_hour_rule_pay_their_day_once_and_count_down()
     {
-        using var game = new MenuGame(now: Friday10);
+        using var game = GameHost.ForMenu(now: Friday10);
         Assert.Equal(RewardWeek.ReadyText, game.Text(Daily + "/ClaimReward/timerText"));
         Assert.True(game.IsInteractable(Daily + "/ClaimReward"));
 
@@ -103,7 +104,7 @@ public class DailyRewardTests
     public void After_the_seventh_claim_and_24_hours_a_new_week_begins_at_the_first_day()
     {
         var lastClaim = Friday10.AddHours(-25);
-        using var game = new MenuGame(now: Friday10, seed: store =>
+        using var game = GameHost.ForMenu(now: Friday10, seed: store =>
         {
             store.SetInt("Total", 7);
             store.SetString("DailyRewardLastClaim", Stored(lastClaim));
@@ -117,13 +118,13 @@ public class DailyRewardTests
         Assert.Equal(1, game.Store.GetInt("Total"));
         Assert.Equal(50 + MenuValues.DailyCoins[0], game.Coins);
         Assert.Equal([true, false, false, false, false, false, false], Ticks(game, Daily));
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.MenuErrors);
     }
 
     [Fact]
     public void Within_24_hours_of_the_seventh_claim_the_panel_counts_down_instead_of_promising_a_reward()
     {
-        using var game = new MenuGame(now: Friday10, seed: store =>
+        using var game = GameHost.ForMenu(now: Friday10, seed: store =>
         {
             store.SetInt("Total", 7);
             store.SetString("DailyRewardLastClaim", Stored(Friday10.AddHours(-1)));
@@ -136,7 +137,7 @@ public class DailyRewardTests
     [Fact]
     public void A_last_claim_still_to_come_after_the_clock_was_set_back_opens_the_claim_once()
     {
-        using var game = new MenuGame(now: Friday10, seed: store =>
+        using var game = GameHost.ForMenu(now: Friday10, seed: store =>
         {
             store.SetInt("Total", 2);
             store.SetString("DailyRewardLastClaim", Stored(Friday10.AddDays(300)));
@@ -158,7 +159,7 @@ public class DailyRewardTests
     [Fact]
     public void The_calendar_shows_a_claim_made_in_the_daily_panel_and_cannot_pay_it_twice()
     {
-        using var game = new MenuGame(now: Friday10);
+        using var game = GameHost.ForMenu(now: Friday10);
         game.Click("ClaimReward");
         game.CloseDailyReward();
         game.Now = Friday10.AddMinutes(1);
@@ -186,7 +187,7 @@ public class DailyRewardTests
     [Fact]
     public void The_sky_turns_behind_the_calendar_by_the_time_since_the_start()
     {
-        using var game = new MenuGame();
+        using var game = GameHost.ForMenu();
         game.CloseDailyReward();
         game.Click("Calendar");
         game.RunSeconds(2);

@@ -1,28 +1,18 @@
-using BusRoute.Engine.Store;
-using BusRoute.Engine.UI;
 using BusRoute.Game.Scenes.Menu;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Menu;
 
 public class DriverTests
 {
-    private static MenuGame OnDriverStage(Action<ProgressStore>? seed = null)
-    {
-        var game = new MenuGame(seed);
-        game.CloseDailyReward();
-        game.Click("Play_Button");
-        game.RunSeconds(0.7);
-        return game;
-    }
-
     /// <summary>The driver standing at the spawn point, by its model's name; copies destroyed this frame do not count.</summary>
-    private static string[] Standing(MenuGame game) =>
+    private static string[] Standing(GameHost game) =>
         game.Main.CSpawnPoint!.Children.Where(c => c.IsAlive).Select(c => c.Name).ToArray();
 
     [Fact]
     public void On_a_fresh_store_driver_0_is_owned_on_show_and_selectable()
     {
-        using var game = OnDriverStage();
+        using var game = GameHost.OnDriverStage();
         Assert.True(game.IsShown("Character_Panel"));
         Assert.Equal(1, game.Store.GetInt("Character0"));
         Assert.Equal(0, game.Main.currentCIndex);
@@ -43,7 +33,7 @@ public class DriverTests
     [InlineData(-1)]
     public void The_free_first_driver_is_owned_whatever_a_damaged_file_says(int stored)
     {
-        using var game = OnDriverStage(store =>
+        using var game = GameHost.OnDriverStage(store =>
         {
             store.SetInt("Character0", stored);
             store.SetInt("Bus_Coins", 1_000_000);
@@ -59,7 +49,7 @@ public class DriverTests
     [Fact]
     public void A_stored_driver_that_is_not_owned_is_repaired_to_the_first_owned_one()
     {
-        using var game = OnDriverStage(store =>
+        using var game = GameHost.OnDriverStage(store =>
         {
             store.SetInt("SelectedCharacter", 3);
             store.SetInt("Character2", 1);
@@ -72,14 +62,14 @@ public class DriverTests
     [Fact]
     public void A_locked_driver_can_be_viewed_but_is_not_selected()
     {
-        using var game = OnDriverStage();
+        using var game = GameHost.OnDriverStage();
         game.Click("SelectC_2");
         Assert.Equal("Price: " + MenuValues.DriverPrices[2], game.Text("characterPriceText"));
         Assert.Equal(["Driver2"], Standing(game));
         Assert.Equal(0, game.Store.GetInt("SelectedCharacter"));
         Assert.True(game.Main.Buy!.Interactable);
         Assert.False(game.Main.Select!.Interactable);
-        Assert.True(game.Main.Buy.Object.Child(0).IsShown && game.Main.Buy.Object.Child(1).IsShown);
+        Assert.True(game.Main.Buy!.Object.Child(0).IsShown && game.Main.Buy!.Object.Child(1).IsShown);
         Assert.Equal([false, false, true, false], game.Main.C_Selectors.Select(s => s.IsShown));
 
         // Back on the driver stage later, the selected driver stands there again.
@@ -90,45 +80,10 @@ public class DriverTests
         Assert.Equal(["Driver0"], Standing(game));
     }
 
-    [Theory]
-    [InlineData(1500, true, 0)]
-    [InlineData(1499, false, 1499)]
-    [InlineData(2000, true, 500)]
-    public void Buying_a_driver_takes_its_price_only_when_the_balance_reaches_it_and_selects_it(int coins, bool bought, int left)
-    {
-        using var game = OnDriverStage(store => store.SetInt("Bus_Coins", coins));
-        game.Click("SelectC_1");
-        game.Click("Buy");
-        Assert.Equal(left, game.Coins);
-        Assert.Equal(bought ? 1 : 0, game.Store.GetInt("Character1"));
-        Assert.Equal(bought ? 1 : 0, game.Store.GetInt("SelectedCharacter"));
-        Assert.Equal(bought, game.IsShown("Character_Sucessful"));
-        Assert.Equal(!bought, game.IsShown("Character_unsucessful"));
-        Assert.Equal(bought ? "Owned" : "Price: 1500", game.Text("characterPriceText"));
-        game.Click("Ok_Panel");
-        Assert.False(game.IsShown("Character_Sucessful") || game.IsShown("Character_unsucessful"));
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_driver_unlocked_through_an_advert_is_owned_and_selected_only_when_watched(bool watched)
-    {
-        using var game = OnDriverStage();
-        game.WaitForRewardedAdvert();
-        game.Click("SelectC_3");
-        game.Watch("Watch_Ad_To_Unlock_Character", toTheEnd: watched);
-        Assert.Equal(watched ? 1 : 0, game.Store.GetInt("Character3"));
-        Assert.Equal(watched ? 3 : 0, game.Store.GetInt("SelectedCharacter"));
-        Assert.Equal(watched, game.IsShown("Character_Sucessful"));
-        Assert.Equal(watched ? "Owned" : "Price: 5000", game.Text("characterPriceText"));
-        Assert.Equal(watched, game.Runtime.Log.Contains("Character 3 unlocked."));
-    }
-
     [Fact]
     public void The_select_button_takes_an_owned_driver_on_to_the_garage()
     {
-        using var game = OnDriverStage();
+        using var game = GameHost.OnDriverStage();
         game.Click("Select");
         Assert.True(game.IsShown("Garage_Panel"));
         Assert.False(game.IsShown("Character_Panel"));

@@ -7,21 +7,13 @@ namespace BusRoute.Tests.Menu;
 
 public class GarageTests
 {
-    private static int[] ShownBuses(MenuGame game) =>
+    private static int[] ShownBuses(GameHost game) =>
         Enumerable.Range(0, game.Main.Vehicle.Count).Where(i => game.Main.Vehicle[i].IsShown).ToArray();
-
-    private static MenuGame InGarage(Action<BusRoute.Engine.Store.ProgressStore>? seed = null)
-    {
-        var game = new MenuGame(seed);
-        game.CloseDailyReward();
-        game.GoToGarage();
-        return game;
-    }
 
     [Fact]
     public void On_a_fresh_store_the_garage_opens_on_bus_0_owned_and_ready_to_drive()
     {
-        using var game = InGarage();
+        using var game = GameHost.InGarage();
         Assert.True(game.IsShown("Garage_Panel"));
         Assert.Equal(0, Bus_Main.Bus_Chose);
         Assert.Equal([0], ShownBuses(game));
@@ -36,7 +28,7 @@ public class GarageTests
     [Fact]
     public void The_arrows_step_one_bus_at_a_time_within_the_line_showing_each_price()
     {
-        using var game = InGarage();
+        using var game = GameHost.InGarage();
         for (var bus = 1; bus <= 3; bus++)
         {
             game.Click("Right_B");
@@ -62,7 +54,7 @@ public class GarageTests
     [Fact]
     public void A_step_past_the_last_bus_changes_nothing_but_still_refreshes()
     {
-        using var game = InGarage();
+        using var game = GameHost.InGarage();
         var main = game.Main;
         for (var i = 0; i < 3; i++) main.Right();
         game.Store.SetInt("Vehicle3", 1);
@@ -72,33 +64,10 @@ public class GarageTests
         Assert.False(game.IsShown("Right_B"));
     }
 
-    [Theory]
-    [InlineData(3500, true, 0)]
-    [InlineData(3499, false, 3499)]
-    [InlineData(9000, true, 5500)]
-    public void Buying_a_bus_takes_its_price_only_when_the_balance_reaches_it(int coins, bool bought, int left)
-    {
-        using var game = InGarage(store => store.SetInt("Bus_Coins", coins));
-        game.Click("Right_B");
-        game.Click("Buy_B");
-
-        Assert.Equal(left, game.Coins);
-        Assert.Equal(bought ? 1 : 0, game.Store.GetInt("Vehicle1"));
-        Assert.Equal(bought, game.IsShown("Income_Panel_0"));
-        Assert.Equal(!bought, game.IsShown("Income_Panel_1"));
-        Assert.Equal(bought ? "Owned" : "3500", game.Text("Sell_Price"));
-        Assert.Equal(left.ToString(), game.Main.Coin_Set[0].Value);
-        Assert.False(game.Store.IsDirty);
-
-        game.Click("Ok");
-        Assert.False(game.IsShown("Income_Panel_0") || game.IsShown("Income_Panel_1"));
-        Assert.Equal(bought, game.IsInteractable("Selected_B"));
-    }
-
     [Fact]
     public void Buying_a_bus_already_owned_charges_nothing_and_shows_no_popup()
     {
-        using var game = InGarage(store =>
+        using var game = GameHost.InGarage(store =>
         {
             store.SetInt("Bus_Coins", 9000);
             store.SetInt("Vehicle1", 1);
@@ -110,30 +79,10 @@ public class GarageTests
         Assert.False(game.IsShown("Income_Panel_0"));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_bus_unlocked_through_an_advert_is_owned_and_saved_at_once_only_when_watched(bool watched)
-    {
-        using var game = InGarage();
-        game.WaitForRewardedAdvert();
-        game.Click("Right_B");
-        game.Click("Right_B");
-
-        game.Watch("Watch_Cars", toTheEnd: watched);
-
-        Assert.Equal(watched ? 1 : 0, game.Store.GetInt("Vehicle2"));
-        Assert.Equal(watched ? "Owned" : "7500", game.Text("Sell_Price"));
-        // No advert is offered for a bus already owned.
-        Assert.Equal(!watched, game.IsShown("Watch_Cars"));
-        Assert.False(game.Store.IsDirty);
-        Assert.Equal(0, game.Coins);
-    }
-
     [Fact]
     public void An_advert_that_does_not_fill_unlocks_nothing()
     {
-        using var game = new MenuGame(configure: r => r.Ads.Network.NoFill(BusRoute.Engine.Packages.Ads.AdKind.RewardedInterstitial));
+        using var game = GameHost.ForMenu(configure: r => r.Ads.Network.NoFill(BusRoute.Engine.Packages.Ads.AdKind.RewardedInterstitial));
         game.CloseDailyReward();
         game.GoToGarage();
         game.RunSeconds(2);
@@ -147,7 +96,7 @@ public class GarageTests
     [Fact]
     public void The_bus_taken_into_a_level_is_the_one_the_garage_opens_on_next_time()
     {
-        using var game = InGarage(store =>
+        using var game = GameHost.InGarage(store =>
         {
             store.SetInt("Bus_Coins", 4000);
             store.SetInt("UnlockLevel_All_Type0", 1);
@@ -162,7 +111,7 @@ public class GarageTests
         Assert.Equal((1, 1), (Bus_Main.LevelNo, Bus_Main.Bus_Chose));
         Assert.Equal(1, game.Store.GetInt("Vehicle_No"));
 
-        game.Relaunch();
+        game.RelaunchIntoMenu();
         game.GoToGarage();
         Assert.Equal(1, Bus_Main.Bus_Chose);
         Assert.Equal([1], ShownBuses(game));
@@ -173,7 +122,7 @@ public class GarageTests
     [Fact]
     public void Back_from_the_garage_puts_the_players_bus_on_show_and_the_garage_in_step_with_it()
     {
-        using var game = InGarage(store => store.SetInt("Bus_Coins", 9000));
+        using var game = GameHost.InGarage(store => store.SetInt("Bus_Coins", 9000));
         game.Click("Right_B");
         game.Click("Right_B");
         game.Click("Garage_Back");
@@ -191,9 +140,9 @@ public class GarageTests
     [Fact]
     public void Only_an_owned_bus_leads_on_to_the_mode_panel()
     {
-        using var game = InGarage();
+        using var game = GameHost.InGarage();
         game.Click("Right_B");
-        var drive = game.Host.Find("Selected_B");
+        var drive = game.Find("Selected_B");
         Assert.False(drive.Get<Button>()!.Interactable);
         Assert.False(drive.Get<Image>()!.Enabled);
         Assert.False(drive.Child(0).IsShown);
@@ -207,7 +156,7 @@ public class GarageTests
     [Fact]
     public void The_bus_on_show_turns_on_its_stand_while_its_flag_is_on_and_comes_to_rest_when_it_goes_off()
     {
-        using var game = InGarage();
+        using var game = GameHost.InGarage();
         var turntable = game.Main.Vehicle[0].Get<Turntable>()!;
         var before = turntable.Angle;
         game.RunSeconds(2);

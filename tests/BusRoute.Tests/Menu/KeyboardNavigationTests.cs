@@ -1,5 +1,6 @@
 using BusRoute.Engine.Input;
 using Xunit.Abstractions;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Menu;
 
@@ -20,30 +21,30 @@ public sealed class KeyboardNavigationTests(ITestOutputHelper output)
     [MemberData(nameof(Panels))]
     public void Focus_starts_on_the_main_action_Tab_goes_round_and_Escape_goes_back(string panel, string start, string cycle, string afterEscape)
     {
-        using var game = new MenuGame(adverts: true);
+        using var game = GameHost.ForMenu(adverts: true);
         game.CloseDailyReward();
         Open(game, panel);
         var nav = game.Runtime.Ui.Navigation;
 
-        game.Host.Host.PressKey(Key.Down);
+        game.Host.PressKey(Key.Down);
         Assert.Equal(start, nav.Focused?.Object.Name);
         Assert.True(nav.FrameShown);
         var seen = new List<string>();
         do
         {
-            game.Host.Host.PressKey(Key.Tab);
+            game.Host.PressKey(Key.Tab);
             seen.Add(nav.Focused!.Object.Name);
         }
         while (nav.Focused.Object.Name != start && seen.Count < 40);
         output.WriteLine(panel + ": " + string.Join(" ", seen));
         Assert.Equal(cycle, string.Join(" ", seen));
 
-        game.Host.Host.PressKey(Key.Escape);
+        game.Host.PressKey(Key.Escape);
         game.RunSeconds(1);
         Assert.True(game.IsShown(afterEscape), $"{afterEscape} is not shown after Escape on the {panel} panel");
     }
 
-    private static void Open(MenuGame game, string panel)
+    private static void Open(GameHost game, string panel)
     {
         switch (panel)
         {
@@ -60,7 +61,7 @@ public sealed class KeyboardNavigationTests(ITestOutputHelper output)
                 game.GoToGarage();
                 game.RunSeconds(0.7);
                 game.Click("Selected_B");
-                game.Host.RunUntil(() => game.Runtime.Find("Ad_Close").IsShownInHierarchy);
+                game.RunUntil(() => game.Runtime.Find("Ad_Close").IsShownInHierarchy);
                 game.Click("Ad_Close");
                 break;
         }

@@ -3,14 +3,15 @@ using BusRoute.Engine.Store;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Startup;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Menu;
 
 public class LevelTests
 {
-    private static MenuGame OnLevelPanel(Action<ProgressStore>? seed = null)
+    private static GameHost OnLevelPanel(Action<ProgressStore>? seed = null)
     {
-        var game = new MenuGame(seed);
+        var game = GameHost.ForMenu(seed);
         game.CloseDailyReward();
         game.GoToGarage();
         game.Click("Selected_B");
@@ -20,7 +21,7 @@ public class LevelTests
     }
 
     /// <summary>Per level button: interactable, and which of its marks show (1 newest open, 2 lock, 3 completed).</summary>
-    private static (bool Open, bool Newest, bool Locked, bool Done)[] Marks(MenuGame game) =>
+    private static (bool Open, bool Newest, bool Locked, bool Done)[] Marks(GameHost game) =>
         game.Main.UnLockbtn.Select(b => (b.Get<Button>()!.Interactable, b.Child(1).IsShown, b.Child(2).IsShown, b.Child(3).IsShown)).ToArray();
 
     [Fact]
@@ -50,8 +51,8 @@ public class LevelTests
         Assert.True(game.IsShown("LoadingPanel"));
         Assert.False(game.IsShown("Level_Panel"));
         // The loading screen's loader brings up the run of that level.
-        Assert.Equal("Bus_Gameplay", game.Host.Get<LoaderScene>("LoadingPanel").sceneToLoad);
-        game.Host.RunUntil(() => game.Host.Runtime.Scenes.ActiveScene.Name == "Bus_Gameplay", 10);
+        Assert.Equal("Bus_Gameplay", game.Get<LoaderScene>("LoadingPanel").sceneToLoad);
+        game.RunUntil(() => game.Runtime.Scenes.ActiveScene.Name == "Bus_Gameplay", 10);
         Assert.Equal(2, Bus_Main.LevelNo);
     }
 
@@ -96,7 +97,7 @@ public class LevelTests
     [InlineData("Shadow_Open", 3)]
     public void Each_stage_change_glides_the_camera_to_its_point_over_a_second(string button, int point)
     {
-        using var game = new MenuGame();
+        using var game = GameHost.ForMenu();
         game.CloseDailyReward();
         var path = new Dictionary<string, string[]>
         {

@@ -15,7 +15,7 @@ public class LinkTests
     public void Each_link_of_the_main_panel_opens_its_https_address(string button, string address)
     {
         var opened = new List<Uri>();
-        using var game = new MenuGame(configure: r => r.App.Opener = opened.Add);
+        using var game = GameHost.ForMenu(configure: r => r.App.Opener = opened.Add);
         game.CloseDailyReward();
         game.Click(button);
         Assert.Equal([new Uri(address)], opened);
@@ -32,7 +32,7 @@ public class LinkTests
             FirstPromotedGame = "org.test.tram",
             PrivacyPolicy = "https://legal.test/privacy?lang=en",
         };
-        using var game = new MenuGame(configure: r => r.App.Opener = opened.Add, options: new GameOptions { Links = links });
+        using var game = GameHost.ForMenu(configure: r => r.App.Opener = opened.Add, options: new GameOptions { Links = links });
         game.CloseDailyReward();
         game.Click("MG");
         game.Click("Ads0");

@@ -1,8 +1,8 @@
-using BusRoute.Engine.Store;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Menu;
 using BusRoute.Game.Scenes.Menu;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Menu;
 
@@ -17,27 +17,17 @@ public class LooksTests
 
     private static LookNames Named(string look) => look switch { "Texture" => Paint, "Window" => Window, _ => Shadow };
 
-    private static MenuGame InCustomisation(Action<ProgressStore>? seed = null, int bus = 0)
-    {
-        var game = new MenuGame(seed);
-        game.CloseDailyReward();
-        game.GoToGarage();
-        for (var i = 0; i < bus; i++) game.Click("Right_B");
-        game.GoToCustomisation();
-        return game;
-    }
-
     /// <summary>Opens a look's tab, from the paint tab that the panel opens on.</summary>
-    private static void OpenTab(MenuGame game, LookNames look)
+    internal static void OpenTab(GameHost game, LookNames look)
     {
         if (look == Paint) return;
         game.Click("Texture_Closed");
         game.Click(look.Tab);
     }
 
-    private static bool Offered(MenuGame game, LookNames look)
+    internal static bool Offered(GameHost game, LookNames look)
     {
-        var button = game.Host.Find(look.Button);
+        var button = game.Find(look.Button);
         var unlocked = button.Get<Button>()!.Interactable;
         Assert.Equal(unlocked, button.Get<Image>()!.Enabled);
         Assert.Equal(!unlocked, button.Child(0).IsShown);
@@ -54,20 +44,20 @@ public class LooksTests
     [InlineData("Shadow", 0, 0)]
     public void The_free_items_show_as_unlocked_on_a_fresh_store(string lookName, int bus, int item)
     {
-        using var game = InCustomisation(bus: bus);
+        using var game = GameHost.InCustomisation(bus: bus);
         var look = Named(lookName);
         OpenTab(game, look);
         game.Click($"Set_{look.Name}_Index_{item}");
         Assert.True(Offered(game, look));
         game.Click($"Set_{look.Name}_Index_{item + 1}");
         Assert.False(Offered(game, look));
-        Assert.Equal(look.Prices[item + 1].ToString(), game.Host.Find(look.Button).Child(0).Child(0).Get<Text>()!.Value);
+        Assert.Equal(look.Prices[item + 1].ToString(), game.Find(look.Button).Child(0).Child(0).Get<Text>()!.Value);
     }
 
     [Fact]
     public void A_locked_paint_is_worn_while_on_show_and_back_restores_the_confirmed_one()
     {
-        using var game = InCustomisation(bus: 1, seed: store => store.SetInt("Vehicle1", 1));
+        using var game = GameHost.InCustomisation(bus: 1, seed: store => store.SetInt("Vehicle1", 1));
         var material = game.Main.Buses_Material[1];
         var liveries = BusTextures.Liveries(game.Runtime.Assets);
         Assert.True(game.IsShown("Chose_Texture_1"));
@@ -95,7 +85,7 @@ public class LooksTests
     [Fact]
     public void Looks_previewed_when_the_menu_was_left_are_gone_behind_the_next_days_reward()
     {
-        using var game = InCustomisation();
+        using var game = GameHost.InCustomisation();
         game.Click("Set_Texture_Index_3");
         Assert.Same(BusTextures.Liveries(game.Runtime.Assets)[3], game.Main.Buses_Material[0].MainTexture);
 
@@ -111,7 +101,7 @@ public class LooksTests
     [Fact]
     public void A_bought_paint_confirmed_with_its_button_is_the_one_the_bus_keeps()
     {
-        using var game = InCustomisation(seed: store => store.SetInt("Bus_Coins", 5000));
+        using var game = GameHost.InCustomisation(seed: store => store.SetInt("Bus_Coins", 5000));
         game.Click("Set_Texture_Index_2");
         game.Click("Buy_Texture");
         Assert.True(game.IsShown("Money_Panel_Sucessful"));
@@ -124,72 +114,14 @@ public class LooksTests
         game.Click("Save");
         Assert.True(game.IsShown("Garage_Panel"));
 
-        game.Relaunch();
+        game.RelaunchIntoMenu();
         Assert.Same(BusTextures.Liveries(game.Runtime.Assets)[2], game.Main.Buses_Material[0].MainTexture);
-    }
-
-    public static TheoryData<string, int, int, bool> Purchases => new()
-    {
-        { "Texture", 1, 600, true },
-        { "Texture", 1, 599, false },
-        { "Texture", 3, 2000, true },
-        { "Window", 2, 600, true },
-        { "Window", 2, 599, false },
-        { "Window", 5, 1600, true },
-        { "Shadow", 2, 700, true },
-        { "Shadow", 2, 699, false },
-        { "Shadow", 4, 5000, true },
-    };
-
-    [Theory]
-    [MemberData(nameof(Purchases))]
-    public void Buying_a_look_compares_and_charges_its_own_price(string lookName, int item, int coins, bool bought)
-    {
-        var look = Named(lookName);
-        using var game = InCustomisation(store => store.SetInt("Bus_Coins", coins));
-        OpenTab(game, look);
-        game.Click($"Set_{look.Name}_Index_{item}");
-        game.Click("Buy_" + look.Name);
-
-        Assert.Equal(bought ? coins - look.Prices[item] : coins, game.Coins);
-        Assert.Equal(bought ? 1 : 0, game.Store.GetInt(look.Key + item));
-        Assert.Equal(bought, game.IsShown("Money_Panel_Sucessful"));
-        Assert.Equal(!bought, game.IsShown("Money_Panel_Unsucessful"));
-        Assert.True(game.IsShown("Window_Shadow_Bus_Texture_Panel"));
-        Assert.Equal(bought, Offered(game, look));
-        Assert.False(game.Store.IsDirty);
-        game.Click("Ok_Panel");
-        Assert.False(game.IsShown("Window_Shadow_Bus_Texture_Panel"));
-    }
-
-    [Theory]
-    [InlineData("Texture", 3, true)]
-    [InlineData("Texture", 3, false)]
-    [InlineData("Window", 4, true)]
-    [InlineData("Window", 4, false)]
-    [InlineData("Shadow", 5, true)]
-    [InlineData("Shadow", 5, false)]
-    public void A_look_unlocked_through_an_advert_is_owned_only_when_watched(string lookName, int item, bool watched)
-    {
-        var look = Named(lookName);
-        using var game = InCustomisation();
-        game.WaitForRewardedAdvert();
-        OpenTab(game, look);
-        game.Click($"Set_{look.Name}_Index_{item}");
-
-        game.Watch("Watch_Ad_To_Unlock_" + look.Name, toTheEnd: watched);
-
-        Assert.Equal(watched ? 1 : 0, game.Store.GetInt(look.Key + item));
-        Assert.Equal(watched, game.IsShown("Money_Panel_Sucessful"));
-        Assert.Equal(watched, Offered(game, look));
-        Assert.False(game.Store.IsDirty);
-        Assert.Equal(0, game.Coins);
     }
 
     [Fact]
     public void Unlocking_a_look_already_owned_shows_no_popup()
     {
-        using var game = InCustomisation(store => store.SetInt("Window3", 1));
+        using var game = GameHost.InCustomisation(store => store.SetInt("Window3", 1));
         OpenTab(game, Window);
         game.Click("Set_Window_Index_3");
         game.Main.UnlockWindow();
@@ -200,7 +132,7 @@ public class LooksTests
     [Fact]
     public void A_confirmed_window_and_decal_are_worn_by_every_bus_at_the_next_set_up()
     {
-        using var game = InCustomisation(store =>
+        using var game = GameHost.InCustomisation(store =>
         {
             store.SetInt("Window2", 1);
             store.SetInt("Shadow3", 1);
@@ -213,7 +145,7 @@ public class LooksTests
         game.Click("Shadow_Button");
         Assert.Equal((2, 3), (game.Store.GetInt("Window_Index"), game.Store.GetInt("Shadow_Index")));
 
-        game.Relaunch();
+        game.RelaunchIntoMenu();
         var tints = BusTextures.WindowTints(game.Runtime.Assets);
         var decals = BusTextures.Decals(game.Runtime.Assets);
         Assert.All(game.Main.Bus_Window_Material, m => Assert.Same(tints[2], m.MainTexture));
@@ -224,7 +156,7 @@ public class LooksTests
     [Fact]
     public void Each_bus_wears_the_paint_stored_for_it_at_set_up_and_the_first_run_defaults_are_written_once()
     {
-        using var game = new MenuGame(store =>
+        using var game = GameHost.ForMenu(store =>
         {
             store.SetInt("onetime", 1);
             store.SetInt("Texture_Index0", 3);
@@ -251,7 +183,7 @@ public class LooksTests
     [Fact]
     public void A_tab_open_puts_the_other_tabs_away_until_it_is_closed()
     {
-        using var game = InCustomisation();
+        using var game = GameHost.InCustomisation();
         Assert.True(game.IsShown("Texture_Closed"));
         Assert.False(game.IsShown("Texture_Open"));
         Assert.False(game.IsShown("Window_Open"));
@@ -263,6 +195,6 @@ public class LooksTests
         Assert.True(game.IsInteractable("Window_Open") && game.IsInteractable("Shadow_Open") && game.IsInteractable("Texture_Open"));
         Assert.False(game.IsShown("Bus_Color"));
         Assert.True(game.IsShown("Save"));
-        Assert.False(game.Main.Custom_Panel_Open_Closed.GetBool(Bus_Main.CustomFlag));
+        Assert.False(game.Main.Custom_Panel_Open_Closed!.GetBool(Bus_Main.CustomFlag));
     }
 }

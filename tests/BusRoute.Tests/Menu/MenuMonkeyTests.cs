@@ -6,6 +6,7 @@ using BusRoute.Engine.UI;
 using BusRoute.Game;
 using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Menu;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Menu;
 
@@ -33,7 +34,7 @@ public class MenuMonkeyTests
     public void Random_presses_for_thousands_of_frames_keep_the_balance_and_what_is_owned_and_never_throw(int seed)
     {
         var random = new Random(seed);
-        using var game = new MenuGame(adverts: true, seed: store => store.SetInt("Bus_Coins", 7000), configure: r => r.Ads.Network.RewardSeconds = 0.3);
+        using var game = GameHost.ForMenu(adverts: true, seed: store => store.SetInt("Bus_Coins", 7000), configure: r => r.Ads.Network.RewardSeconds = 0.3);
         var owned = new HashSet<string>();
         var presses = 0;
         var idle = 0;
@@ -60,7 +61,7 @@ public class MenuMonkeyTests
                 continue;
             }
             idle = 0;
-            game.Host.Host.Click(buttons[random.Next(buttons.Count)]);
+            game.Host.Click(buttons[random.Next(buttons.Count)]);
             presses++;
             game.RunFrames(random.Next(0, 25));
 
@@ -68,7 +69,7 @@ public class MenuMonkeyTests
         }
 
         Assert.True(presses > 1000, $"only {presses} presses");
-        Assert.Empty(game.Errors);
+        Assert.Empty(game.MenuErrors);
     }
 
     /// <summary>Every button a player could press now: shown, interactable, and the one the pointer reaches at its centre.</summary>
@@ -107,13 +108,13 @@ public class MenuMonkeyTests
         }
     }
 
-    private static void ReloadMenu(MenuGame game)
+    private static void ReloadMenu(GameHost game)
     {
         game.Runtime.Scenes.LoadNow(BuildList.Menu.Index);
         game.RunFrames(2);
     }
 
-    private static void CheckInvariants(MenuGame game, HashSet<string> owned)
+    private static void CheckInvariants(GameHost game, HashSet<string> owned)
     {
         var store = game.Store;
         Assert.True(store.GetInt("Bus_Coins") >= 0, $"the balance went to {store.GetInt("Bus_Coins")}");

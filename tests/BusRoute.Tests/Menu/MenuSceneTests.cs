@@ -10,7 +10,7 @@ public class MenuSceneTests
     [Fact]
     public void Every_reference_the_menu_components_need_is_wired()
     {
-        using var game = new MenuGame();
+        using var game = GameHost.ForMenu();
         Assert.Equal(BuildList.Menu.Index, game.Runtime.Scenes.ActiveScene.BuildIndex);
         Assert.Empty(WiringCheck.Unset(game.Runtime.Scenes.ActiveScene, [.. WiringCheck.AlertState, "Bus_Internet_Check_GamePlay.Game_G"]));
     }
@@ -60,7 +60,7 @@ public class MenuSceneTests
     [Fact]
     public void Saved_volumes_and_the_chosen_control_come_back_after_a_relaunch()
     {
-        using var game = new MenuGame();
+        using var game = GameHost.ForMenu();
         game.CloseDailyReward();
         game.Click("Setting");
         game.Click("Tilt");
@@ -70,7 +70,7 @@ public class MenuSceneTests
         Assert.Equal(2, game.Store.GetInt("MyControl"));
         Assert.Equal((0.1f, 0.3f), (game.Store.GetFloat("Music"), game.Store.GetFloat("Sound")));
 
-        game.Relaunch();
+        game.RelaunchIntoMenu();
 
         var main = game.Main;
         Assert.Equal((0.1f, 0.3f), (main.Music_Slider!.Value, main.Sound_Slider!.Value));
@@ -83,7 +83,7 @@ public class MenuSceneTests
     [Fact]
     public void The_sliders_set_the_music_and_click_volumes_in_the_frame_they_move()
     {
-        using var game = new MenuGame();
+        using var game = GameHost.ForMenu();
         game.CloseDailyReward();
         game.Click("Setting");
         var main = game.Main;
@@ -101,7 +101,7 @@ public class MenuSceneTests
     [Fact]
     public void A_balance_changed_from_anywhere_shows_on_every_coin_label_within_a_frame()
     {
-        using var game = new MenuGame();
+        using var game = GameHost.ForMenu();
         game.CloseDailyReward();
         game.Store.SetInt("Bus_Coins", 4321);
         game.RunFrames(1);
@@ -114,7 +114,7 @@ public class MenuSceneTests
     [InlineData("Calendar", "Calendar_Panel", "Calendar_Back")]
     public void A_popup_from_the_main_panel_dims_the_menu_and_its_way_back_asks_for_an_interstitial(string open, string panel, string back)
     {
-        using var game = new MenuGame(adverts: true);
+        using var game = GameHost.ForMenu(adverts: true);
         game.CloseDailyReward();
         game.WaitForInterstitial();
 
@@ -127,14 +127,14 @@ public class MenuSceneTests
         game.Click(back);
         Assert.False(game.IsShown(panel));
         Assert.True(game.IsShown("Main_Panel"));
-        Assert.False(game.Main.Black_screen.Enabled);
+        Assert.False(game.Main.Black_screen!.Enabled);
         Assert.IsType<BusRoute.Engine.Packages.Ads.InterstitialAd>(game.Runtime.Ads.ShowingAd);
     }
 
     [Fact]
     public void Quitting_from_the_exit_panel_asks_the_application_to_close()
     {
-        using var game = new MenuGame();
+        using var game = GameHost.ForMenu();
         game.CloseDailyReward();
         game.Click("Exit");
         game.Click("App_Q");

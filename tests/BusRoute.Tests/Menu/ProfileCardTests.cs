@@ -3,6 +3,7 @@ using Engine = BusRoute.Engine;
 using BusRoute.Game;
 using BusRoute.Game.Menu;
 using BusRoute.Tests.Profile;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Menu;
 
@@ -11,7 +12,7 @@ public class ProfileCardTests
     [Fact]
     public void The_card_shows_the_stored_profile()
     {
-        using var game = new MenuGame();
+        using var game = GameHost.ForMenu();
         game.CloseDailyReward();
         var main = game.Main;
         Assert.Equal(("Kofi Mensah", "41"), (game.Text("Driver_Name"), game.Text("Driver_Age")));
@@ -24,7 +25,7 @@ public class ProfileCardTests
     {
         // What an older version let through: a name of 17 letters each under 20,000 accents, turned round.
         var stored = "\u202E" + string.Concat(Enumerable.Repeat("a" + new string('\u0301', 20_000), 17)) + "\u200B";
-        using var game = new MenuGame(seed: store =>
+        using var game = GameHost.ForMenu(seed: store =>
         {
             store.SetString("UserName", stored);
             store.SetString("Userage", "4\u202E1\u200B999");
@@ -42,36 +43,36 @@ public class ProfileCardTests
     public void A_stored_picture_index_outside_the_lists_leaves_the_card_as_it_is()
     {
         Sprite? avatar = null;
-        using var game = new MenuGame(seed: store => store.SetInt("Avatar_Pic", 99), enter: false);
+        using var game = GameHost.ForMenu(seed: store => store.SetInt("Avatar_Pic", 99), enter: false);
         game.EnterMenu();
         avatar = game.Main.Avatar_P!.Sprite;
         game.CloseDailyReward();
-        Assert.Same(avatar, game.Main.Avatar_P.Sprite);
-        Assert.Empty(game.Errors);
+        Assert.Same(avatar, game.Main.Avatar_P!.Sprite);
+        Assert.Empty(game.MenuErrors);
     }
 
     [Fact]
     public void The_profile_button_opens_the_editor_on_the_stored_profile_and_saving_comes_back_to_the_menu()
     {
-        using var game = new MenuGame();
+        using var game = GameHost.ForMenu();
         game.CloseDailyReward();
 
         game.Click("PE");
         Assert.Equal(1, game.Store.GetInt("EditProfile"));
         Assert.True(game.IsShown("LoadingPanel1"));
-        game.Host.RunUntil(() => game.Runtime.Scenes.ActiveScene.BuildIndex == BuildList.Startup.Index);
+        game.RunUntil(() => game.Runtime.Scenes.ActiveScene.BuildIndex == BuildList.Startup.Index);
         game.RunFrames(2);
 
         Assert.Equal(0, game.Store.GetInt("EditProfile", -1));
         Assert.False(game.IsShown("Splash"));
-        Assert.Equal([ProfileSteps.AvatarPanel], ProfileSteps.ShownPanels(game.Host));
-        Assert.Equal("Kofi Mensah", ProfileSteps.Editor(game.Host).Username!.Text);
+        Assert.Equal([ProfileSteps.AvatarPanel], ProfileSteps.ShownPanels(game));
+        Assert.Equal("Kofi Mensah", ProfileSteps.Editor(game).Username!.Text);
 
         game.Click("Save_Avatar_Pic");
         game.Click("Save_Country_Name_Pic");
-        game.Host.Type("Username", " Jr");
+        game.Type("Username", " Jr");
         game.Click("Pic_Avatar_Gender");
-        game.Host.RunUntil(() => game.Runtime.Scenes.ActiveScene.BuildIndex == BuildList.Menu.Index);
+        game.RunUntil(() => game.Runtime.Scenes.ActiveScene.BuildIndex == BuildList.Menu.Index);
         game.RunFrames(2);
         Assert.Equal("Kofi Mensah Jr", game.Text("Driver_Name"));
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Menu;
 
@@ -18,7 +19,7 @@ public class SavedChoiceTests
     [MemberData(nameof(Choices))]
     public void A_confirmed_choice_is_saved_when_it_is_confirmed(string what, string[] steps, string key, int value)
     {
-        using var game = new MenuGame(store =>
+        using var game = GameHost.ForMenu(store =>
         {
             store.SetInt("Window2", 1);
             store.SetInt("Shadow3", 1);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Physics;
 
 namespace BusRoute.Tests.Physics;
@@ -10,6 +11,7 @@ public class BodyLifetimeTests
     public void Hiding_destroying_and_unloading_take_bodies_out_and_showing_puts_them_back()
     {
         var runtime = new Runtime();
+        var host = new HeadlessHost(runtime, 0.02);
         runtime.Scenes.Register(0, "Street", scene =>
         {
             var bus = scene.Create("Bus");
@@ -26,26 +28,26 @@ public class BodyLifetimeTests
         kept.KeepAcrossSceneLoads();
         var world = runtime.Physics;
 
-        runtime.Frame(0.02);
+        host.RunFrame();
         Assert.Equal(4, world.BodyCount);
 
         var bus = runtime.Find("Bus");
         bus.Hide();
-        runtime.Frame(0.02);
+        host.RunFrame();
         Assert.Equal(3, world.BodyCount);   // its box went with it rather than staying behind as a static one
 
         bus.Show();
-        runtime.Frame(0.02);
+        host.RunFrame();
         Assert.Equal(4, world.BodyCount);
         Assert.NotNull(bus.Child(0).Get<BoxCollider>()!.Fixture);
 
         runtime.Find("Wall").Destroy();
-        runtime.Frame(0.02);
+        host.RunFrame();
         Assert.Equal(3, world.BodyCount);
 
         runtime.Scenes.Load(1);
-        runtime.Frame(0.02);
-        runtime.Frame(0.02);
+        host.RunFrame();
+        host.RunFrame();
         Assert.Equal(1, world.BodyCount);
     }
 

@@ -49,5 +49,5 @@ internal sealed class PhysicsRig
         for (var i = 0; i < count; i++) Runtime.Frame(frameTime);
     }
 
-    public static Quaternion Yaw(float degrees) => AnimationRig.Turn(Vector3.UnitY, degrees);
+    public static Quaternion Yaw(float degrees) => AnimationSteps.Turn(Vector3.UnitY, degrees);
 }

@@ -17,7 +17,7 @@ public class RigidbodyTests
         rig.Steps(25);
 
         var expected = PhysicsRig.Yaw(90 + 0.5f * 180 / MathF.PI);
-        Assert.InRange(AnimationRig.AngleBetween(expected, body.Object.Rotation), 0f, 0.5f);
+        Assert.InRange(AnimationSteps.AngleBetween(expected, body.Object.Rotation), 0f, 0.5f);
         Assert.Equal(1f, body.AngularVelocity, 3);
     }
 
@@ -141,7 +141,7 @@ public class RigidbodyTests
         rig.Steps(20);
         Assert.InRange(body.Object.Position.X, 11.8f, 12.1f);   // 0.4 s on at the speed it had
         Assert.Equal(0.5f, body.Object.Position.Y);
-        Assert.InRange(AnimationRig.AngleBetween(PhysicsRig.Yaw(90), body.Object.Rotation), 0f, 0.1f);
+        Assert.InRange(AnimationSteps.AngleBetween(PhysicsRig.Yaw(90), body.Object.Rotation), 0f, 0.1f);
     }
 
     [Fact]

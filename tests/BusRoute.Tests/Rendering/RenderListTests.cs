@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Scenes;
 
@@ -7,8 +8,10 @@ namespace BusRoute.Tests.Rendering;
 
 public class RenderListTests
 {
-    private const double Frame = 1.0 / 60;
     private readonly Runtime _runtime = new();
+    private readonly HeadlessHost _host;
+
+    public RenderListTests() => _host = new HeadlessHost(_runtime);
 
     private Scene Load(Action<Scene> build)
     {
@@ -44,13 +47,13 @@ public class RenderListTests
         Assert.DoesNotContain(c, _runtime.Render.Renderers);
 
         a.Object.Destroy();
-        _runtime.Frame(Frame);
+        _host.RunFrame();
         Assert.Equal([b], _runtime.Render.Renderers);
 
         c.Enabled = true;
         _runtime.Scenes.Register(1, "Next", _ => [1f]);
         _runtime.Scenes.Load(1);
-        _runtime.Frame(Frame);
+        _host.RunFrame();
         Assert.Empty(_runtime.Render.Renderers);
     }
 

@@ -31,7 +31,7 @@ public class LayoutTests
         });
         var check = Prepare(game.Runtime, width, height);
         var canvas = game.Find("Canvas");
-        CheckEach(game.Runtime, check, canvas, ["Splash"]);
+        CheckEach(game, check, canvas, ["Splash"]);
         var editor = game.Find("Pofile");
         for (var i = 0; i < 5; i++)
         {
@@ -47,11 +47,11 @@ public class LayoutTests
     [MemberData(nameof(Sizes))]
     public void The_menu_panels_fit(int width, int height)
     {
-        using var menu = new MenuGame(seed: RichDriver, adverts: true);
+        using var menu = GameHost.ForMenu(seed: RichDriver, adverts: true);
         menu.CloseDailyReward();
         var check = Prepare(menu.Runtime, width, height);
-        var canvas = menu.Host.Find("Canvas");
-        CheckEach(menu.Runtime, check, canvas, canvas.Children.Where(c => c.Name is not ("Bus_Menu" or "Black_screen")).Select(c => c.Name).ToArray());
+        var canvas = menu.Find("Canvas");
+        CheckEach(menu, check, canvas, canvas.Children.Where(c => c.Name is not ("Bus_Menu" or "Black_screen")).Select(c => c.Name).ToArray());
         Report(check);
     }
 
@@ -59,25 +59,25 @@ public class LayoutTests
     [MemberData(nameof(Sizes))]
     public void The_run_panels_fit(int width, int height)
     {
-        using var game = new RunGame(seed: RichDriver);
-        game.Host.RunSeconds(RunGame.InstructionSeconds + 1);
-        var runtime = game.Host.Runtime;
+        using var game = GameHost.ForRun(seed: RichDriver);
+        game.RunSeconds(RunSteps.InstructionSeconds + 1);
+        var runtime = game.Runtime;
         var check = Prepare(runtime, width, height);
-        var hud = game.Host.Find("Hud");
+        var hud = game.Find("Hud");
         foreach (var mode in new[] { ControlMode.SteeringWheel, ControlMode.TouchButtons, ControlMode.Tilt })
         {
             runtime.Vehicles.Mode = mode;
             // Everything the run can show at once: the driving controls, the door buttons at a stop, the switches.
             // The engine-start button goes before the driving controls come up, so it is checked on its own below.
             foreach (var child in hud.Children) child.SetShown(child.Name is not ("Wipper_OFF" or "Engine_Startup"));
-            game.Host.RunFrames(1);
+            game.RunFrames(1);
             check.Check("HUD with " + mode, hud, Banners(runtime));
         }
         foreach (var child in hud.Children) child.SetShown(child.Name is not ("Wipper_OFF" or "RC_Control"));
-        game.Host.RunFrames(1);
+        game.RunFrames(1);
         check.Check("HUD at the engine start", hud, Banners(runtime));
-        var panels = game.Host.Find("Panels");
-        CheckEach(runtime, check, panels, panels.Children.Select(c => c.Name).ToArray());
+        var panels = game.Find("Panels");
+        CheckEach(game, check, panels, panels.Children.Select(c => c.Name).ToArray());
         Report(check);
     }
 
@@ -97,15 +97,15 @@ public class LayoutTests
     }
 
     /// <summary>Each named child of the canvas shown alone, checked after a frame to settle in.</summary>
-    private static void CheckEach(Runtime runtime, LayoutCheck check, SceneObject canvas, string[] panels)
+    private static void CheckEach(GameHost game, LayoutCheck check, SceneObject canvas, string[] panels)
     {
         foreach (var name in panels)
         {
             var panel = canvas.Children.First(c => c.Name == name);
             ShowOnly(canvas, panel);
-            runtime.Frame(1.0 / 60);
+            game.RunFrames(1);
             if (!panel.IsShownInHierarchy) continue; // it closed itself at once: nothing a player sees
-            check.Check(name, panel, Banners(runtime, BannersWith(name)));
+            check.Check(name, panel, Banners(game.Runtime, BannersWith(name)));
         }
     }
 

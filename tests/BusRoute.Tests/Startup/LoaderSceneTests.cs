@@ -1,4 +1,5 @@
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Scenes;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Startup;
@@ -15,9 +16,9 @@ public class LoaderSceneTests
     [InlineData(0.5f, "Loading Complete", 1f)]
     public void The_label_and_bar_follow_a_tenth_of_the_load(float progress, string text, float bar)
     {
-        var (runtime, loader) = LoaderOver(progress);
-        runtime.Frame(1.0 / 60); // first frame: the load starts
-        runtime.Frame(1.0 / 60); // the first build step reached the progress; the loader reads it
+        var (host, loader) = LoaderOver(progress);
+        host.RunFrame(); // first frame: the load starts
+        host.RunFrame(); // the first build step reached the progress; the loader reads it
 
         Assert.Equal(text, loader.progressText!.Value);
         Assert.Equal(bar, loader.progressBar!.Value, 3);
@@ -36,16 +37,15 @@ public class LoaderSceneTests
     [Fact]
     public void Activation_waits_for_a_tenth_and_then_the_scene_replaces_the_current_one()
     {
-        var (runtime, _) = LoaderOver(0.05f, then: 0.2f);
-        runtime.Frame(1.0 / 60);
-        runtime.Frame(1.0 / 60);
-        Assert.Equal("Host", runtime.Scenes.ActiveScene.Name);
-        for (var i = 0; i < 5; i++) runtime.Frame(1.0 / 60);
-        Assert.Equal("Target", runtime.Scenes.ActiveScene.Name);
+        var (host, _) = LoaderOver(0.05f, then: 0.2f);
+        host.RunFrames(2);
+        Assert.Equal("Host", host.Runtime.Scenes.ActiveScene.Name);
+        host.RunFrames(5);
+        Assert.Equal("Target", host.Runtime.Scenes.ActiveScene.Name);
     }
 
     /// <summary>A scene with a loader whose target reports <paramref name="progress"/> after its first step.</summary>
-    private static (Runtime, LoaderScene) LoaderOver(float progress, float then = -1)
+    private static (HeadlessHost, LoaderScene) LoaderOver(float progress, float then = -1)
     {
         var runtime = new Runtime();
         runtime.Scenes.BuildBudgetMs = 0;
@@ -64,7 +64,7 @@ public class LoaderSceneTests
             return [];
         });
         runtime.Scenes.LoadNow(0);
-        return (runtime, loader);
+        return (new HeadlessHost(runtime), loader);
     }
 
     private static IEnumerable<float> Steps(float progress, float then)

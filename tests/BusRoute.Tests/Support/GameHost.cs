@@ -1,26 +1,34 @@
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Device;
 using BusRoute.Engine.Hosting;
+using BusRoute.Engine.Input;
 using BusRoute.Engine.Store;
+using BusRoute.Engine.UI;
 using BusRoute.Game;
 
 namespace BusRoute.Tests.Support;
 
 /// <summary>
-/// The game, headless, on a temporary data folder with a fixed frame time: what a test drives the way a player
-/// would. <see cref="Relaunch"/> quits in order and starts a new process on the same folder.
+/// The game, headless, on a temporary data folder with a fixed frame time: the one way a test drives it, the way a
+/// player would. <see cref="Relaunch"/> quits in order and starts a new process on the same folder. Each scene's
+/// own steps and set-ups (<c>GameHost.ForMenu</c>, <c>ForRun</c>, <c>ForAds</c>) are extensions beside its tests:
+/// MenuSteps, RunSteps, AdsSteps. With <paramref name="now"/> the calendar is <see cref="Now"/>, which a test moves on.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     private readonly TempFolder _folder;
     private readonly Action<Runtime>? _configure;
     private readonly GameOptions? _options;
+    private readonly bool _ownCalendar;
 
-    public GameHost(Action<Runtime>? configure = null, Action<ProgressStore>? seed = null, bool start = true, GameOptions? options = null)
+    public GameHost(Action<Runtime>? configure = null, Action<ProgressStore>? seed = null, bool start = true, GameOptions? options = null,
+        DateTime? now = null)
     {
         _folder = new TempFolder();
         _configure = configure;
         _options = options;
+        _ownCalendar = now is not null;
+        Now = now ?? default;
         if (seed is not null)
         {
             using var store = ProgressStore.Open(_folder.Path);
@@ -46,6 +54,16 @@ public sealed class GameHost : IDisposable
 
     public string DataFolder => _folder.Path;
 
+    /// <summary>The calendar date and time the game reads, when the host was given one.</summary>
+    public DateTime Now { get; set; }
+
+    /// <summary>The runtime's real clock, in seconds.</summary>
+    public double RealTime => Runtime.Clock.RealTime;
+
+    public int SceneIndex => Runtime.Scenes.ActiveScene.BuildIndex;
+
+    public int Coins => Store.GetInt(BusRoute.Game.Startup.Coins.Key);
+
     public IEnumerable<string> Errors => Runtime.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
     public SceneObject Find(string pathOrName) => Runtime.Find(pathOrName);
@@ -55,13 +73,40 @@ public sealed class GameHost : IDisposable
 
     public bool IsShown(string pathOrName) => Find(pathOrName).IsShownInHierarchy;
 
+    public string Text(string pathOrName) => Get<Text>(pathOrName).Value;
+
+    public bool IsInteractable(string pathOrName) => Get<Selectable>(pathOrName).Interactable;
+
     public void RunFrames(int count) => Host.RunFrames(count);
 
     public void RunSeconds(double seconds) => Host.RunSeconds(seconds);
 
-    public void RunUntil(Func<bool> condition, double timeoutSeconds = 10) => Host.RunUntil(condition, timeoutSeconds);
+    /// <summary>
+    /// Runs until <paramref name="condition"/> holds; after <paramref name="timeoutSeconds"/> it fails with a
+    /// <see cref="TimeoutException"/> that starts with <paramref name="because"/>, what was waited for.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, double timeoutSeconds = 10, string? because = null)
+    {
+        try
+        {
+            Host.RunUntil(condition, timeoutSeconds);
+        }
+        catch (TimeoutException timeout) when (because is not null)
+        {
+            throw new TimeoutException($"{because}: {timeout.Message}", timeout);
+        }
+    }
+
+    /// <summary>Starts loading <paramref name="scene"/>; it comes in at the end of the next frame.</summary>
+    public void Load(SceneEntry scene) => Runtime.Scenes.Load(scene.Index);
 
     public void Click(string pathOrName) => Host.Click(Find(pathOrName));
+
+    /// <summary>The key down for one frame, up the next.</summary>
+    public void Press(Key key) => Host.PressKey(key);
+
+    /// <summary>The keys down together for <paramref name="seconds"/> of real time, then let go: the accelerator and a steering key.</summary>
+    public void Hold(double seconds, params Key[] keys) => Host.HoldKeys(keys, seconds);
 
     /// <summary>
     /// Presses a rewarded button and sits through its connection check: until the check's five seconds are
@@ -146,6 +191,7 @@ public sealed class GameHost : IDisposable
         Runtime.Device.ReachabilitySource = () => NetworkReachability.LocalArea;
         Runtime.Ads.Network.SetDelay(0.5);
         BusRouteGame.Install(Runtime, _options);
+        if (_ownCalendar) Runtime.Clock.NowSource = () => Now;
         _configure?.Invoke(Runtime);
         Host = new HeadlessHost(Runtime);
         if (start) Runtime.Scenes.LoadNow(BuildList.Startup.Index);

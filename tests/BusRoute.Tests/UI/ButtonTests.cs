@@ -3,6 +3,7 @@ using BusRoute.Engine.Core;
 using BusRoute.Engine.Input;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.UI;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.UI;
 
@@ -11,7 +12,7 @@ public class ButtonTests
     [Fact]
     public void A_click_fires_once_on_release()
     {
-        var ui = new UiHarness(1280, 720);
+        var ui = EngineHost.ForUi(1280, 720);
         var button = ui.Button("Play_Button", 800, 500, 300, 100);
         var clicks = 0;
         button.OnClick.Add(() => clicks++);
@@ -19,7 +20,7 @@ public class ButtonTests
         ui.Press(ui.PointOf(button.Object));
         Assert.Equal(0, clicks);
         ui.Release();
-        ui.Frames(3);
+        ui.RunFrames(3);
 
         Assert.Equal(1, clicks);
     }
@@ -27,17 +28,17 @@ public class ButtonTests
     [Fact]
     public void A_press_and_release_inside_one_frame_is_a_click_and_a_second_one_is_another()
     {
-        var ui = new UiHarness(1280, 720);
+        var ui = EngineHost.ForUi(1280, 720);
         var button = ui.Button("Play_Button", 800, 500, 300, 100);
         var clicks = 0;
         button.OnClick.Add(() => clicks++);
-        ui.Frames();
+        ui.RunFrames(1);
 
         // What a touchpad tap sends: down and up again before the next frame reads the input.
         ui.Input.SetPointer(ui.PointOf(button.Object));
         ui.Input.SetMouseButton(0, true);
         ui.Input.SetMouseButton(0, false);
-        ui.Frames();
+        ui.RunFrames(1);
         Assert.Equal(1, clicks);
         Assert.False(ui.Input.GetMouseButton(0));
 
@@ -46,7 +47,7 @@ public class ButtonTests
         ui.Input.SetMouseButton(0, false);
         ui.Input.SetMouseButton(0, true);
         ui.Input.SetMouseButton(0, false);
-        ui.Frames();
+        ui.RunFrames(1);
         Assert.Equal(3, clicks);
         Assert.Equal([new(0, true), new(0, false), new(0, true), new(0, false)], ui.Input.MouseButtonEvents);
     }
@@ -54,7 +55,7 @@ public class ButtonTests
     [Fact]
     public void A_click_on_a_label_reaches_the_button_it_belongs_to()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var button = ui.Button("Play_Button", 100, 100, 300, 100);
         var label = button.Object.CreateChild("Label");
         RectTransform.Fill(label);
@@ -78,8 +79,8 @@ public class ButtonTests
     [InlineData("no raycast target")]
     public void A_button_a_player_cannot_press_never_fires(string why)
     {
-        var ui = new UiHarness();
-        var panel = ui.CanvasObject.CreateChild("Panel");
+        var ui = EngineHost.ForUi();
+        var panel = ui.Root.CreateChild("Panel");
         var button = ui.Button("Buy", 100, 100, 200, 100, panel);
         var point = ui.PointOf(button.Object);
         var clicks = 0;
@@ -103,7 +104,7 @@ public class ButtonTests
     [Fact]
     public void A_button_that_is_not_interactable_still_blocks_what_is_under_it()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var underneath = ui.Button("Under", 0, 0, 400, 400);
         var clicks = 0;
         underneath.OnClick.Add(() => clicks++);
@@ -117,7 +118,7 @@ public class ButtonTests
     [Fact]
     public void Pressing_one_button_and_releasing_on_another_fires_neither()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var clicks = new List<string>();
         var left = ui.Button("Left", 0, 0, 100, 100);
         var right = ui.Button("Right", 200, 0, 100, 100);
@@ -140,14 +141,14 @@ public class ButtonTests
     [Fact]
     public void A_button_hidden_while_pressed_does_not_fire()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var button = ui.Button("Buy", 0, 0, 100, 100);
         var clicks = 0;
         button.OnClick.Add(() => clicks++);
 
         ui.Press(ui.PointOf(button.Object));
         button.Object.Hide();
-        ui.Frames();
+        ui.RunFrames(1);
         button.Object.Show();
         ui.Release();
 
@@ -157,7 +158,7 @@ public class ButtonTests
     [Fact]
     public void The_target_graphic_is_tinted_for_each_state()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var button = ui.Button("Buy", 0, 0, 100, 100);
         var image = button.Object.Get<Image>()!;
         var colors = new SelectionColors(Color.White, new Color(0.9f, 0.9f, 0.9f), new Color(0.5f, 0.5f, 0.5f), new Color(0.3f, 0.3f, 0.3f, 0.5f));
@@ -185,7 +186,7 @@ public class ButtonTests
     [Fact]
     public void A_failing_listener_is_logged_and_the_others_still_run()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var button = ui.Button("Buy", 0, 0, 100, 100);
         var ran = 0;
         button.OnClick.Add(() => throw new InvalidOperationException("no money"));
@@ -200,7 +201,7 @@ public class ButtonTests
     [Fact]
     public void Listeners_can_be_removed()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var button = ui.Button("Buy", 0, 0, 100, 100);
         var clicks = 0;
         void Count() => clicks++;

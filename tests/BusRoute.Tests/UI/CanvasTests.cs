@@ -1,7 +1,9 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Scenes;
 using BusRoute.Engine.UI;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.UI;
 
@@ -15,7 +17,7 @@ public class CanvasTests
     [InlineData(1000, 1000, 1000.0 / 1440.0)] // sqrt(1000/1920 * 1000/1080)
     public void Scale_mixes_width_and_height_ratios_equally(int width, int height, double expected)
     {
-        var ui = new UiHarness(width, height);
+        var ui = EngineHost.ForUi(width, height);
 
         Assert.Equal(expected, ui.Canvas.Scale, 4);
         Assert.Equal(width / expected, ui.Canvas.Size.X, 1);
@@ -25,7 +27,7 @@ public class CanvasTests
     [Fact]
     public void A_window_resize_moves_rects_on_the_next_query()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var box = ui.Box("Box", 0, 0, 100, 100);
         var rect = RectTransform.Of(box).PlaceAt(Anchors.BottomRight, new Vector2(-10, -10), new Vector2(200, 100));
         Assert.Equal(new Rect(1710, 970, 200, 100), rect.ScreenRect);
@@ -39,18 +41,19 @@ public class CanvasTests
     [Fact]
     public void A_minimised_window_keeps_the_layout_finite()
     {
-        var ui = new UiHarness(0, 0);
+        var ui = EngineHost.ForUi(0, 0);
         var box = ui.Box("Box", 10, 10, 100, 100);
 
         Assert.True(float.IsFinite(ui.Canvas.Scale));
         Assert.True(float.IsFinite(RectTransform.Of(box).ScreenRect.X));
-        ui.Frames();
+        ui.RunFrames(1);
     }
 
     [Fact]
     public void Canvases_of_a_built_scene_take_the_pointer_and_leave_with_the_scene()
     {
         var runtime = new Runtime();
+        var host = new HeadlessHost(runtime);
         var clicks = 0;
         runtime.Scenes.Register(0, "Menu", scene =>
         {
@@ -67,23 +70,23 @@ public class CanvasTests
         var play = runtime.Find("Play_Button");
         var point = runtime.Ui.ScreenPointOf(play)!.Value;
 
-        Click(runtime, point);
+        Click(host, point);
         Assert.Equal(1, clicks);
 
         runtime.Scenes.Load(1);
-        runtime.Frame(UiHarness.FrameTime);
+        host.RunFrame();
         Assert.Null(runtime.Ui.HitTest(point));
-        Click(runtime, point);
+        Click(host, point);
         Assert.Equal(1, clicks);
     }
 
-    private static void Click(Runtime runtime, Vector2 point)
+    private static void Click(HeadlessHost host, Vector2 point)
     {
-        runtime.Input.SetPointer(point);
-        runtime.Input.SetMouseButton(0, true);
-        runtime.Frame(UiHarness.FrameTime);
-        runtime.Input.SetMouseButton(0, false);
-        runtime.Frame(UiHarness.FrameTime);
+        host.Runtime.Input.SetPointer(point);
+        host.Runtime.Input.SetMouseButton(0, true);
+        host.RunFrame();
+        host.Runtime.Input.SetMouseButton(0, false);
+        host.RunFrame();
     }
 
     internal static void AssertRect(Rect expected, Rect actual)

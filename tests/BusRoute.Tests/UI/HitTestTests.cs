@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.UI;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.UI;
 
@@ -8,7 +9,7 @@ public class HitTestTests
     [Fact]
     public void The_topmost_shown_raycast_target_is_hit()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var back = ui.Box("Back", 0, 0, 400, 400);
         var child = ui.Box("Child", 50, 50, 100, 100, back);
         var front = ui.Box("Front", 100, 100, 100, 100);
@@ -29,7 +30,7 @@ public class HitTestTests
     [Fact]
     public void A_higher_sort_order_canvas_is_on_top_whatever_the_creation_order()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         ui.Canvas.SortOrder = 2;
         var top = ui.Box("Top", 0, 0, 100, 100);
         var lower = ui.Runtime.Scenes.ActiveScene.Create("Lower");
@@ -45,20 +46,20 @@ public class HitTestTests
     [Fact]
     public void Screen_points_exist_only_on_shown_canvases()
     {
-        var ui = new UiHarness(1280, 720);
+        var ui = EngineHost.ForUi(1280, 720);
         var box = ui.Box("Box", 300, 300, 600, 300);
         var loose = ui.Runtime.Scenes.ActiveScene.Create("Loose");
 
         Assert.Equal(new Vector2(400, 300), ui.Ui.ScreenPointOf(box));
         Assert.Null(ui.Ui.ScreenPointOf(loose));
-        ui.CanvasObject.Hide();
+        ui.Root.Hide();
         Assert.Null(ui.Ui.ScreenPointOf(box));
     }
 
     [Fact]
     public void A_click_reaches_only_the_topmost_target()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var clicks = new List<string>();
         ui.Button("Under", 0, 0, 200, 200).OnClick.Add(() => clicks.Add("Under"));
         ui.Button("Over", 100, 100, 200, 200).OnClick.Add(() => clicks.Add("Over"));

@@ -1,6 +1,7 @@
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.UI;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.UI;
 
@@ -14,7 +15,7 @@ public class ImageTests
     [InlineData(float.NaN, 0f)]
     public void Fill_amount_stays_between_none_and_all(float set, float expected)
     {
-        var image = new UiHarness().Box("Bar", 0, 0, 100, 10).Get<Image>()!;
+        var image = EngineHost.ForUi().Box("Bar", 0, 0, 100, 10).Get<Image>()!;
 
         image.FillAmount = set;
 
@@ -24,7 +25,7 @@ public class ImageTests
     [Fact]
     public void The_painter_gets_the_sprite_colour_and_fill()
     {
-        var ui = new UiHarness(960, 540);
+        var ui = EngineHost.ForUi(960, 540);
         var image = ui.Box("Meter", 100, 200, 400, 50).Get<Image>()!;
         var sprite = new Sprite("meter", new Texture("meter", 4, 4));
         image.Sprite = sprite;
@@ -43,7 +44,7 @@ public class ImageTests
     [Fact]
     public void Empty_transparent_disabled_and_hidden_images_are_not_drawn()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         ui.Box("Empty", 0, 0, 10, 10).Get<Image>()!.FillAmount = 0;
         ui.Box("Clear", 0, 0, 10, 10).Get<Image>()!.Color = Color.Clear;
         ui.Box("Disabled", 0, 0, 10, 10).Get<Image>()!.Enabled = false;
@@ -58,7 +59,7 @@ public class ImageTests
     [Fact]
     public void Canvases_draw_by_sort_order_then_parents_before_children_and_siblings_in_order()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var overlay = ui.Runtime.Scenes.ActiveScene.Create("Overlay");
         overlay.Add<Canvas>().SortOrder = 10;
         ui.Canvas.SortOrder = 5;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine.Input;
 using BusRoute.Engine.UI;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.UI;
 
@@ -184,13 +185,13 @@ public class InputFieldTests
         Assert.Equal(painter.Lines[0].Position.X + 3 * 10, caret.Rect.X, 3); // after "Ana" at font size 20
     }
 
-    private static (UiHarness, InputField) NameField()
+    private static (EngineHost, InputField) NameField()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         return (ui, Field(ui, "Name_Field", 100, 100));
     }
 
-    private static InputField Field(UiHarness ui, string name, float x, float y)
+    private static InputField Field(EngineHost ui, string name, float x, float y)
     {
         var field = ui.Box(name, x, y, 400, 60).Add<InputField>();
         var label = field.Object.CreateChild("Text");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.UI;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.UI;
 
@@ -9,7 +10,7 @@ public class PointerTriggerTests
     [Fact]
     public void Entries_run_for_their_kind_of_event_in_the_order_the_pointer_makes_them()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var pedal = ui.Box("Gas_Pedal", 100, 100, 200, 200).Add<PointerTrigger>();
         var heard = new List<PointerEventKind>();
         foreach (var kind in Enum.GetValues<PointerEventKind>())
@@ -30,7 +31,7 @@ public class PointerTriggerTests
     [Fact]
     public void A_drag_begins_when_the_held_pointer_moves_and_ends_on_release()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var wheel = ui.Box("Steering_Wheel", 100, 100, 400, 400).Add<PointerTrigger>();
         var heard = new List<string>();
         wheel.Add(PointerEventKind.BeginDrag, e => heard.Add($"begin {e.Position.X}"));
@@ -39,7 +40,7 @@ public class PointerTriggerTests
         wheel.Add(PointerEventKind.PointerUp, () => heard.Add("up"));
 
         ui.Press(new Vector2(200, 300));
-        ui.Frames();
+        ui.RunFrames(1);
         ui.MoveTo(new Vector2(250, 300));
         ui.MoveTo(new Vector2(700, 300)); // off the wheel: the drag goes on
         ui.Release();
@@ -50,7 +51,7 @@ public class PointerTriggerTests
     [Fact]
     public void A_failing_callback_is_logged_and_the_others_run()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var trigger = ui.Box("Zone", 0, 0, 100, 100).Add<PointerTrigger>();
         var ran = false;
         trigger.Add(PointerEventKind.PointerDown, () => throw new InvalidOperationException("broken"));
@@ -68,7 +69,7 @@ public class PointerTriggerTests
     [Fact]
     public void A_trigger_hidden_while_held_gets_nothing_more()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var pedal = ui.Box("Brake_Pedal", 0, 0, 100, 100).Add<PointerTrigger>();
         var heard = new List<PointerEventKind>();
         pedal.Add(PointerEventKind.PointerDown, () => heard.Add(PointerEventKind.PointerDown));
@@ -78,7 +79,7 @@ public class PointerTriggerTests
         pedal.Object.Hide();
         ui.Release();
         pedal.Object.Show();
-        ui.Frames();
+        ui.RunFrames(1);
 
         Assert.Equal([PointerEventKind.PointerDown], heard);
     }

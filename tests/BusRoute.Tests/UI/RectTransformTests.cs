@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.UI;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.UI;
 
@@ -19,7 +20,7 @@ public class RectTransformTests
         float minX, float minY, float maxX, float maxY, float pivotX, float pivotY, float posX, float posY,
         float sizeX, float sizeY, float x, float y, float width, float height)
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var parent = ui.Box("Parent", 100, 50, 400, 200);
         var child = parent.CreateChild("Child");
         var rect = child.Add<RectTransform>();
@@ -35,7 +36,7 @@ public class RectTransformTests
     [Fact]
     public void Canvas_scale_applies_to_nested_rects()
     {
-        var ui = new UiHarness(960, 540); // half scale
+        var ui = EngineHost.ForUi(960, 540); // half scale
         var panel = ui.Box("Panel", 200, 100, 800, 600);
         var child = ui.Box("Child", 100, 50, 200, 100, panel);
 
@@ -46,7 +47,7 @@ public class RectTransformTests
     [Fact]
     public void An_object_without_a_rect_covers_its_parent_and_passes_it_on()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var panel = ui.Box("Panel", 100, 100, 400, 300);
         var group = panel.CreateChild("Group");
         var child = group.CreateChild("Child");
@@ -59,8 +60,8 @@ public class RectTransformTests
     [Fact]
     public void Offsets_set_corners_relative_to_the_anchor_points()
     {
-        var ui = new UiHarness();
-        var rect = RectTransform.Of(ui.CanvasObject.CreateChild("Bar"))
+        var ui = EngineHost.ForUi();
+        var rect = RectTransform.Of(ui.Root.CreateChild("Bar"))
             .SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
         rect.Pivot = new Vector2(0.3f, 0.8f);
         rect.SetOffsets(new Vector2(20, -120), new Vector2(-20, -20));
@@ -76,8 +77,8 @@ public class RectTransformTests
     [Fact]
     public void Local_scale_shrinks_the_rect_and_its_children_about_the_pivot()
     {
-        var ui = new UiHarness();
-        var popup = ui.CanvasObject.CreateChild("Popup");
+        var ui = EngineHost.ForUi();
+        var popup = ui.Root.CreateChild("Popup");
         RectTransform.Place(popup, Anchors.Center, Vector2.Zero, new Vector2(400, 200));
         var close = ui.Box("Close", 0, 0, 100, 50, popup);
         popup.LocalScale = new Vector3(0.5f, 0.5f, 1);
@@ -89,8 +90,8 @@ public class RectTransformTests
     [Fact]
     public void A_size_smaller_than_nothing_is_empty()
     {
-        var ui = new UiHarness();
-        var rect = RectTransform.Fill(ui.CanvasObject.CreateChild("Squeezed"), left: 1000, right: 1000);
+        var ui = EngineHost.ForUi();
+        var rect = RectTransform.Fill(ui.Root.CreateChild("Squeezed"), left: 1000, right: 1000);
 
         Assert.Equal(0f, rect.ScreenRect.Width);
     }

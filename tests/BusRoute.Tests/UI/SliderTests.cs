@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.UI;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.UI;
 
@@ -76,7 +77,7 @@ public class SliderTests
     [Fact]
     public void A_bottom_to_top_slider_grows_upwards()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var obj = ui.Box("Throttle", 100, 100, 40, 400);
         var slider = obj.Add<Slider>();
         slider.Direction = SliderDirection.BottomToTop;
@@ -103,9 +104,9 @@ public class SliderTests
     }
 
     // A 400×40 slider at (100, 500): fill and handle areas cover it.
-    private static (UiHarness, Slider) VolumeSlider()
+    private static (EngineHost, Slider) VolumeSlider()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var obj = ui.Box("Volume", 100, 500, 400, 40);
         var slider = obj.Add<Slider>();
         var fillArea = obj.CreateChild("Fill_Area");

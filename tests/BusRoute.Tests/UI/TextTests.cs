@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.UI;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.UI;
 
@@ -51,8 +52,8 @@ public class TextTests
     [Fact]
     public void Preferred_height_is_in_canvas_units_whatever_the_window()
     {
-        var ui = new UiHarness(960, 540);
-        var text = ui.CanvasObject.CreateChild("Label").Add<Text>();
+        var ui = EngineHost.ForUi(960, 540);
+        var text = ui.Root.CreateChild("Label").Add<Text>();
         text.FontSize = 20;
         text.Value = "the quick brown fox jumps";
 
@@ -98,7 +99,7 @@ public class TextTests
     [Fact]
     public void Text_is_drawn_at_the_canvas_scale()
     {
-        var ui = new UiHarness(960, 540);
+        var ui = EngineHost.ForUi(960, 540);
         var label = ui.Box("Label", 100, 100, 200, 100);
         var text = label.Add<Text>();
         text.FontSize = 20;
@@ -124,7 +125,7 @@ public class TextTests
         Assert.True(first > 0);
 
         ui.Ui.Draw(painter);
-        ui.Frames(3);
+        ui.RunFrames(3);
         Assert.Equal(first, measurer.WidthCalls);
 
         text.Value = "the quick brown fox leaps";
@@ -137,10 +138,10 @@ public class TextTests
         Assert.True(measurer.WidthCalls > second);
     }
 
-    private static (UiHarness Ui, Text Text) Label(string value, float width, float height)
+    private static (EngineHost Ui, Text Text) Label(string value, float width, float height)
     {
-        var ui = new UiHarness();
-        var obj = ui.CanvasObject.CreateChild("Label");
+        var ui = EngineHost.ForUi();
+        var obj = ui.Root.CreateChild("Label");
         RectTransform.Place(obj, Anchors.TopLeft, Vector2.Zero, new Vector2(width, height));
         var text = obj.Add<Text>();
         text.FontSize = 20;

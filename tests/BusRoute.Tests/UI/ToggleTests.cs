@@ -1,4 +1,5 @@
 using BusRoute.Engine.UI;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.UI;
 
@@ -7,7 +8,7 @@ public class ToggleTests
     [Fact]
     public void A_click_flips_the_toggle_and_its_checkmark()
     {
-        var ui = new UiHarness();
+        var ui = EngineHost.ForUi();
         var toggle = ui.Box("Sound", 0, 0, 100, 100).Add<Toggle>();
         var check = ui.Box("Check", 10, 10, 80, 80, toggle.Object).Get<Image>()!;
         check.RaycastTarget = false;
@@ -60,12 +61,12 @@ public class ToggleTests
     [Fact]
     public void A_group_that_must_have_one_on_turns_the_first_on_at_its_first_frame()
     {
-        var ui = new UiHarness();
-        var group = ui.CanvasObject.Add<ToggleGroup>();
+        var ui = EngineHost.ForUi();
+        var group = ui.Root.Add<ToggleGroup>();
         var toggles = Enumerable.Range(0, 3).Select(i => ui.Box($"Tab_{i}", i * 100, 0, 90, 50).Add<Toggle>()).ToList();
         foreach (var t in toggles) t.Group = group;
 
-        ui.Frames();
+        ui.RunFrames(1);
 
         Assert.Equal(toggles[0], group.ActiveToggle);
         group.SetAllTogglesOff();
@@ -79,7 +80,7 @@ public class ToggleTests
 
         toggles[1].Group = null;
         toggles[2].Object.Destroy();
-        ui.Frames();
+        ui.RunFrames(1);
 
         Assert.Equal([toggles[0]], group.Toggles);
         toggles[1].IsOn = true;
@@ -87,15 +88,15 @@ public class ToggleTests
     }
 
     // Three tabs in a group, the first on, after the group's first frame.
-    private static (UiHarness, ToggleGroup, List<Toggle>) Tabs(bool allowSwitchOff)
+    private static (EngineHost, ToggleGroup, List<Toggle>) Tabs(bool allowSwitchOff)
     {
-        var ui = new UiHarness();
-        var group = ui.CanvasObject.Add<ToggleGroup>();
+        var ui = EngineHost.ForUi();
+        var group = ui.Root.Add<ToggleGroup>();
         group.AllowSwitchOff = allowSwitchOff;
         var toggles = Enumerable.Range(0, 3).Select(i => ui.Box($"Tab_{i}", i * 100, 0, 90, 50).Add<Toggle>()).ToList();
         toggles[0].IsOn = true;
         foreach (var t in toggles) t.Group = group;
-        ui.Frames();
+        ui.RunFrames(1);
         return (ui, group, toggles);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Packages.Painting;
 using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering.Particles;
@@ -21,6 +22,7 @@ public class SprayTests
     public void Drops_that_strike_the_box_or_the_ground_are_reported_with_the_face_hit_and_stop_once_collisions_are_off()
     {
         var runtime = new Runtime();
+        var host = new HeadlessHost(runtime);
         var scene = runtime.Scenes.ActiveScene;
         var wall = scene.Create("Wall");
         wall.Position = new Vector3(0, 0, 10);
@@ -39,7 +41,7 @@ public class SprayTests
         jet.Collision.Ground = floor;
         var log = nozzle.Add<HitLog>();
         jet.Emitting = true;
-        for (var i = 0; i < 60; i++) runtime.Frame(1.0 / 60);
+        host.RunFrames(60);
 
         Assert.NotEmpty(log.Hits);
         Assert.All(log.Hits, h =>
@@ -52,12 +54,12 @@ public class SprayTests
         // Aimed down, the drops land on the floor.
         log.Hits.Clear();
         nozzle.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        for (var i = 0; i < 30; i++) runtime.Frame(1.0 / 60);
+        host.RunFrames(30);
         Assert.Contains(log.Hits, h => h.Other == floor && MathF.Abs(h.Hit.Point.Y) < 1e-3f);
 
         jet.Collision.Enabled = false;
         log.Hits.Clear();
-        for (var i = 0; i < 30; i++) runtime.Frame(1.0 / 60);
+        host.RunFrames(30);
         Assert.Empty(log.Hits);
     }
 

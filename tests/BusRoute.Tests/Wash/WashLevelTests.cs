@@ -2,6 +2,7 @@ using BusRoute.Game.Gameplay;
 using BusRoute.Game.Scenes.Run;
 using BusRoute.Tests.Gameplay;
 using Xunit;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Wash;
 
@@ -11,11 +12,11 @@ public class WashLevelTests
     [Fact]
     public void Autopilot_washes_the_bus_and_the_level_ends_at_the_completion_panel()
     {
-        using var game = new RunGame(level: 3, bus: 0, seed: s => s.SetInt("Mud_Texture_Index", 6));
+        using var game = GameHost.ForRun(level: 3, bus: 0, seed: s => s.SetInt("Mud_Texture_Index", 6));
         game.ReachMiddleStop();
         game.Click("Middel_Door");
         game.RunUntil(() => game.IsShown("RC_Control"), 23);
-        game.JumpAlongLeg(RunGame.StopRunUp);
+        game.JumpAlongLeg(RunSteps.StopRunUp);
         game.RunUntil(() => game.IsShown("Car_Wash_Button"), 60);
         game.RunUntil(() => game.Bus.Get<Bus_Player>()!.Car_Wash!.IsShown, 5);
         Assert.True(game.Run.Dummy_Buses[6].IsShownInHierarchy);
@@ -27,13 +28,13 @@ public class WashLevelTests
     }
 
     /// <summary>Level 3 driven to the wash stop, the wash button pressed by the autopilot, until the wash set is up.</summary>
-    private static RunGame IntoTheWash(int mud)
+    private static GameHost IntoTheWash(int mud)
     {
-        var game = new RunGame(level: 3, bus: 0, seed: s => s.SetInt("Mud_Texture_Index", mud));
+        var game = GameHost.ForRun(level: 3, bus: 0, seed: s => s.SetInt("Mud_Texture_Index", mud));
         game.ReachMiddleStop();
         game.Click("Middel_Door");
         game.RunUntil(() => game.IsShown("RC_Control"), 23);
-        game.JumpAlongLeg(RunGame.StopRunUp);
+        game.JumpAlongLeg(RunSteps.StopRunUp);
         game.RunUntil(() => game.IsShown("Car_Wash_Button"), 60);
         game.RunUntil(() => game.IsShown("Wash_Ui"), 5);
         return game;
@@ -64,7 +65,7 @@ public class WashLevelTests
     public void The_jet_ends_the_wash_only_above_the_threshold_and_only_once()
     {
         using var game = IntoTheWash(mud: 0);
-        var progress = game.Host.Find("TotalCount1");
+        var progress = game.Find("TotalCount1");
         progress.Get<BusRoute.Engine.Packages.Painting.FillCounter>()!.Enabled = false;
         var image = progress.Get<BusRoute.Engine.UI.Image>()!;
         image.FillAmount = BusRoute.Game.Widgets.Player.Threshold;
@@ -81,7 +82,7 @@ public class WashLevelTests
     {
         // The coach (owned, the garage opening on it) wearing its third paint, 6, which the menu applies as it
         // sets up: the paint applied last is the mud's.
-        using var game = RunGame.FromMenu(level: 3, bus: 0, seed: s =>
+        using var game = GameHost.ForRunFromMenu(level: 3, bus: 0, seed: s =>
         {
             s.SetInt("Vehicle1", 1);
             s.SetInt("Texture6", 1);
@@ -93,7 +94,7 @@ public class WashLevelTests
         game.ReachMiddleStop();
         game.Click("Middel_Door");
         game.RunUntil(() => game.IsShown("RC_Control"), 23);
-        game.JumpAlongLeg(RunGame.StopRunUp);
+        game.JumpAlongLeg(RunSteps.StopRunUp);
         var before = game.Coins;
         game.RunUntil(() => game.IsShown("Car_Wash_Button"), 60);
         Assert.Equal(before + Bus_Player.StopCoins, game.Coins);
@@ -114,11 +115,11 @@ public class WashLevelTests
     [Fact]
     public void A_stored_paint_with_no_dirty_model_shows_none_and_the_finish_button_still_ends_the_wash()
     {
-        using var game = new RunGame(level: 3, bus: 0, autopilot: true, seed: s => s.SetInt("Mud_Texture_Index", 99));
+        using var game = GameHost.ForRun(level: 3, bus: 0, autopilot: true, seed: s => s.SetInt("Mud_Texture_Index", 99));
         game.ReachMiddleStop();
         game.Click("Middel_Door");
         game.RunUntil(() => game.IsShown("RC_Control"), 23);
-        game.JumpAlongLeg(RunGame.StopRunUp);
+        game.JumpAlongLeg(RunSteps.StopRunUp);
         game.RunUntil(() => game.IsShown("Car_Wash_Button") && !game.IsShown("Black_Screen"), 60);
         game.Click("Car_Wash_Button");
         game.RunUntil(() => game.IsShown("Wash_Ui"), 3);
@@ -146,9 +147,9 @@ public class WashLevelTests
     public void The_player_sprays_where_the_pointer_is_with_the_left_button_or_Space_and_the_mud_comes_off(bool mouse)
     {
         using var game = IntoTheWash(mud: 0);
-        var pilot = game.Host.Get<WashPilot>(nameof(WashPilot));
+        var pilot = game.Get<WashPilot>(nameof(WashPilot));
         pilot.Enabled = false;
-        var jet = game.Host.Find("Water_Jet").Get<WaterJet>()!;
+        var jet = game.Find("Water_Jet").Get<WaterJet>()!;
         jet.Held = false;
         var paintable = game.Run.Dummy_Buses[0].Get<BusRoute.Engine.Packages.Painting.Paintable>()!;
         var input = game.Runtime.Input;
@@ -163,19 +164,19 @@ public class WashLevelTests
         else input.SetKey(BusRoute.Engine.Input.Key.Space, true);
         game.RunSeconds(2);
         Assert.True(paintable.Mask.CleanShare > 0.005f, $"clean share {paintable.Mask.CleanShare}");
-        Assert.True(game.Host.Find("Water_Jet").Get<BusRoute.Engine.Audio.AudioSource>()!.IsPlaying);
+        Assert.True(game.Find("Water_Jet").Get<BusRoute.Engine.Audio.AudioSource>()!.IsPlaying);
         if (mouse) input.SetMouseButton(0, false);
         else input.SetKey(BusRoute.Engine.Input.Key.Space, false);
         game.RunFrames(2);
-        Assert.False(game.Host.Find("Water_Jet").Get<BusRoute.Engine.Audio.AudioSource>()!.IsPlaying);
+        Assert.False(game.Find("Water_Jet").Get<BusRoute.Engine.Audio.AudioSource>()!.IsPlaying);
     }
 
     [Fact]
     public void The_wheel_moves_the_wash_camera_a_notch_at_a_time_but_never_into_the_bus_nor_out_of_the_hall()
     {
         using var game = IntoTheWash(mud: 0);
-        game.Host.Get<WashPilot>(nameof(WashPilot)).Enabled = false;
-        var lens = game.Host.Find("Wash_Camera");
+        game.Get<WashPilot>(nameof(WashPilot)).Enabled = false;
+        var lens = game.Find("Wash_Camera");
         var body = game.Bus.Get<BusRoute.Engine.Physics.BoxCollider>()!;
         var input = game.Runtime.Input;
         void Notches(int count)
@@ -193,7 +194,7 @@ public class WashLevelTests
             var half = body.Size * 0.5f + new System.Numerics.Vector3(0.5f);
             return Math.Abs(local.X) < half.X && Math.Abs(local.Y) < half.Y && Math.Abs(local.Z) < half.Z;
         }
-        var site = game.Host.Find("Car_Wash").Position;
+        var site = game.Find("Car_Wash").Position;
         bool InsideHall(System.Numerics.Vector3 p) =>
             Math.Abs(p.X - site.X) < BusRoute.Game.Art.Town.WashArt.HallSize.X / 2 && Math.Abs(p.Z - site.Z) < BusRoute.Game.Art.Town.WashArt.HallSize.Z / 2
             && p.Y - site.Y > 0.5f && p.Y - site.Y < BusRoute.Game.Art.Town.WashArt.HallSize.Y;

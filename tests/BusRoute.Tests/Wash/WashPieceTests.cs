@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Physics;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Widgets;
@@ -83,6 +84,7 @@ public class WashPieceTests
     public void The_orbit_with_no_step_only_holds_sixty_degrees()
     {
         var runtime = new Runtime();
+        var host = new HeadlessHost(runtime);
         var scene = runtime.Scenes.ActiveScene;
         var view = scene.Create("View");
         view.Position = new Vector3(5, 3, 1);
@@ -91,11 +93,11 @@ public class WashPieceTests
         var orbit = view.Add<Bus_Camera_Move>();
         orbit.vehicleRoot = scene.Create("Bus");
         orbit.targetCamera = camera;
-        runtime.Frame(1.0 / 60);
+        host.RunFrame();
         Assert.Equal(60f, camera.FieldOfView);
         Assert.Equal(new Vector3(5, 3, 1), view.Position);
         orbit.x = 90;
-        runtime.Frame(1.0 / 60);
+        host.RunFrame();
         Assert.Equal(new Vector3(1, 3, -5), view.Position, new Vector3Comparer());
     }
 }

@@ -117,16 +117,17 @@ public class AlertMessageTests
     public void A_copy_in_the_next_scene_takes_over_once_the_first_has_gone_with_its_scene()
     {
         var runtime = new Runtime();
+        var host = new HeadlessHost(runtime, 0.1);
         AlertMessage.Instance = null;
         var built = new List<AlertMessage>();
         runtime.Scenes.Register(0, "A", scene => { built.Add(AlertPopup.Build(scene)); AlertPopup.Build(scene); return []; });
         runtime.Scenes.Register(1, "B", scene => { built.Add(AlertPopup.Build(scene)); return []; });
         runtime.Scenes.LoadNow(0);
-        runtime.Frame(0.1);
+        host.RunFrame();
         Assert.Same(built[0], AlertMessage.Instance);
 
         runtime.Scenes.LoadNow(1);
-        runtime.Frame(0.1);
+        host.RunFrame();
         Assert.Same(built[1], AlertMessage.Instance);
         Assert.Single(runtime.Scenes.ActiveScene.Roots, r => r.Name == nameof(AlertMessage));
     }

@@ -1,6 +1,8 @@
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Device;
+using BusRoute.Engine.Hosting;
 using BusRoute.Game.Widgets;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Widgets;
 
@@ -8,7 +10,7 @@ public class ConnectionGateTests
 {
     private sealed class Gate
     {
-        public readonly WidgetRig Rig = new();
+        public readonly EngineHost Rig = EngineHost.ForWidgets();
         public readonly Bus_Internet_Check_GamePlay Check;
         public readonly SceneObject Panel;
         public readonly List<double> ActionTimes = new();
@@ -157,17 +159,18 @@ public class ConnectionGateTests
     public void The_simulated_network_answers_the_ping_unless_the_device_is_offline()
     {
         var runtime = new Runtime();
+        var host = new HeadlessHost(runtime);
         var online = true;
         runtime.Device.ReachabilitySource = () => online ? NetworkReachability.LocalArea : NetworkReachability.NotReachable;
         var ping = runtime.Device.Ping("8.8.8.8");
         Assert.False(ping.IsDone);
-        for (var i = 0; i < 10; i++) runtime.Frame(1.0 / 60);
+        host.RunFrames(10);
         Assert.True(ping.IsDone);
         Assert.True(ping.TimeMs >= 0);
 
         online = false;
         var unanswered = runtime.Device.Ping("8.8.8.8");
-        for (var i = 0; i < 60; i++) runtime.Frame(1.0 / 60);
+        host.RunFrames(60);
         Assert.False(unanswered.IsDone);
         Assert.Equal(-1, unanswered.TimeMs);
     }

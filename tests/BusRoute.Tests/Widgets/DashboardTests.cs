@@ -2,6 +2,7 @@ using BusRoute.Engine.Audio;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Widgets;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Widgets;
 
@@ -9,7 +10,7 @@ public class DashboardTests
 {
     private sealed class Board
     {
-        public readonly WidgetRig Rig = new();
+        public readonly EngineHost Rig = EngineHost.ForWidgets();
         public readonly Button_Change Change;
 
         public Board(int headlightLooks = 3, int indicatorLooks = 3)
@@ -26,7 +27,7 @@ public class DashboardTests
             Change.Light_Button_Sprites.AddRange(Looks("Light", headlightLooks));
             Change.Indicator_Left.AddRange(Looks("Left", indicatorLooks));
             Change.Indicator_Right.AddRange(Looks("Right", indicatorLooks));
-            Rig.Frames(1);
+            Rig.RunFrames(1);
         }
 
         private static Button ImageButton(BusRoute.Engine.Core.SceneObject parent, string name)

@@ -1,4 +1,5 @@
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Services;
 
@@ -6,7 +7,7 @@ namespace BusRoute.Tests.Widgets;
 
 public class ServiceHookTests
 {
-    private static Runtime TwoScenes(out List<(FireBaseInitializer Firebase, FirebaseAnalyticsHandler Analytics, InAppReview Review)> built)
+    private static HeadlessHost TwoScenes(out List<(FireBaseInitializer Firebase, FirebaseAnalyticsHandler Analytics, InAppReview Review)> built)
     {
         FireBaseInitializer.Instance = null;
         FirebaseAnalyticsHandler.Instance = null;
@@ -26,8 +27,9 @@ public class ServiceHookTests
         runtime.Scenes.Register(0, "First", scene => Copies(scene, 2));
         runtime.Scenes.Register(1, "Second", scene => Copies(scene, 1));
         runtime.Scenes.LoadNow(0);
-        runtime.Frame(0.1);
-        return runtime;
+        var host = new HeadlessHost(runtime, 0.1);
+        host.RunFrame();
+        return host;
     }
 
     [Fact]
@@ -49,9 +51,9 @@ public class ServiceHookTests
     [Fact]
     public void In_the_next_scene_the_unparented_start_up_hook_lives_on_and_the_others_are_replaced()
     {
-        var runtime = TwoScenes(out var built);
-        runtime.Scenes.LoadNow(1);
-        runtime.Frame(0.1);
+        var host = TwoScenes(out var built);
+        host.Runtime.Scenes.LoadNow(1);
+        host.RunFrame();
 
         Assert.Same(built[0].Firebase, FireBaseInitializer.Instance);
         Assert.True(built[0].Firebase.IsAlive);
@@ -65,7 +67,7 @@ public class ServiceHookTests
     [Fact]
     public void Status_lines_are_written_only_while_the_ad_facade_is_in_debug_mode()
     {
-        TwoScenes(out var built);
+        var host = TwoScenes(out var built);
         var handler = built[0].Analytics;
         var log = handler.Runtime.Log;
         AdsController.ResetInstance();
@@ -73,7 +75,7 @@ public class ServiceHookTests
         Assert.DoesNotContain(log.Entries, e => e.Message == "before the facade");
 
         var facade = handler.Runtime.Scenes.ActiveScene.Create("Ads").Add<AdsController>();
-        handler.Runtime.Frame(0.1);
+        host.RunFrame();
         handler.PrintStatus("debug off", errorLog: false);
         facade.DebugMode = true;
         FirebaseRemoteConfigHandler.PrintStatus(log, "debug on", errorLog: true);

@@ -1,7 +1,9 @@
 using BusRoute.Engine.Audio;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Widgets;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Widgets;
 
@@ -11,6 +13,7 @@ public class TextwriterAndClockTests
     {
         // A fiftieth of a second a frame: one character a frame at the default pause.
         public readonly Runtime Runtime = new();
+        public readonly HeadlessHost Host;
         public readonly SceneObject Label;
         public readonly Text Text;
         public readonly Bus_Textwriter Writer;
@@ -18,6 +21,7 @@ public class TextwriterAndClockTests
 
         public Card(string text, bool source = true, bool clip = true)
         {
+            Host = new HeadlessHost(Runtime, 0.02);
             Label = Runtime.Scenes.ActiveScene.Create("Story");
             Label.Hide();
             Text = Label.Add<Text>();
@@ -28,7 +32,7 @@ public class TextwriterAndClockTests
             if (clip) Writer.Para_Write = new AudioClip("typing", new float[44100], 44100);
         }
 
-        public void Frame() => Runtime.Frame(0.02);
+        public void Frame() => Host.RunFrame();
     }
 
     [Fact]
@@ -97,7 +101,7 @@ public class TextwriterAndClockTests
     [Fact]
     public void The_clock_counts_while_the_panel_is_down_stands_while_it_is_up_and_shows_its_time_on_it()
     {
-        var rig = new WidgetRig();
+        var rig = EngineHost.ForWidgets();
         var panel = rig.Create("Complete_Panel");
         panel.Hide();
         var label = panel.CreateChild("Display_Time").Add<Text>();
@@ -116,7 +120,7 @@ public class TextwriterAndClockTests
         rig.Runtime.Clock.TimeScale = 0;
         rig.Seconds(30);
         panel.Show();
-        rig.Frames(1);
+        rig.RunFrames(1);
         Assert.Equal("Total Time Played: 01 mint 03 sec", label.Value);
     }
 }

@@ -1,5 +1,6 @@
 using BusRoute.Engine.Core;
 using BusRoute.Game.Widgets;
+using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Widgets;
 
@@ -7,7 +8,7 @@ public class TrafficLightTests
 {
     private sealed class Signal
     {
-        public readonly WidgetRig Rig = new();
+        public readonly EngineHost Rig = EngineHost.ForWidgets();
         public readonly Traffic_Light_Control Control;
         public readonly double Start;
 
@@ -22,7 +23,7 @@ public class TrafficLightTests
                 typeof(Traffic_Light_Control).GetField(name)!.SetValue(Control, lamp);
             }
             // The first frame starts the cycle.
-            Rig.Frames(1);
+            Rig.RunFrames(1);
             Start = Rig.Now;
         }
 

@@ -32,9 +32,14 @@ public sealed class CarController : Component
     // A pedal pressed past this counts as pressed for the gearbox.
     private const float PedalPressed = 0.1f;
 
-    // Shares of the wheelbase from the centre of mass to each axle; the engine at the back puts more load on the rear.
-    private const float FrontAxleShare = 0.55f;
-    private const float FallbackWheelbase = 6f;
+    /// <summary>
+    /// Share of the wheelbase from the centre of mass to the front axle when the tuning places no axles; the
+    /// engine at the back puts more load on the rear.
+    /// </summary>
+    public const float FrontAxleShare = 0.55f;
+
+    /// <summary>Metres between the axles when neither the tuning nor a box collider gives them.</summary>
+    public const float FallbackWheelbase = 6f;
 
     private const float UpshiftRevs = 0.9f;
     private const float DownshiftRevs = 0.35f;

@@ -6,7 +6,7 @@ namespace BusRoute.Game.Art.Buses;
 
 /// <summary>
 /// The driver's cab, round <see cref="BusDesign.DriverSeat"/>: the seat, the dashboard with its instrument pod,
-/// switches and (on the town buses) the ticket machine, and the parts that move: the steering wheel and the two
+/// switches and, where its trim has one, the ticket machine, and the parts that move: the steering wheel and the two
 /// needles. Seen from the driver's eye, so it is built for being looked at from a hand's breadth away.
 /// </summary>
 internal static class BusCab
@@ -80,7 +80,7 @@ internal static class BusCab
         Dashboard(d, interior);
         Pod(d, interior, instruments);
         Column(d, interior);
-        if (d.Kind is BusKind.City or BusKind.DoubleDecker) TicketMachine(d, interior);
+        if (d.Trim.TicketMachine) TicketMachine(d, interior);
     }
 
     private static void Seat(BusDesign d, MeshBuilder b)

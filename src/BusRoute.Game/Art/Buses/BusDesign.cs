@@ -7,7 +7,9 @@ namespace BusRoute.Game.Art.Buses;
 
 /// <summary>
 /// What one bus is made of, in metres: origin at the middle of the ground under it, +Z forward, +X to the
-/// kerb side (the doors). The mesh code reads only this; the four buses are values in <see cref="BusDesigns"/>.
+/// kerb side (the doors). The one record of a bus's dimensions: the mesh code reads only this, the liveries take
+/// their heights from its lines, and the autopilot and the traffic its size. The four buses are values in
+/// <see cref="BusDesigns"/>.
 /// </summary>
 internal sealed class BusDesign
 {
@@ -18,8 +20,6 @@ internal sealed class BusDesign
 
     /// <summary>Radius of the arch's inner edge, clear of the tyre.</summary>
     public const float ArchInner = 0.58f;
-
-    public required BusKind Kind { get; init; }
 
     public required string Name { get; init; }
 
@@ -80,6 +80,12 @@ internal sealed class BusDesign
 
     public required Deck[] Decks { get; init; }
 
+    /// <summary>Metres from one row of seats to the next.</summary>
+    public float SeatPitch { get; init; } = 0.8f;
+
+    /// <summary>What the dressing fits to this bus: lamps, mirrors, grilles, roof units, seats and poles.</summary>
+    public required BusTrim Trim { get; init; }
+
     /// <summary>Where the driver's feet rest.</summary>
     public required Vector3 DriverSeat { get; init; }
 
@@ -100,6 +106,18 @@ internal sealed class BusDesign
     public static float ArchTop => WheelRadius + ArchOuter;
 
     public float LowestFloor => Decks.Min(d => d.Floor);
+
+    /// <summary>
+    /// The height of <paramref name="level"/> on this bus. A window row the bus does not have reads as its top one,
+    /// so a livery meant for another bus still paints; <see cref="LiveryFit"/> names the fault.
+    /// </summary>
+    public float HeightOf(Level level) => level.Line switch
+    {
+        BusLine.Skirt => Clearance + level.Offset,
+        BusLine.Sill => SideWindows[Math.Min(level.Band, SideWindows.Length - 1)].Height.From + level.Offset,
+        BusLine.Head => SideWindows[Math.Min(level.Band, SideWindows.Length - 1)].Height.To + level.Offset,
+        _ => Height + level.Offset,
+    };
 
     /// <summary>The outline of the passenger box at height <paramref name="y"/>.</summary>
     public LoftRing RingAt(float y)

@@ -10,10 +10,12 @@ internal static class BusDesigns
 
     private static Vector2 P(float y, float value) => new(y, value);
 
+    /// <summary>The city buses' lamps: two lenses in a housing on each front corner, a tall cluster on each rear one.</summary>
+    private static LampBar CityLamps(float y) => new(y, 0.36f, new(0.56f, 0.2f), [0.27f, 0.46f], new(0.17f, 0.13f), 0.09f, new(0.62f, 1.45f));
+
     /// <summary>A low-floor city bus: single deck, front and middle doors, wraparound windscreen.</summary>
     private static BusDesign City() => new()
     {
-        Kind = BusKind.City,
         Name = "City Bus",
         Front = 6.0f,
         Rear = -6.0f,
@@ -40,12 +42,21 @@ internal static class BusDesigns
         Decks = [new(0.36f, 2.6f, new(-5.7f, 4.0f))],
         DriverSeat = new(-0.72f, 0.5f, 5.15f),
         SeatColor = Color.FromHex("#2F5C9E"),
+        Trim = new()
+        {
+            LampBar = CityLamps(0.74f),
+            Mirrors = new(2.5f - 0.05f),
+            RoofPod = new(new(1.7f, 0.28f, 2.8f), -2.4f),
+            EngineGrille = true,
+            FrontGrille = new(0.75f, new(0.5f, 0.78f)),
+            GrabPoles = true,
+            TicketMachine = true,
+        },
     };
 
     /// <summary>A touring coach: high deck over luggage bays, tall raked windscreen, tag axle.</summary>
     private static BusDesign Coach() => new()
     {
-        Kind = BusKind.Coach,
         Name = "Coach",
         Front = 6.2f,
         Rear = -6.2f,
@@ -76,12 +87,21 @@ internal static class BusDesigns
         DriverSeat = new(-0.7f, 1.05f, 5.3f),
         SeatColor = Color.FromHex("#7A1F2B"),
         InteriorColor = Color.FromHex("#D8D2C4"),
+        SeatPitch = 0.86f,
+        Trim = new()
+        {
+            LampBar = new(0.8f, 0.42f, new(0.66f, 0.18f), [0.24f, 0.42f, 0.6f], new(0.14f, 0.12f), 0.08f, new(0.75f, 1.8f)),
+            Mirrors = new(3.2f - 0.05f),
+            RoofPod = new(new(1.8f, 0.2f, 3.2f), -1.2f),
+            LuggageBays = new(new(0.56f, 1.22f), new(-1.75f, 2.85f), 3),
+            FrontGrille = new(0.9f, new(0.55f, 0.85f)),
+            HighBackSeats = true,
+        },
     };
 
     /// <summary>A school bus: a bonnet ahead of the box, folding door, rows of small windows.</summary>
     private static BusDesign School() => new()
     {
-        Kind = BusKind.School,
         Name = "School Bus",
         Front = 3.7f,
         Rear = -5.45f,
@@ -116,12 +136,21 @@ internal static class BusDesigns
             0.2f),
         SeatColor = Color.FromHex("#3D5A3C"),
         InteriorColor = Color.FromHex("#D5D0C0"),
+        Trim = new()
+        {
+            BumperColor = BusDressing.Black,
+            BumperGuards = true,
+            RoundLamps = new(0.82f, 0.98f, 0.74f, 2.62f, 0.3f),
+            Mirrors = new(2.1f, OnBrackets: true),
+            RubRails = [0.82f, 1.08f, 1.42f],
+            BonnetGrille = true,
+            EmergencyDoor = true,
+        },
     };
 
     /// <summary>A double-decker: two decks of windows, front and middle doors, the sign between the decks.</summary>
     private static BusDesign DoubleDecker() => new()
     {
-        Kind = BusKind.DoubleDecker,
         Name = "Double Decker",
         Front = 5.6f,
         Rear = -5.6f,
@@ -153,5 +182,14 @@ internal static class BusDesigns
         Decks = [new(0.36f, 2.15f, new(-5.3f, 3.9f)), new(2.3f, 4.15f, new(-5.3f, 5.1f))],
         DriverSeat = new(-0.72f, 0.5f, 4.75f),
         SeatColor = Color.FromHex("#8A2432"),
+        Trim = new()
+        {
+            LampBar = CityLamps(0.7f),
+            Mirrors = new(2.55f),
+            EngineGrille = true,
+            FrontGrille = new(0.7f, new(0.45f, 0.72f)),
+            GrabPoles = true,
+            TicketMachine = true,
+        },
     };
 }

@@ -6,12 +6,14 @@ namespace BusRoute.Game.Art.Buses;
 
 /// <summary>
 /// Everything on the shell that makes it a bus: bumpers, lamps, grilles, mirrors, the sign, roof units and
-/// each model's own details (rub rails, luggage bays), and inside the floors, seats and poles (the cab is <see cref="BusCab"/>'s).
+/// each model's own details (rub rails, luggage bays) as its design's <see cref="BusTrim"/> lists them, and inside
+/// the floors, seats and poles (the cab is <see cref="BusCab"/>'s).
 /// </summary>
 internal static class BusDressing
 {
     private static readonly Color Bumper = Color.FromHex("#2D3136");
-    private static readonly Color Black = Color.FromHex("#15171A");
+    /// <summary>Black rubber and paint, as on the school bus's bumpers.</summary>
+    public static readonly Color Black = Color.FromHex("#15171A");
     private static readonly Color Housing = Color.FromHex("#1F2226");
     private static readonly Color Chrome = Color.FromHex("#C9D0D8");
     private static readonly Color RoofUnit = Color.FromHex("#D6DADF");
@@ -27,28 +29,14 @@ internal static class BusDressing
         Lamps(d, parts);
         Mirrors(d, parts.Trim);
         Sign(d, parts);
-        switch (d.Kind)
-        {
-            case BusKind.City:
-                RoofPod(d, parts.Trim, new Vector3(1.7f, 0.28f, 2.8f), -2.4f);
-                EngineGrille(d, parts.Trim);
-                FrontGrille(d, parts.Trim, 0.75f, 0.5f, 0.78f);
-                break;
-            case BusKind.Coach:
-                RoofPod(d, parts.Trim, new Vector3(1.8f, 0.2f, 3.2f), -1.2f);
-                LuggageBays(d, parts.Trim);
-                FrontGrille(d, parts.Trim, 0.9f, 0.55f, 0.85f);
-                break;
-            case BusKind.School:
-                RubRails(d, parts.Trim);
-                SchoolBonnet(d, parts.Trim);
-                EmergencyDoor(d, parts.Trim);
-                break;
-            case BusKind.DoubleDecker:
-                EngineGrille(d, parts.Trim);
-                FrontGrille(d, parts.Trim, 0.7f, 0.45f, 0.72f);
-                break;
-        }
+        var t = d.Trim;
+        if (t.RoofPod is { } pod) RoofPod(d, parts.Trim, pod);
+        if (t.EngineGrille) EngineGrille(d, parts.Trim);
+        if (t.LuggageBays is { } bays) LuggageBays(d, parts.Trim, bays);
+        if (t.FrontGrille is { } grille) FrontGrille(d, parts.Trim, grille);
+        if (t.RubRails.Length > 0) RubRails(d, parts.Trim, t.RubRails);
+        if (t.BonnetGrille) BonnetGrille(d, parts.Trim);
+        if (t.EmergencyDoor) EmergencyDoor(d, parts.Trim);
         Interior(d, parts.Interior);
         BusCab.Build(d, parts.Interior, parts.Instruments);
         CabinLights(d, parts.CabinLights);
@@ -75,13 +63,12 @@ internal static class BusDressing
     private static void Bumpers(BusDesign d, MeshBuilder trim)
     {
         var y = d.Clearance + 0.16f;
-        trim.Color = d.Kind == BusKind.School ? Black : Bumper;
+        trim.Color = d.Trim.BumperColor ?? Bumper;
         var nose = d.Bonnet is { } b ? b.Span.To : d.FrontAt(y);
         ShapeKit.RoundedBox(trim, new Vector3(0, y, nose + 0.05f), new Vector3(d.Width - 0.04f, 0.32f, 0.2f), 0.07f, 1);
         ShapeKit.RoundedBox(trim, new Vector3(0, y, d.RearAt(y) - 0.05f), new Vector3(d.Width - 0.04f, 0.3f, 0.18f), 0.07f, 1);
-        if (d.Kind == BusKind.School)
+        if (d.Trim.BumperGuards)
         {
-            // Bumper guards either side of the plate.
             trim.Color = Chrome;
             foreach (var x in new[] { -0.55f, 0.55f })
                 trim.AddBox(new Vector3(x, y, nose + 0.16f), new Vector3(0.08f, 0.26f, 0.06f));
@@ -90,78 +77,64 @@ internal static class BusDressing
 
     private static void Lamps(BusDesign d, BusMeshParts parts)
     {
-        var hw = d.HalfWidth;
-        switch (d.Kind)
-        {
-            case BusKind.City or BusKind.DoubleDecker:
-            {
-                var y = d.Kind == BusKind.City ? 0.74f : 0.7f;
-                foreach (var s in new[] { -1f, 1f })
-                {
-                    parts.Trim.Color = Housing;
-                    parts.Trim.AddBox(OnFront(d, s * (hw - 0.36f), y, 0.01f), new Vector3(0.56f, 0.2f, 0.04f));
-                    parts.Headlights.Color = Lens;
-                    parts.Headlights.AddBox(OnFront(d, s * (hw - 0.27f), y, 0.03f), new Vector3(0.17f, 0.13f, 0.03f));
-                    parts.Headlights.AddBox(OnFront(d, s * (hw - 0.46f), y, 0.03f), new Vector3(0.17f, 0.13f, 0.03f));
-                    parts.Indicators.Color = Amber;
-                    parts.Indicators.AddBox(OnFront(d, s * (hw - 0.1f), y, 0.02f), new Vector3(0.09f, 0.13f, 0.04f));
-                    RearCluster(d, parts, s, 0.62f, 1.45f);
-                }
-                break;
-            }
-            case BusKind.Coach:
-            {
-                foreach (var s in new[] { -1f, 1f })
-                {
-                    parts.Trim.Color = Housing;
-                    parts.Trim.AddBox(OnFront(d, s * (hw - 0.42f), 0.8f, 0.01f), new Vector3(0.66f, 0.18f, 0.04f));
-                    parts.Headlights.Color = Lens;
-                    foreach (var x in new[] { 0.24f, 0.42f, 0.6f })
-                        parts.Headlights.AddBox(OnFront(d, s * (hw - x), 0.8f, 0.03f), new Vector3(0.14f, 0.12f, 0.03f));
-                    parts.Indicators.Color = Amber;
-                    parts.Indicators.AddBox(OnFront(d, s * (hw - 0.1f), 0.8f, 0.02f), new Vector3(0.08f, 0.12f, 0.04f));
-                    RearCluster(d, parts, s, 0.75f, 1.8f);
-                }
-                break;
-            }
-            case BusKind.School:
-            {
-                var nose = d.Bonnet!.Span.To;
-                foreach (var s in new[] { -1f, 1f })
-                {
-                    parts.Trim.Color = Chrome;
-                    ShapeKit.Disc(parts.Trim, new Vector3(s * 0.82f, 0.98f, nose + 0.02f), Vector3.UnitZ, 0.15f, 0.04f, 10);
-                    parts.Headlights.Color = Lens;
-                    ShapeKit.Disc(parts.Headlights, new Vector3(s * 0.82f, 0.98f, nose + 0.04f), Vector3.UnitZ, 0.12f, 0.03f, 10);
-                    parts.Indicators.Color = Amber;
-                    ShapeKit.Disc(parts.Indicators, new Vector3(s * 0.82f, 0.74f, nose + 0.03f), Vector3.UnitZ, 0.07f, 0.03f, 8);
-                    // The flashing warning lamps high on both ends: amber outside, red inside.
-                    parts.Trim.Color = Black;
-                    parts.Trim.AddBox(OnFront(d, s * 0.9f, 2.62f, 0.01f), new Vector3(0.4f, 0.24f, 0.04f));
-                    parts.Trim.AddBox(OnRear(d, s * 0.9f, 2.62f, 0.01f), new Vector3(0.4f, 0.24f, 0.04f));
-                    foreach (var (x, isRed) in new[] { (1.0f, false), (0.8f, true) })
-                    {
-                        var lamps = isRed ? parts.Taillights : parts.Indicators;
-                        lamps.Color = isRed ? Red : Amber;
-                        ShapeKit.Disc(lamps, OnFront(d, s * x, 2.62f, 0.04f), Vector3.UnitZ, 0.085f, 0.02f, 8);
-                        ShapeKit.Disc(lamps, OnRear(d, s * x, 2.62f, 0.04f), -Vector3.UnitZ, 0.085f, 0.02f, 8);
-                    }
-                    parts.Trim.Color = Black;
-                    parts.Trim.AddBox(OnRear(d, s * (hw - 0.3f), 0.95f, 0.01f), new Vector3(0.3f, 0.62f, 0.04f));
-                    parts.Taillights.Color = Red;
-                    ShapeKit.Disc(parts.Taillights, OnRear(d, s * (hw - 0.3f), 1.12f, 0.04f), -Vector3.UnitZ, 0.1f, 0.03f, 10);
-                    ShapeKit.Disc(parts.Taillights, OnRear(d, s * (hw - 0.3f), 0.9f, 0.04f), -Vector3.UnitZ, 0.1f, 0.03f, 10);
-                    parts.Indicators.Color = Amber;
-                    ShapeKit.Disc(parts.Indicators, OnRear(d, s * (hw - 0.3f), 0.7f, 0.04f), -Vector3.UnitZ, 0.08f, 0.03f, 8);
-                }
-                break;
-            }
-        }
+        if (d.Trim.LampBar is { } bar) LampBars(d, parts, bar);
+        if (d.Trim.RoundLamps is { } round) RoundLamps(d, parts, round);
         // Side repeaters just behind the front corners.
         parts.Indicators.Color = Amber;
         var repeaterZ = d.Front - d.CornerRadius - 0.25f;
         foreach (var s in new[] { -1f, 1f })
-            parts.Indicators.AddBox(new Vector3(s * (hw + 0.01f), 1.0f, repeaterZ), new Vector3(0.03f, 0.06f, 0.14f));
+            parts.Indicators.AddBox(new Vector3(s * (d.HalfWidth + 0.01f), 1.0f, repeaterZ), new Vector3(0.03f, 0.06f, 0.14f));
+    }
+
+    private static void LampBars(BusDesign d, BusMeshParts parts, LampBar bar)
+    {
+        var hw = d.HalfWidth;
+        foreach (var s in new[] { -1f, 1f })
+        {
+            parts.Trim.Color = Housing;
+            parts.Trim.AddBox(OnFront(d, s * (hw - bar.HousingInset), bar.Y, 0.01f), new Vector3(bar.Housing.X, bar.Housing.Y, 0.04f));
+            parts.Headlights.Color = Lens;
+            foreach (var x in bar.Lenses)
+                parts.Headlights.AddBox(OnFront(d, s * (hw - x), bar.Y, 0.03f), new Vector3(bar.Lens.X, bar.Lens.Y, 0.03f));
+            parts.Indicators.Color = Amber;
+            parts.Indicators.AddBox(OnFront(d, s * (hw - 0.1f), bar.Y, 0.02f), new Vector3(bar.IndicatorWidth, bar.Lens.Y, 0.04f));
+            RearCluster(d, parts, s, bar.RearCluster.From, bar.RearCluster.To);
+        }
+    }
+
+    private static void RoundLamps(BusDesign d, BusMeshParts parts, RoundLamps lamps)
+    {
+        var hw = d.HalfWidth;
+        var nose = d.Nose;
+        foreach (var s in new[] { -1f, 1f })
+        {
+            parts.Trim.Color = Chrome;
+            ShapeKit.Disc(parts.Trim, new Vector3(s * lamps.X, lamps.Y, nose + 0.02f), Vector3.UnitZ, 0.15f, 0.04f, 10);
+            parts.Headlights.Color = Lens;
+            ShapeKit.Disc(parts.Headlights, new Vector3(s * lamps.X, lamps.Y, nose + 0.04f), Vector3.UnitZ, 0.12f, 0.03f, 10);
+            parts.Indicators.Color = Amber;
+            ShapeKit.Disc(parts.Indicators, new Vector3(s * lamps.X, lamps.IndicatorY, nose + 0.03f), Vector3.UnitZ, 0.07f, 0.03f, 8);
+            // The flashing warning lamps high on both ends: amber outside, red inside.
+            var warning = lamps.WarningY;
+            parts.Trim.Color = Black;
+            parts.Trim.AddBox(OnFront(d, s * 0.9f, warning, 0.01f), new Vector3(0.4f, 0.24f, 0.04f));
+            parts.Trim.AddBox(OnRear(d, s * 0.9f, warning, 0.01f), new Vector3(0.4f, 0.24f, 0.04f));
+            foreach (var (x, isRed) in new[] { (1.0f, false), (0.8f, true) })
+            {
+                var lit = isRed ? parts.Taillights : parts.Indicators;
+                lit.Color = isRed ? Red : Amber;
+                ShapeKit.Disc(lit, OnFront(d, s * x, warning, 0.04f), Vector3.UnitZ, 0.085f, 0.02f, 8);
+                ShapeKit.Disc(lit, OnRear(d, s * x, warning, 0.04f), -Vector3.UnitZ, 0.085f, 0.02f, 8);
+            }
+            var rear = s * (hw - lamps.RearInset);
+            parts.Trim.Color = Black;
+            parts.Trim.AddBox(OnRear(d, rear, 0.95f, 0.01f), new Vector3(0.3f, 0.62f, 0.04f));
+            parts.Taillights.Color = Red;
+            ShapeKit.Disc(parts.Taillights, OnRear(d, rear, 1.12f, 0.04f), -Vector3.UnitZ, 0.1f, 0.03f, 10);
+            ShapeKit.Disc(parts.Taillights, OnRear(d, rear, 0.9f, 0.04f), -Vector3.UnitZ, 0.1f, 0.03f, 10);
+            parts.Indicators.Color = Amber;
+            ShapeKit.Disc(parts.Indicators, OnRear(d, rear, 0.7f, 0.04f), -Vector3.UnitZ, 0.08f, 0.03f, 8);
+        }
     }
 
     /// <summary>An upright rear lamp cluster: red above and below, amber between.</summary>
@@ -183,10 +156,10 @@ internal static class BusDressing
         trim.Color = Black;
         foreach (var s in new[] { -1f, 1f })
         {
-            if (d.Kind == BusKind.School)
+            if (d.Trim.Mirrors.OnBrackets)
             {
                 // Out from the cab's sides on a bracket.
-                var root = new Vector3(s * (d.HalfWidth - 0.02f), 2.1f, d.Front - 0.2f);
+                var root = new Vector3(s * (d.HalfWidth - 0.02f), d.Trim.Mirrors.Top, d.Front - 0.2f);
                 var tip = root + new Vector3(s * 0.3f, 0, 0.12f);
                 ShapeKit.Bar(trim, root, tip, 0.04f, 0.04f);
                 ShapeKit.Bar(trim, root - new Vector3(0, 0.35f, 0), tip - new Vector3(0, 0.35f, 0), 0.03f, 0.03f);
@@ -194,7 +167,7 @@ internal static class BusDressing
                 continue;
             }
             // Arms curving forward and down from the top corners, as city buses and coaches carry them.
-            var top = d.Kind == BusKind.DoubleDecker ? 2.55f : d.Windscreens[0].Height.To - 0.05f;
+            var top = d.Trim.Mirrors.Top;
             var start = new Vector3(s * (d.HalfWidth - 0.12f), top, d.FrontAt(top) - 0.05f);
             var forward = start + new Vector3(s * 0.14f, -0.06f, 0.42f);
             var tipPoint = forward + new Vector3(0, -0.38f, 0.04f);
@@ -231,8 +204,9 @@ internal static class BusDressing
         ShapeKit.Face(parts.Sign, OnFront(d, x1, y1, inside), OnFront(d, x0, y1, inside), OnFront(d, x0, y0, inside), OnFront(d, x1, y0, inside));
     }
 
-    private static void RoofPod(BusDesign d, MeshBuilder trim, Vector3 size, float z)
+    private static void RoofPod(BusDesign d, MeshBuilder trim, RoofPod pod)
     {
+        var (size, z) = pod;
         trim.Color = RoofUnit;
         ShapeKit.RoundedBox(trim, new Vector3(0, d.Height + size.Y * 0.5f - 0.04f, z), size, 0.1f, 1);
         trim.Color = Housing;
@@ -250,20 +224,22 @@ internal static class BusDressing
             ShapeKit.Bar(trim, OnRear(d, -0.76f, y, 0.03f), OnRear(d, 0.76f, y, 0.03f), 0.035f, 0.03f);
     }
 
-    private static void FrontGrille(BusDesign d, MeshBuilder trim, float halfWidth, float bottom, float top)
+    private static void FrontGrille(BusDesign d, MeshBuilder trim, FrontGrille grille)
     {
+        var halfWidth = grille.HalfWidth;
+        var (bottom, top) = grille.Height;
         trim.Color = Housing;
         ShapeKit.Face(trim, OnFront(d, halfWidth, top, 0.01f), OnFront(d, -halfWidth, top, 0.01f), OnFront(d, -halfWidth, bottom, 0.01f), OnFront(d, halfWidth, bottom, 0.01f), Vector3.UnitZ);
         trim.Color = Chrome;
         ShapeKit.Bar(trim, OnFront(d, -halfWidth, top, 0.02f), OnFront(d, halfWidth, top, 0.02f), 0.03f, 0.03f);
     }
 
-    /// <summary>Black rails along the school bus's flanks, broken at the door and the wheels.</summary>
-    private static void RubRails(BusDesign d, MeshBuilder trim)
+    /// <summary>Black rails along the flanks at <paramref name="heights"/>, broken at the doors and the wheels.</summary>
+    private static void RubRails(BusDesign d, MeshBuilder trim, float[] heights)
     {
         trim.Color = Black;
         var gaps = d.Axles.Select(a => new Interval(a.Z - BusDesign.ArchOuter - 0.03f, a.Z + BusDesign.ArchOuter + 0.03f)).ToList();
-        foreach (var y in new[] { 0.82f, 1.08f, 1.42f })
+        foreach (var y in heights)
         foreach (var s in new[] { -1f, 1f })
         {
             var stops = gaps.Where(g => y < BusDesign.ArchTop).ToList();
@@ -279,13 +255,12 @@ internal static class BusDressing
         }
     }
 
-    /// <summary>Outlined luggage doors low on both flanks of the coach, with their handles.</summary>
-    private static void LuggageBays(BusDesign d, MeshBuilder trim)
+    /// <summary>Outlined luggage doors low on both flanks, with their handles.</summary>
+    private static void LuggageBays(BusDesign d, MeshBuilder trim, LuggageBays luggage)
     {
-        const float y0 = 0.56f;
-        const float y1 = 1.22f;
-        var span = new Interval(-1.75f, 2.85f);
-        var bays = span.Split(3, 0.08f);
+        var (y0, y1) = luggage.Height;
+        var span = luggage.Span;
+        var bays = span.Split(luggage.Count, 0.08f);
         foreach (var s in new[] { -1f, 1f })
         {
             var x = s * (d.HalfWidth + 0.006f);
@@ -299,10 +274,10 @@ internal static class BusDressing
         }
     }
 
-    /// <summary>The school bus's chrome grille on the bonnet's nose and the ornament on its hood.</summary>
-    private static void SchoolBonnet(BusDesign d, MeshBuilder trim)
+    /// <summary>The chrome grille on the bonnet's nose and the ornament on its hood.</summary>
+    private static void BonnetGrille(BusDesign d, MeshBuilder trim)
     {
-        var nose = d.Bonnet!.Span.To;
+        var nose = d.Nose;
         trim.Color = Black;
         ShapeKit.RoundedBox(trim, new Vector3(0, 0.88f, nose + 0.005f), new Vector3(1.1f, 0.72f, 0.04f), 0.06f, 1);
         trim.Color = Chrome;
@@ -314,7 +289,7 @@ internal static class BusDressing
         trim.AddBox(new Vector3(0, 1.5f, nose - 0.12f), new Vector3(0.16f, 0.04f, 0.2f));
     }
 
-    /// <summary>The rear emergency door of the school bus: its outline and handle.</summary>
+    /// <summary>The rear emergency door: its outline and handle.</summary>
     private static void EmergencyDoor(BusDesign d, MeshBuilder trim)
     {
         trim.Color = Black;
@@ -343,8 +318,8 @@ internal static class BusDressing
         // Seats come in pairs (outer, then inner) and are built as one double seat.
         var seats = BusSeating.Seats(d);
         for (var i = 0; i + 1 < seats.Count; i += 2)
-            Seat(interior, (seats[i] + seats[i + 1]) * 0.5f, 0.92f, d.SeatColor, d.Kind == BusKind.Coach);
-        if (d.Kind is BusKind.City or BusKind.DoubleDecker) Poles(d, interior);
+            Seat(interior, (seats[i] + seats[i + 1]) * 0.5f, 0.92f, d.SeatColor, d.Trim.HighBackSeats);
+        if (d.Trim.GrabPoles) Poles(d, interior);
     }
 
     /// <summary>A floor or ceiling filling the inside of the lining at height <paramref name="y"/>.</summary>

@@ -23,6 +23,9 @@ public sealed class BusRig
 
     public required string Name { get; init; }
 
+    /// <summary>What the bus is made of and how big it is: the one record of its dimensions.</summary>
+    internal BusDesign Design => BusDesigns.All[Index];
+
     public required SceneObject Root { get; init; }
 
     /// <summary>Painted panels, wearing "Bus{n}/Paint".</summary>

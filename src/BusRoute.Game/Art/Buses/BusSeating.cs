@@ -16,12 +16,10 @@ internal static class BusSeating
 
     public const float CushionHeight = 0.42f;
 
-    public static float Pitch(BusDesign d) => d.Kind == BusKind.Coach ? 0.86f : 0.8f;
-
     public static List<Vector3> Seats(BusDesign d)
     {
         var seats = new List<Vector3>();
-        var pitch = Pitch(d);
+        var pitch = d.SeatPitch;
         foreach (var deck in d.Decks)
         {
             for (var z = deck.Rows.To; z - CushionBack - 0.1f >= deck.Rows.From; z -= pitch)

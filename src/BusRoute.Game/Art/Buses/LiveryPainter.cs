@@ -85,22 +85,26 @@ internal static class LiveryPainter
             foreach (var h in WindowHeights(d, lc.Region)) lc.Rect(a0, a1, h.From - 0.07f, h.To + 0.07f, glazing);
         }
         foreach (var sweep in s.Sweeps) Sweep(lc, d, sweep);
-        foreach (var stripe in s.Stripes) lc.Rect(a0, a1, stripe.Height.From, stripe.Height.To, stripe.Color);
-        lc.Rect(a0, a1, 0, s.SkirtTo, s.Skirt);
-        lc.Rect(a0, a1, s.RoofFrom, d.Height, s.Roof);
+        foreach (var stripe in s.Stripes)
+        {
+            var h = stripe.Height.On(d);
+            lc.Rect(a0, a1, h.From, h.To, stripe.Color);
+        }
+        lc.Rect(a0, a1, 0, d.HeightOf(s.SkirtTo), s.Skirt);
+        lc.Rect(a0, a1, d.HeightOf(s.RoofFrom), d.Height, s.Roof);
         Seals(lc, d);
 
         switch (lc.Region)
         {
             case LiveryRegion.Right or LiveryRegion.Left:
-                if (s.Lettering.Length > 0) lc.Text(s.Lettering, s.LetteringZ, s.LetteringY, s.LetteringCell, s.LetteringColor, slant: 1.2f);
+                if (s.Lettering.Length > 0) lc.Text(s.Lettering, s.LetteringZ, d.HeightOf(s.LetteringY), s.LetteringCell, s.LetteringColor, slant: 1.2f);
                 if (s.Route.Length > 0) Badge(lc, d.Badge.X, d.Badge.Y, 0.2f, s);
                 break;
             case LiveryRegion.Front:
-                if (s.FrontLettering.Length > 0) lc.Text(s.FrontLettering, 0, s.FrontLetteringY, s.EndLetteringCell, s.EndLetteringColor);
+                if (s.FrontLettering.Length > 0) lc.Text(s.FrontLettering, 0, d.HeightOf(s.FrontLetteringY), s.EndLetteringCell, s.EndLetteringColor);
                 break;
             case LiveryRegion.Rear:
-                if (s.RearLettering.Length > 0) lc.Text(s.RearLettering, 0, s.RearLetteringY, s.EndLetteringCell, s.EndLetteringColor);
+                if (s.RearLettering.Length > 0) lc.Text(s.RearLettering, 0, d.HeightOf(s.RearLetteringY), s.EndLetteringCell, s.EndLetteringColor);
                 if (s.Route.Length > 0) Badge(lc, 0, d.RearWindows.Length > 0 ? d.RearWindows[0].Height.From - 0.3f : 1.6f, 0.22f, s);
                 break;
         }
@@ -142,10 +146,12 @@ internal static class LiveryPainter
     {
         if (!lc.IsFlank)
         {
-            var h = lc.Region == LiveryRegion.Front ? sweep.AtFront : sweep.AtRear;
+            var h = (lc.Region == LiveryRegion.Front ? sweep.AtFront : sweep.AtRear).On(d);
             lc.Rect(lc.Along.From, lc.Along.To, h.From, h.To, sweep.Color);
             return;
         }
+        var atFront = sweep.AtFront.On(d);
+        var atRear = sweep.AtRear.On(d);
         const int steps = 24;
         Span<Vector2> points = stackalloc Vector2[2 * (steps + 1)];
         for (var i = 0; i <= steps; i++)
@@ -154,8 +160,8 @@ internal static class LiveryPainter
             var z = d.Nose - t * d.Length;
             var k = Math.Clamp((t - sweep.Start) / MathF.Max(sweep.End - sweep.Start, 1e-3f), 0f, 1f);
             k = k * k * (3 - 2 * k);
-            points[i] = new Vector2(z, sweep.AtFront.To + (sweep.AtRear.To - sweep.AtFront.To) * k);
-            points[points.Length - 1 - i] = new Vector2(z, sweep.AtFront.From + (sweep.AtRear.From - sweep.AtFront.From) * k);
+            points[i] = new Vector2(z, atFront.To + (atRear.To - atFront.To) * k);
+            points[points.Length - 1 - i] = new Vector2(z, atFront.From + (atRear.From - atFront.From) * k);
         }
         lc.Polygon(points, sweep.Color);
     }

@@ -2,7 +2,11 @@ using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Game.Art.Buses;
 
-/// <summary>One colour scheme of a bus: body, roof and skirt colours, bands, sweeps, lettering and route badge.</summary>
+/// <summary>
+/// One colour scheme of a bus: body, roof and skirt colours, bands, sweeps, lettering and route badge. Heights
+/// are <see cref="Level"/>s, taken from the lines of the bus it is painted on; <see cref="LiveryFit"/> says
+/// whether it fits that bus.
+/// </summary>
 internal sealed record LiveryScheme
 {
     public required string Name { get; init; }
@@ -15,11 +19,12 @@ internal sealed record LiveryScheme
     public required Color Roof { get; init; }
 
     /// <summary>Height from which the roof colour runs up.</summary>
-    public required float RoofFrom { get; init; }
+    public required Level RoofFrom { get; init; }
 
     public required Color Skirt { get; init; }
 
-    public float SkirtTo { get; init; } = 0.5f;
+    /// <summary>Height up to which the skirt colour runs.</summary>
+    public required Level SkirtTo { get; init; }
 
     /// <summary>A colour for the band round the windows, pillars included; none leaves the body colour.</summary>
     public Color? Glazing { get; init; }
@@ -33,7 +38,7 @@ internal sealed record LiveryScheme
 
     public Color LetteringColor { get; init; } = Color.White;
 
-    public float LetteringY { get; init; } = 0.8f;
+    public Level LetteringY { get; init; }
 
     public float LetteringZ { get; init; }
 
@@ -43,12 +48,12 @@ internal sealed record LiveryScheme
     /// <summary>Lettering across the front, above the windscreen.</summary>
     public string FrontLettering { get; init; } = "";
 
-    public float FrontLetteringY { get; init; }
+    public Level FrontLetteringY { get; init; }
 
     /// <summary>Lettering across the back.</summary>
     public string RearLettering { get; init; } = "";
 
-    public float RearLetteringY { get; init; }
+    public Level RearLetteringY { get; init; }
 
     public float EndLetteringCell { get; init; } = 0.032f;
 

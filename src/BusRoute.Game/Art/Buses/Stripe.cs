@@ -3,4 +3,4 @@ using BusRoute.Engine.Rendering;
 namespace BusRoute.Game.Art.Buses;
 
 /// <summary>A band of colour all round the bus between two heights.</summary>
-internal readonly record struct Stripe(Interval Height, Color Color);
+internal readonly record struct Stripe(HeightSpan Height, Color Color);

@@ -30,11 +30,18 @@ internal static class SwatchArt
                 c.FillRoundedRect(x, Y(band.Height.To), 22, Y(band.Height.From) - Y(band.Height.To), 4, Color.FromHex("#24415F"));
         }
         foreach (var sweep in s.Sweeps)
-            c.FillPolygon([new Vector2(6, Y(sweep.AtFront.To)), new Vector2(Size - 6, Y(sweep.AtRear.To)), new Vector2(Size - 6, Y(sweep.AtRear.From)), new Vector2(6, Y(sweep.AtFront.From))], sweep.Color);
+        {
+            var (front, rear) = (sweep.AtFront.On(d), sweep.AtRear.On(d));
+            c.FillPolygon([new Vector2(6, Y(front.To)), new Vector2(Size - 6, Y(rear.To)), new Vector2(Size - 6, Y(rear.From)), new Vector2(6, Y(front.From))], sweep.Color);
+        }
         foreach (var stripe in s.Stripes)
-            c.FillRect(6, Y(stripe.Height.To), Size - 12, MathF.Max(2, Y(stripe.Height.From) - Y(stripe.Height.To)), stripe.Color);
-        c.FillRect(6, Y(s.SkirtTo), Size - 12, Size - 6 - Y(s.SkirtTo), s.Skirt);
-        c.FillRect(6, 6, Size - 12, Y(s.RoofFrom) - 6, s.Roof);
+        {
+            var h = stripe.Height.On(d);
+            c.FillRect(6, Y(h.To), Size - 12, MathF.Max(2, Y(h.From) - Y(h.To)), stripe.Color);
+        }
+        var skirt = d.HeightOf(s.SkirtTo);
+        c.FillRect(6, Y(skirt), Size - 12, Size - 6 - Y(skirt), s.Skirt);
+        c.FillRect(6, 6, Size - 12, Y(d.HeightOf(s.RoofFrom)) - 6, s.Roof);
         return Finish(c, name);
     }
 

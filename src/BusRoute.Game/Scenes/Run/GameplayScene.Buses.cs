@@ -63,6 +63,7 @@ public sealed partial class GameplayScene
             player.FHNS = _run;
             player.Thank_You_Sound = Source($"Thank_You_Sound_{i}", GameplaySounds.ThankYou(_assets));
             player.Door = rig.DoorAnimator;
+            player.Design = rig.Design;
             player.Level_3_Middel = HudArt.DoorButton(_assets, boarding: true, special: true);
             player.Level_3_End = HudArt.DoorButton(_assets, boarding: false, special: true);
             player.Level_3_Middel_Default = HudArt.DoorButton(_assets, boarding: true, special: false);

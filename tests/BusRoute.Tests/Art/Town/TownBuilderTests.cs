@@ -1,6 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine.Animation;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Art.Town;
@@ -181,12 +182,13 @@ public class TownBuilderTests(TownFixture fixture) : IClassFixture<TownFixture>
     public void Raising_the_barriers_lifts_each_arm_clear_of_the_road_and_lowering_brings_it_back()
     {
         var runtime = new Runtime();
+        var host = new HeadlessHost(runtime);
         var town = TownBuilder.Build(runtime.Scenes.ActiveScene.Create("World"), runtime.Assets);
         var arm = town.CheckPost.Barriers[1].Object;
         float TipHeight() => Vector3.Transform(new Vector3(8f, 0, 0), arm.WorldMatrix).Y;
         void Frames(int count)
         {
-            for (var i = 0; i < count; i++) runtime.Frame(1.0 / 60);
+            host.RunFrames(count);
         }
 
         Frames(1);

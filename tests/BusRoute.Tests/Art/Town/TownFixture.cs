@@ -1,4 +1,5 @@
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Game.Art.Town;
 
 namespace BusRoute.Tests.Art.Town;
@@ -10,7 +11,7 @@ public sealed class TownFixture
     {
         Town = TownBuilder.Build(Runtime.Scenes.ActiveScene.Create("World"), Runtime.Assets);
         // The first frame shows everything built.
-        Runtime.Frame(1.0 / 60);
+        new HeadlessHost(Runtime).RunFrame();
     }
 
     public Runtime Runtime { get; } = new();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Tests.Animation;
 
 namespace BusRoute.Tests.Packages.Tween;
@@ -10,21 +11,20 @@ using BusRoute.Engine.Packages.Tween;
 public class TweenTests
 {
     private static readonly Vector3 Target = new(4, 2, -8);
-    private static readonly Quaternion Turned = AnimationRig.Turn(Vector3.UnitY, 120);
+    private static readonly Quaternion Turned = AnimationSteps.Turn(Vector3.UnitY, 120);
 
     private readonly Runtime _runtime = new();
+    private readonly HeadlessHost _host;
     private readonly SceneObject _panel;
 
     public TweenTests()
     {
+        _host = new HeadlessHost(_runtime);
         _panel = _runtime.Scenes.ActiveScene.Create("Panel");
         _panel.Position = new Vector3(0, 2, 0);
     }
 
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++) _runtime.Frame(1.0 / 60);
-    }
+    private void Frames(int count) => _host.RunFrames(count);
 
     [Theory]
     [InlineData(0.5f, false)]
@@ -38,7 +38,7 @@ public class TweenTests
 
         Frames(frames - 1);
         Assert.False(tween.IsDone);
-        if (rotate) Assert.True(AnimationRig.AngleBetween(Turned, _panel.Rotation) > 0.01f);
+        if (rotate) Assert.True(AnimationSteps.AngleBetween(Turned, _panel.Rotation) > 0.01f);
         else Assert.NotEqual(Target, _panel.Position);
 
         Frames(1);
@@ -127,7 +127,7 @@ public class TweenTests
     {
         var rack = _runtime.Scenes.ActiveScene.Create("Rack");
         rack.Position = new Vector3(10, 0, 0);
-        rack.Rotation = AnimationRig.Turn(Vector3.UnitY, 90);
+        rack.Rotation = AnimationSteps.Turn(Vector3.UnitY, 90);
         var lamp = rack.CreateChild("Lamp");
         var watcher = lamp.Add<PoseWatcher>();
 
@@ -138,7 +138,7 @@ public class TweenTests
         Frames(20);
 
         Assert.True(Vector3.Distance(Target, lamp.Position) < 1e-4f);
-        Assert.InRange(AnimationRig.AngleBetween(Turned, lamp.Rotation), 0f, 0.01f);
+        Assert.InRange(AnimationSteps.AngleBetween(Turned, lamp.Rotation), 0f, 0.01f);
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public class TweenTests
         Assert.False(there.IsDone);
         Assert.Equal(Vector3.Zero, sign.Position);
 
-        for (var i = 0; i < 30; i++) other.Frame(1.0 / 60);
+        new HeadlessHost(other).RunFrames(30);
         Assert.True(there.IsDone);
     }
 

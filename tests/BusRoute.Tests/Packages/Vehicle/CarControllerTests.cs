@@ -1,6 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine.Audio;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Input;
 using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Engine.Physics;
@@ -67,13 +68,14 @@ public class CarControllerTests
     public void A_sound_given_by_the_builder_is_the_engine_sound()
     {
         var runtime = new Runtime();
+        var host = new HeadlessHost(runtime, DrivingRig.FrameTime);
         var bus = runtime.Scenes.ActiveScene.Create("Bus");
         bus.Add<BoxCollider>().Size = new Vector3(2.5f, 3f, 12f);
         bus.Add<Rigidbody>();
         var car = bus.Add<CarController>();
         var own = bus.CreateChild("Diesel").Add<AudioSource>();
         car.EngineSound = own;
-        runtime.Frame(DrivingRig.FrameTime);
+        host.RunFrame();
 
         Assert.Same(own, car.EngineSound);
         Assert.True(own.IsPlaying && own.Loop && own.Clip is not null);
@@ -103,9 +105,10 @@ public class CarControllerTests
     public void A_controller_without_a_rigidbody_says_so_once()
     {
         var runtime = new Runtime();
+        var host = new HeadlessHost(runtime, DrivingRig.FrameTime);
         var car = runtime.Scenes.ActiveScene.Create("Lorry");
         car.Add<CarController>();
-        for (var i = 0; i < 10; i++) runtime.Frame(DrivingRig.FrameTime);
+        host.RunFrames(10);
 
         var errors = runtime.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
         Assert.Equal(["The car controller on 'Lorry' needs a Rigidbody on the same object to drive."], errors);

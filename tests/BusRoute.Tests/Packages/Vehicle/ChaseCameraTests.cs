@@ -40,7 +40,7 @@ public class ChaseCameraTests
     [InlineData(-135f, -300f, 55f)]
     public void It_settles_at_its_distance_and_height_behind_the_target_and_looks_at_it(float yaw, float x, float z)
     {
-        _rig.Body.Teleport(new Vector3(x, 0f, z), AnimationRig.Turn(Vector3.UnitY, yaw));
+        _rig.Body.Teleport(new Vector3(x, 0f, z), AnimationSteps.Turn(Vector3.UnitY, yaw));
         _rig.Seconds(3);
 
         Assert.True(Vector3.Distance(Behind(_rig.Bus), _camera.Object.Position) < 0.01f, $"camera at {_camera.Object.Position}, wanted {Behind(_rig.Bus)}");
@@ -51,7 +51,7 @@ public class ChaseCameraTests
     public void It_swings_round_after_a_turn_rather_than_jumping()
     {
         _rig.Frames(2);
-        _rig.Bus.Rotation = AnimationRig.Turn(Vector3.UnitY, 90f);
+        _rig.Bus.Rotation = AnimationSteps.Turn(Vector3.UnitY, 90f);
         _rig.Frames(1);
 
         var firstFrame = Vector3.Distance(Behind(_rig.Bus), _camera.Object.Position);
@@ -70,7 +70,7 @@ public class ChaseCameraTests
     public void It_jumps_behind_a_target_put_somewhere_else()
     {
         _rig.Frames(2);
-        _rig.Body.Teleport(new Vector3(500f, 0f, 500f), AnimationRig.Turn(Vector3.UnitY, 180f));
+        _rig.Body.Teleport(new Vector3(500f, 0f, 500f), AnimationSteps.Turn(Vector3.UnitY, 180f));
         _rig.Frames(1);
 
         Assert.True(Vector3.Distance(Behind(_rig.Bus), _camera.Object.Position) < 0.01f);

@@ -1,4 +1,5 @@
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Input;
 using BusRoute.Engine.Packages.Vehicle;
 
@@ -50,11 +51,12 @@ public class DrivingInputTests
     public void The_control_mode_is_checked_and_lasts_across_scene_loads()
     {
         var runtime = new Runtime();
+        var host = new HeadlessHost(runtime, DrivingRig.FrameTime);
         runtime.Scenes.Register(0, "First", null);
         runtime.Scenes.Register(1, "Second", _ => []);
         runtime.Vehicles.Mode = ControlMode.Tilt;
         runtime.Scenes.Load(1);
-        runtime.Frame(DrivingRig.FrameTime);
+        host.RunFrame();
 
         Assert.Equal(ControlMode.Tilt, runtime.Vehicles.Mode);
         Assert.Throws<ArgumentOutOfRangeException>(() => runtime.Vehicles.Mode = (ControlMode)7);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Input;
 using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Engine.Physics;
@@ -17,6 +18,7 @@ internal sealed class DrivingRig
 
     public DrivingRig()
     {
+        Host = new HeadlessHost(Runtime, FrameTime);
         Runtime.Screen.Width = 1920;
         Runtime.Screen.Height = 1080;
         Bus = Runtime.Scenes.ActiveScene.Create("Bus");
@@ -29,6 +31,8 @@ internal sealed class DrivingRig
     }
 
     public Runtime Runtime { get; } = new();
+
+    public HeadlessHost Host { get; }
 
     public SceneObject Bus { get; }
 
@@ -60,10 +64,7 @@ internal sealed class DrivingRig
         return wall;
     }
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++) Runtime.Frame(FrameTime);
-    }
+    public void Frames(int count) => Host.RunFrames(count);
 
     public void Seconds(double seconds) => Frames((int)Math.Round(seconds / FrameTime));
 
