@@ -11,6 +11,9 @@ namespace BusRoute.Bench;
 /// <summary>Every scenario the bench knows, in the order the table lists them.</summary>
 public static class Scenarios
 {
+    /// <summary>The longest first leg, so the bus is still on the road with the traffic at the end of the run.</summary>
+    private const int GameplayLevel = 4;
+
     public static IReadOnlyList<Scenario> All { get; } =
     [
         new("synthetic",
@@ -36,6 +39,9 @@ public static class Scenarios
             runtime => Driving(runtime, CameraView.Kerb),
             BuildList.Gameplay.Index,
             GameplayRun.StartDriving),
+        Crowd(136),
+        Crowd(250),
+        Crowd(272),
         new("wash",
             "level 4's wash hall, the autopilot spraying the bus",
             runtime =>
@@ -73,7 +79,14 @@ public static class Scenarios
     {
         BusRouteGame.Install(runtime, new GameOptions(Autopilot: true));
         runtime.Store.SetInt(DrivingCamera.ViewKey, (int)view);
-        // The longest first leg, so the bus is still on the road with the traffic at the end of the run.
-        Bus_Main.LevelNo = 4;
+        Bus_Main.LevelNo = GameplayLevel;
     }
+
+    /// <summary>The gameplay run with <paramref name="cars"/> cars on the road instead of its own.</summary>
+    private static Scenario Crowd(int cars) => new(
+        $"traffic-{cars}",
+        $"the gameplay run with {cars} cars on the road",
+        runtime => Driving(runtime, CameraView.Chase),
+        BuildList.Gameplay.Index,
+        TrafficCrowd.With(cars));
 }

@@ -67,7 +67,7 @@ using (store)
     if (!options.Headless && !WindowHost.OpenWindow(options)) return ExitCodes.Usage;
     var runtime = new Runtime(store);
     runtime.Log.Written += ConsoleLog.Write;
-    settingsFile.ApplyKeys(runtime.Input.Bindings);
+    runtime.Settings.Use(settingsFile, settings);
     // Whatever the store found while opening (a damaged file set aside, a folder it cannot write) is said once.
     foreach (var problem in store.Problems) ConsoleLog.Write(new LogEntry(LogLevel.Error, problem, 0));
     if (options.Offline) runtime.Device.ReachabilitySource = () => NetworkReachability.NotReachable;
@@ -84,5 +84,5 @@ using (store)
     }
     // The splash picture is on the window before the start-up scene is built behind it.
     return WindowHost.Run(runtime, options, script, signals, BusRouteGame.BootPicture(runtime.Assets), BusRouteGame.WindowIcon(runtime.Assets),
-        new DisplayKeeper(settingsFile, settings, options.Fullscreen, runtime.Input.Bindings), () => runtime.Scenes.LoadNow(BuildList.Startup.Index));
+        new DisplayKeeper(runtime.Settings, options.Fullscreen), () => runtime.Scenes.LoadNow(BuildList.Startup.Index));
 }

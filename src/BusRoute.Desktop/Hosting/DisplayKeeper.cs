@@ -6,36 +6,42 @@ namespace BusRoute.Desktop.Hosting;
 
 /// <summary>
 /// Keeps the window as the player leaves it: F11 switches full screen, and the mode and a size the player drags
-/// the window to are saved (the mode at once, the size at the close). A size or mode given on the command line holds for that run only and is
-/// not saved unless the player changes it.
+/// the window to are saved (the mode at once, the size at the close); a frame-rate cap chosen in the settings
+/// holds from the next frame. A size or mode given on the command line holds for that run only and is not saved
+/// unless the player changes it.
 /// </summary>
-internal sealed class DisplayKeeper(SettingsFile file, DisplaySettings stored, bool fullscreenNow, KeyBindings keys)
+internal sealed class DisplayKeeper(PlayerSettings settings, bool fullscreenNow)
 {
-    private DisplaySettings _settings = stored;
     private bool _fullscreen = fullscreenNow;
     private bool _changed;
+    private int _cap = settings.Display.FrameRateCap;
 
-    /// <summary>Once a frame, in the window's loop.</summary>
-    public void Poll()
+    /// <summary>Once a frame, in the window's loop, after the frame has read the keys (so a quick tap of F11 counts).</summary>
+    public void Poll(InputState input, bool uncapped)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (input.GetKeyDown(Key.F11))
         {
             Raylib.ToggleBorderlessWindowed();
             _fullscreen = !_fullscreen;
-            _settings = _settings with { Fullscreen = _fullscreen };
+            settings.Set(settings.Display with { Fullscreen = _fullscreen });
             // Kept at once: a switch is rare, and the game may be closed by the system rather than by the player.
-            file.Save(_settings.Clamped(), keys);
+            settings.Save();
         }
         else if (Raylib.IsWindowResized() && !_fullscreen)
         {
-            _settings = _settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
+            settings.Set(settings.Display with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() });
             _changed = true;
+        }
+        if (settings.Display.FrameRateCap != _cap && !uncapped)
+        {
+            _cap = settings.Display.FrameRateCap;
+            Raylib.SetTargetFPS(_cap);
         }
     }
 
-    /// <summary>At the close: writes the settings when the player changed them.</summary>
+    /// <summary>At the close: writes the settings when the player changed the window.</summary>
     public void Save()
     {
-        if (_changed) file.Save(_settings.Clamped(), keys);
+        if (_changed) settings.Save();
     }
 }

@@ -173,11 +173,11 @@ internal sealed class WindowHost : IDisposable
                 // A playing script has the pointer and the keys; the player's would overwrite its presses.
                 scriptEnded = runner is not null && !runner.Step();
                 _input.Poll(_runtime.Input, _runtime.Screen, player: runner is null);
-                display.Poll();
                 if (!scriptEnded)
                 {
                     var frameTime = Raylib.GetFrameTime();
                     _runtime.Frame(runner is null ? frameTime : ScriptFrameTime);
+                    display.Poll(_runtime.Input, options.Uncapped);
                     // The first frame's time is the window opening, not drawing.
                     if (frames > 0) fps?.Add(frameTime);
                     // The time is the last frame's, so it goes with the counts drawn then.

@@ -8,13 +8,16 @@ using GamepadButton = Raylib_cs.GamepadButton;
 namespace BusRoute.Desktop.Input;
 
 /// <summary>
-/// Copies the window's keyboard, mouse, typed text, first gamepad and focus into the runtime once a frame. Mouse
-/// buttons come from the X server's raw events where it has them, every press and release in order; elsewhere
-/// from Raylib's state once a frame.
+/// Copies the window's keyboard, mouse, typed text, first connected gamepad and focus into the runtime once a
+/// frame. A pad that goes away reads as let go (the bus rolls on, nothing pauses), and one that comes back or
+/// another that is plugged in plays at once. Mouse buttons come from the X server's raw events where it has them,
+/// every press and release in order; elsewhere from Raylib's state once a frame. Key presses come from Raylib's
+/// queue of them as well as its key state, so a key tapped between two frames still presses.
 /// </summary>
 internal sealed class InputPoller : IDisposable
 {
-    private const int Gamepad = 0;
+    // Raylib numbers the pads it knows from 0; the first one connected plays.
+    private const int Gamepads = 4;
 
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
     [
@@ -56,6 +59,7 @@ internal sealed class InputPoller : IDisposable
     ];
 
     private readonly bool[] _keyDown = new bool[(int)Key.F12 + 1];
+    private readonly Key[] _keyOfRaylib = KeyOfRaylib();
     private readonly RawButtonListener? _rawButtons = RawButtonListener.TryOpen();
     private readonly Action<int, bool> _onRawButton;
     private readonly Action<int, bool> _ignoreRawButton = static (_, _) => { };
@@ -70,11 +74,22 @@ internal sealed class InputPoller : IDisposable
         screen.Height = Raylib.GetScreenHeight();
         screen.SetFocus(Raylib.IsWindowFocused());
         if (player) PollPlayer(input);
-        // A playing script has the buttons; what the player pressed meanwhile is dropped, not saved for later.
-        else _rawButtons?.Drain(_ignoreRawButton);
+        else
+        {
+            // A playing script has the keys and buttons; what the player pressed meanwhile is dropped, not saved for later.
+            _rawButtons?.Drain(_ignoreRawButton);
+            while (Raylib.GetKeyPressed() != 0) { }
+        }
     }
 
     public void Dispose() => _rawButtons?.Dispose();
+
+    private static Key[] KeyOfRaylib()
+    {
+        var table = new Key[Keys.Max(k => (int)k.Raylib) + 1];
+        foreach (var (key, raylibKey) in Keys) table[(int)raylibKey] = key;
+        return table;
+    }
 
     /// <summary>
     /// A press counts only over the window; a release always does, so a button let go outside is not left down.
@@ -92,6 +107,9 @@ internal sealed class InputPoller : IDisposable
         Array.Clear(_keyDown);
         foreach (var (key, raylibKey) in Keys) _keyDown[(int)key] |= Raylib.IsKeyDown(raylibKey);
         for (var k = 1; k < _keyDown.Length; k++) input.SetKey((Key)k, _keyDown[k]);
+        // Raylib's key state is sampled once a frame; its queue holds every press, even one let go again already.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (code > 0 && code < _keyOfRaylib.Length && _keyOfRaylib[code] != Key.None) input.AddKeyPress(_keyOfRaylib[code]);
 
         input.SetPointer(Raylib.GetMousePosition());
         if (_rawButtons is not null)
@@ -121,11 +139,13 @@ internal sealed class InputPoller : IDisposable
             }
         }
 
-        var pad = Raylib.IsGamepadAvailable(Gamepad);
-        for (var b = 0; b < PadButtons.Length; b++) input.SetGamepadButton((PadButton)b, pad && Raylib.IsGamepadButtonDown(Gamepad, PadButtons[b]));
+        var gamepad = 0;
+        while (gamepad < Gamepads && !Raylib.IsGamepadAvailable(gamepad)) gamepad++;
+        var pad = gamepad < Gamepads;
+        for (var b = 0; b < PadButtons.Length; b++) input.SetGamepadButton((PadButton)b, pad && Raylib.IsGamepadButtonDown(gamepad, PadButtons[b]));
         foreach (var (axis, raylibAxis) in Axes)
         {
-            var value = pad ? Raylib.GetGamepadAxisMovement(Gamepad, raylibAxis) : 0f;
+            var value = pad ? Raylib.GetGamepadAxisMovement(gamepad, raylibAxis) : 0f;
             // Raylib reports a trigger from −1 at rest to 1 pulled; the game reads 0 to 1.
             if (pad && axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger) value = (value + 1f) * 0.5f;
             input.SetGamepadAxis(axis, value);

@@ -112,8 +112,8 @@ internal sealed class SceneRenderer : IDisposable
         var projection = camera.ProjectionMatrix((float)width / height);
         _frustum.Set(view * projection);
         var cameraPosition = camera.Object.Position;
-        var fogEnd = render.FogEnd > 0 ? render.FogEnd : 0f;
-        var reach = fogEnd > 0 ? MathF.Min(camera.Far, fogEnd) : camera.Far;
+        var fogEnd = render.DrawnFogEnd;
+        var reach = MathF.Min(fogEnd > 0 ? MathF.Min(camera.Far, fogEnd) : camera.Far, render.DrawDistance);
         Gather(render, cameraPosition, reach, now);
 
         Raylib.BeginMode3D(RaylibCamera);
@@ -179,6 +179,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var renderer = renderers[i];
             if (renderer.Mesh is not { } mesh || renderer.Material is not { } material) continue;
+            if (material.IsShadow && !render.Shadows) continue;
             _meshes.Get(mesh, now);
             var seeThrough = material.Color.A < 0.999f || material.MainTexture is { } texture && _textures.IsSeeThrough(texture, now);
             if (mesh.TriangleCount == 0) continue;

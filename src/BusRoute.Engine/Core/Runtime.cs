@@ -58,6 +58,7 @@ public sealed class Runtime
         Assets = new AssetRegistry();
         Ui = new UiSystem(this);
         Vehicles = new VehicleSystem(this);
+        Settings = new PlayerSettings(this);
     }
 
     public Clock Clock { get; }
@@ -75,6 +76,9 @@ public sealed class Runtime
 
     /// <summary>The vehicle package: driving input, the on-screen control mode and the cars it steps with the physics.</summary>
     public VehicleSystem Vehicles { get; }
+
+    /// <summary>The player's display, quality, steering and key settings.</summary>
+    public PlayerSettings Settings { get; }
 
     /// <summary>The ads SDK of this runtime, made on first use: its overlays are kept across scene loads from then on.</summary>
     public MobileAds Ads => _ads ??= new MobileAds(this);

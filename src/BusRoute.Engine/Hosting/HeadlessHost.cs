@@ -71,6 +71,9 @@ public sealed class HeadlessHost
     /// <summary>The key down for one frame, up the next.</summary>
     public void PressKey(Key key) => Run(Pointer.PressKeySteps(key));
 
+    /// <summary>A pad button down for one frame, then up for one.</summary>
+    public void PressPad(GamepadButton button) => Run(Pointer.PressPadSteps(button));
+
     /// <summary>The keys down together for <paramref name="seconds"/> of real time, then up the next frame.</summary>
     public void HoldKeys(IReadOnlyList<Key> keys, double seconds)
     {

@@ -6,13 +6,18 @@ namespace BusRoute.Engine.Input;
 /// What the player is doing, as a snapshot taken at the start of each frame. A host (the window, a test, a
 /// script) writes raw state with the <c>Set…</c> calls at any time; components read the snapshot, with edges
 /// (pressed this frame, released this frame) worked out against the previous one. Every press and release of a
-/// mouse button is also kept in order, so a click that went down and up between two frames still counts.
+/// mouse button is also kept in order, so a click that went down and up between two frames still counts; every
+/// key press the host reports through <see cref="AddKeyPress"/> gets a frame of its own, so a quick tap, or two
+/// taps between two frames, are never lost.
 /// </summary>
 public sealed class InputState
 {
     private const int KeyCount = (int)Key.F12 + 1;
     private const int MouseButtons = 3;
     private const int GamepadButtons = (int)GamepadButton.RightTrigger + 1;
+
+    // More presses of one key between two frames than anyone makes; a stuck key repeating is not kept up with.
+    private const int MaxOwedPresses = 8;
 
     /// <summary>"Mouse X" and "Mouse Y" per pixel the pointer moved: 100 pixels read 10.</summary>
     public const float MouseSensitivity = 0.1f;
@@ -23,6 +28,7 @@ public sealed class InputState
     private readonly bool[] _nextKeys = new bool[KeyCount];
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _previousKeys = new bool[KeyCount];
+    private readonly byte[] _owedPresses = new byte[KeyCount];
     private readonly bool[] _nextMouse = new bool[MouseButtons];
     private readonly bool[] _mouse = new bool[MouseButtons];
     private readonly bool[] _mouseWentDown = new bool[MouseButtons];
@@ -42,6 +48,16 @@ public sealed class InputState
     // ---- written by the host ----
 
     public void SetKey(Key key, bool down) => _nextKeys[(int)key] = down;
+
+    /// <summary>
+    /// A press of <paramref name="key"/> since the last frame, whether or not it is still held. Each is shown as a
+    /// frame with the key down (after a frame up, when it was down already), so two taps between two frames make two
+    /// presses; once they are shown the key reads as <see cref="SetKey"/> last left it.
+    /// </summary>
+    public void AddKeyPress(Key key)
+    {
+        if (_owedPresses[(int)key] < MaxOwedPresses) _owedPresses[(int)key]++;
+    }
 
     /// <summary>The button's state now; a change is kept as a press or release even if it is undone before the next frame.</summary>
     public void SetMouseButton(int button, bool down)
@@ -89,6 +105,22 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
 
+    /// <summary>A key that went down this frame (the lowest, when several did); <see cref="Key.None"/> when none did.</summary>
+    public Key FirstKeyDown()
+    {
+        for (var i = 1; i < KeyCount; i++)
+            if (_keys[i] && !_previousKeys[i]) return (Key)i;
+        return Key.None;
+    }
+
+    /// <summary>A pad button that went down this frame; null when none did.</summary>
+    public GamepadButton? FirstGamepadButtonDown()
+    {
+        for (var i = 0; i < GamepadButtons; i++)
+            if (_pad[i] && !_previousPad[i]) return (GamepadButton)i;
+        return null;
+    }
+
     public bool GetMouseButton(int button) => _mouse[button];
 
     /// <summary>Pressed since the previous frame, even if released again before this one.</summary>
@@ -106,16 +138,24 @@ public sealed class InputState
 
     public bool GetGamepadButtonDown(GamepadButton button) => _pad[(int)button] && !_previousPad[(int)button];
 
+    /// <summary>Whether the action's bound key or pad button went down this frame.</summary>
+    public bool GetActionDown(DriveAction action) =>
+        GetKeyDown(Bindings.KeyFor(action)) || Bindings.PadFor(action) is { } button && GetGamepadButtonDown(button);
+
+    /// <summary>Whether the action's bound key or pad button is held.</summary>
+    public bool GetAction(DriveAction action) =>
+        GetKey(Bindings.KeyFor(action)) || Bindings.PadFor(action) is { } button && GetGamepadButton(button);
+
     /// <summary>
-    /// A named axis: "Horizontal" (the bound steering keys, A/D at first, arrows, left stick) or "Vertical" (W/S,
-    /// arrows, left stick) from −1 to 1; "Mouse X" and "Mouse Y" (the pointer's movement over the last frame, right
+    /// A named axis: "Horizontal" (the bound steering keys, A/D at first, arrows, left stick) or "Vertical" (the
+    /// bound accelerate and brake keys, W/S at first, arrows, left stick) from −1 to 1; "Mouse X" and "Mouse Y" (the pointer's movement over the last frame, right
     /// and up positive, scaled by <see cref="MouseSensitivity"/>); "Mouse ScrollWheel" (the wheel's turn, scaled by
     /// <see cref="ScrollSensitivity"/>). Unknown names read 0.
     /// </summary>
     public float GetAxis(string name) => name switch
     {
         "Horizontal" => Combine(Bindings.KeyFor(DriveAction.SteerRight), Key.Right, Bindings.KeyFor(DriveAction.SteerLeft), Key.Left, _axes[(int)GamepadAxis.LeftX]),
-        "Vertical" => Combine(Key.W, Key.Up, Key.S, Key.Down, -_axes[(int)GamepadAxis.LeftY]),
+        "Vertical" => Combine(Bindings.KeyFor(DriveAction.Accelerate), Key.Up, Bindings.KeyFor(DriveAction.BrakeReverse), Key.Down, -_axes[(int)GamepadAxis.LeftY]),
         "Mouse X" => (PointerPosition.X - PreviousPointerPosition.X) * MouseSensitivity,
         // Window pixels grow downwards; the axis reads up as positive.
         "Mouse Y" => (PreviousPointerPosition.Y - PointerPosition.Y) * MouseSensitivity,
@@ -124,12 +164,12 @@ public sealed class InputState
     };
 
     /// <summary>
-    /// A named button: "Jump"/"Brake" (Space, pad A), "Fire1" (left mouse button, left Control), "Submit"
+    /// A named button: "Jump"/"Brake" (the handbrake's key and pad button, Space and A at first), "Fire1" (left mouse button, left Control), "Submit"
     /// (Enter), "Cancel" (Escape).
     /// </summary>
     public bool GetButton(string name) => name switch
     {
-        "Jump" or "Brake" => GetKey(Bindings.KeyFor(DriveAction.Handbrake)) || _pad[(int)GamepadButton.A],
+        "Jump" or "Brake" => GetKey(Bindings.KeyFor(DriveAction.Handbrake)) || Bindings.PadFor(DriveAction.Handbrake) is { } pad && _pad[(int)pad],
         "Fire1" => _mouse[0] || GetKey(Key.LeftControl),
         "Submit" => GetKey(Key.Enter),
         "Cancel" => GetKey(Key.Escape),
@@ -139,7 +179,17 @@ public sealed class InputState
     internal void BeginFrame()
     {
         Array.Copy(_keys, _previousKeys, KeyCount);
-        Array.Copy(_nextKeys, _keys, KeyCount);
+        for (var k = 0; k < KeyCount; k++)
+        {
+            if (_owedPresses[k] == 0) _keys[k] = _nextKeys[k];
+            // A press owed after the key was down needs a frame up first, or it would not be a new press.
+            else if (_previousKeys[k]) _keys[k] = false;
+            else
+            {
+                _keys[k] = true;
+                _owedPresses[k]--;
+            }
+        }
         Array.Copy(_nextMouse, _mouse, MouseButtons);
         Array.Clear(_mouseWentDown);
         Array.Clear(_mouseWentUp);

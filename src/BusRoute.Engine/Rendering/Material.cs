@@ -32,6 +32,9 @@ public sealed class Material(string name)
     /// </summary>
     public bool FadesInSightLine { get; set; }
 
+    /// <summary>A shadow laid on the ground: drawn only while <see cref="RenderSettings.Shadows"/> is on.</summary>
+    public bool IsShadow { get; set; }
+
     public float GetFloat(string property) => _floats.GetValueOrDefault(property);
 
     public void SetFloat(string property, float value) => _floats[property] = value;

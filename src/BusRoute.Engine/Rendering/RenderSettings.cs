@@ -27,6 +27,18 @@ public sealed class RenderSettings
     /// <summary>Distance at which fog hides everything, and beyond which nothing is drawn; 0 turns fog off.</summary>
     public float FogEnd { get; set; }
 
+    /// <summary>
+    /// The player's limit on how far the 3D view reaches, in metres: nothing further is drawn, and a scene's fog
+    /// closes in to end there when it would end further away.
+    /// </summary>
+    public float DrawDistance { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The fog's end as drawn: the scene's, brought in to the draw distance; 0 for a scene without fog.</summary>
+    public float DrawnFogEnd => FogEnd > 0 ? MathF.Min(FogEnd, DrawDistance) : 0f;
+
+    /// <summary>Materials marked <see cref="Material.IsShadow"/> are drawn.</summary>
+    public bool Shadows { get; set; } = true;
+
     /// <summary>Smallest share of the window, in percent, the 3D view may be drawn at.</summary>
     public const int MinRenderScalePercent = 50;
 

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text.Json;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Input;
+using BusRoute.Engine.Packages.Vehicle;
 
 namespace BusRoute.Engine.Store;
 
@@ -23,12 +24,16 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
     public const int MaxBytes = 64 << 10;
 
     private readonly List<(DriveAction Action, Key Key)> _keys = new();
+    private readonly List<(DriveAction Action, GamepadButton? Button)> _pad = new();
 
     public string Path { get; } = path;
 
+    /// <summary>The steering the last <see cref="Load"/> read; the defaults until then.</summary>
+    public SteeringFeel Steering { get; private set; } = SteeringFeel.Default;
+
     /// <summary>
-    /// Puts the driving keys the last <see cref="Load"/> read onto <paramref name="bindings"/> (so two may swap);
-    /// one the table refuses (a key already in use) goes back to its default, with a warning.
+    /// Puts the driving keys and pad buttons the last <see cref="Load"/> read onto <paramref name="bindings"/> (so two
+    /// may swap); one the table refuses (already in use) goes back to its default, with a warning.
     /// </summary>
     public void ApplyKeys(KeyBindings bindings)
     {
@@ -39,6 +44,14 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
             var back = bindings.Rebind(action, KeyBindings.DefaultFor(action)) is null;
             say(LogLevel.Warning, $"The settings in '{Path}' put {action} on {key}, which is refused ({refused}); "
                 + (back ? $"it stays on {KeyBindings.DefaultFor(action)}." : "it has no key until one is chosen."));
+        }
+        foreach (var (action, _) in _pad) bindings.UnbindPad(action);
+        foreach (var (action, button) in _pad)
+        {
+            if (button is null || bindings.RebindPad(action, button.Value) is not { } refused) continue;
+            var back = KeyBindings.DefaultPadFor(action) is { } pad && bindings.RebindPad(action, pad) is null;
+            say(LogLevel.Warning, $"The settings in '{Path}' put {action} on pad {button}, which is refused ({refused}); "
+                + (back ? $"it stays on pad {KeyBindings.DefaultPadFor(action)}." : "it has no pad button until one is chosen."));
         }
     }
 
@@ -68,8 +81,8 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
         }
     }
 
-    /// <summary>Writes the settings and the driving keys; a fault is logged and the settings last until the game closes.</summary>
-    public void Save(DisplaySettings settings, KeyBindings keys)
+    /// <summary>Writes the settings, the steering and the driving keys; a fault is logged and the settings last until the game closes.</summary>
+    public void Save(DisplaySettings settings, SteeringFeel steering, KeyBindings keys)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -83,8 +96,21 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
             json.WriteBoolean("shadows", settings.Shadows);
             json.WriteNumber("rainDensity", settings.RainDensity);
             json.WriteNumber("frameRateCap", settings.FrameRateCap);
+            json.WriteNumber("renderScale", settings.RenderScale);
+            json.WriteNumber("interfaceScale", settings.InterfaceScale);
+            json.WriteBoolean("skipCameraGlides", settings.SkipCameraGlides);
+            json.WriteStartObject("steering");
+            json.WriteNumber("sensitivity", steering.Sensitivity);
+            json.WriteNumber("keyResponse", steering.KeyResponse);
+            json.WriteNumber("stickCurve", steering.StickCurve);
+            json.WriteEndObject();
             json.WriteStartObject("keys");
             foreach (var action in Enum.GetValues<DriveAction>()) json.WriteString(action.ToString(), keys.KeyFor(action).ToString());
+            json.WriteEndObject();
+            json.WriteStartObject("pad");
+            foreach (var action in Enum.GetValues<DriveAction>())
+                if (keys.PadFor(action) is { } button) json.WriteString(action.ToString(), button.ToString());
+                else json.WriteNull(action.ToString());
             json.WriteEndObject();
             json.WriteEndObject();
         }
@@ -110,6 +136,8 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
         }
         var s = DisplaySettings.Default;
         _keys.Clear();
+        _pad.Clear();
+        Steering = SteeringFeel.Default;
         foreach (var property in root.EnumerateObject())
         {
             var v = property.Value;
@@ -123,7 +151,12 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
                 "shadows" => s with { Shadows = v.GetBoolean() },
                 "rainDensity" => s with { RainDensity = v.GetSingle() },
                 "frameRateCap" => s with { FrameRateCap = v.GetInt32() },
+                "renderScale" => s with { RenderScale = v.GetInt32() },
+                "interfaceScale" => s with { InterfaceScale = v.GetInt32() },
+                "skipCameraGlides" => s with { SkipCameraGlides = v.GetBoolean() },
+                "steering" => ReadSteering(s, v),
                 "keys" => ReadKeys(s, v),
+                "pad" => ReadPad(s, v),
                 _ => Unknown(s, property.Name),
             };
         }
@@ -144,10 +177,41 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
         return s;
     }
 
-    private DisplaySettings Unknown(DisplaySettings s, string name)
+    private DisplaySettings ReadSteering(DisplaySettings s, JsonElement steering)
+    {
+        var feel = SteeringFeel.Default;
+        foreach (var entry in steering.EnumerateObject())
+            feel = entry.Name switch
+            {
+                "sensitivity" => feel with { Sensitivity = entry.Value.GetSingle() },
+                "keyResponse" => feel with { KeyResponse = entry.Value.GetSingle() },
+                "stickCurve" => feel with { StickCurve = entry.Value.GetSingle() },
+                _ => Unknown(feel, "steering." + entry.Name),
+            };
+        Steering = feel.Clamped();
+        return s;
+    }
+
+    private DisplaySettings ReadPad(DisplaySettings s, JsonElement pad)
+    {
+        foreach (var entry in pad.EnumerateObject())
+        {
+            if (!Enum.TryParse<DriveAction>(entry.Name, out var action) || !Enum.IsDefined(action))
+                Unknown(s, "pad." + entry.Name);
+            else if (entry.Value.ValueKind == JsonValueKind.Null)
+                _pad.Add((action, null));
+            else if (Enum.TryParse<GamepadButton>(entry.Value.GetString(), out var button) && Enum.IsDefined(button))
+                _pad.Add((action, button));
+            else
+                say(LogLevel.Warning, $"The settings in '{Path}' put {action} on '{entry.Value}', which is not a pad button; it stays on its default.");
+        }
+        return s;
+    }
+
+    private T Unknown<T>(T value, string name)
     {
         say(LogLevel.Warning, $"The settings in '{Path}' name '{name}', which this version does not know; it is passed over.");
-        return s;
+        return value;
     }
 
     private void SetAside(DateTime now, string why)

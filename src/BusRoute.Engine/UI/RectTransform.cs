@@ -25,6 +25,15 @@ public sealed class RectTransform : Component
 
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
+    /// <summary>
+    /// Grows the rect and its children about the pivot by the player's interface scale, as far as it stays
+    /// <see cref="InterfaceMargin"/> inside its parent: a panel that already fills the window stays as it is.
+    /// </summary>
+    public bool ScalesWithInterface { get; set; }
+
+    /// <summary>Canvas units a panel grown with the interface keeps clear of its parent's edges: room for its shadow and for banners over the window's edges.</summary>
+    public const float InterfaceMargin = 100f;
+
     /// <summary>The rect's top-left corner relative to the point of <see cref="AnchorMin"/>.</summary>
     public Vector2 OffsetMin
     {
@@ -97,7 +106,21 @@ public sealed class RectTransform : Component
         var pivotInParent = anchorMin + (anchorMax - anchorMin) * Pivot + AnchoredPosition;
         var localScale = Object.LocalScale;
         var scale = parent.Scale * new Vector2(localScale.X, localScale.Y);
+        if (ScalesWithInterface && Runtime.Ui.InterfaceScale > 1f) scale *= Growth(Runtime.Ui.InterfaceScale, parent.Size, pivotInParent, size);
         var origin = parent.Origin + pivotInParent * parent.Scale - Pivot * size * scale;
         return new UiFrame(origin, scale, size);
+    }
+
+    // The most the rect may grow about its pivot, up to the wanted share, and still keep the margin on every side.
+    private float Growth(float wanted, Vector2 room, Vector2 pivotAt, Vector2 size)
+    {
+        var growth = wanted;
+        growth = Math.Min(growth, Fit(pivotAt.X - InterfaceMargin, Pivot.X * size.X));
+        growth = Math.Min(growth, Fit(room.X - InterfaceMargin - pivotAt.X, (1 - Pivot.X) * size.X));
+        growth = Math.Min(growth, Fit(pivotAt.Y - InterfaceMargin, Pivot.Y * size.Y));
+        growth = Math.Min(growth, Fit(room.Y - InterfaceMargin - pivotAt.Y, (1 - Pivot.Y) * size.Y));
+        return Math.Max(1f, growth);
+
+        static float Fit(float space, float extent) => extent <= 0 ? float.MaxValue : space / extent;
     }
 }

@@ -65,6 +65,9 @@ public abstract class Selectable : PointerHandler
     /// <summary>Escape or the pad's B presses this control: the panel's back, close or pause.</summary>
     public bool IsCancel { get; set; }
 
+    /// <summary>The pause key and pad button (Start at first) press this control: the game's pause, and its resume.</summary>
+    public bool IsPause { get; set; }
+
     /// <summary>What Enter, Space or the pad's A does; by default what a click does.</summary>
     internal virtual void Submit() => OnPointerClick(default);
 

@@ -7,7 +7,8 @@ namespace BusRoute.Engine.UI;
 /// Keyboard and pad play of every panel: one focused control among the selectables a player could click now
 /// (shown, interactable, not covered by anything drawn over its centre). Arrows, the pad's cross and left stick
 /// move to the nearest control that way, Tab and Shift+Tab go through them in reading order; Enter, Space and
-/// the pad's A press it; Escape and the pad's B press the panel's <see cref="Selectable.IsCancel"/> control.
+/// the pad's A press it; Escape and the pad's B press the panel's <see cref="Selectable.IsCancel"/> control, and
+/// the pause key and pad button (<see cref="DriveAction.Pause"/>, Start at first) its <see cref="Selectable.IsPause"/> one.
 /// The focus starts on the panel's <see cref="Selectable.StartsFocus"/> control, or its first. The pointer
 /// moves the focus to what it hovers and hides the frame until a key or the pad is used again.
 /// </summary>
@@ -34,6 +35,9 @@ public sealed class UiNavigation
     /// <summary>The focus frame is drawn: a key or the pad moved or pressed since the pointer last moved.</summary>
     public bool FrameShown { get; private set; }
 
+    /// <summary>While set, keys and the pad move and press nothing: a panel is waiting for one to bind.</summary>
+    public bool Suspended { get; set; }
+
     public Color FrameColor { get; set; } = Color.FromHex("#FFD43B");
 
     public Color FrameEdgeColor { get; set; } = Color.FromHex("#1D2733");
@@ -42,6 +46,7 @@ public sealed class UiNavigation
     /// <param name="fieldHasKeys">A text box had the keyboard this frame, so Enter and Space were its own.</param>
     internal void Process(InputState input, double now, PointerHandler? hovered, bool pointerMoved, bool fieldHasKeys)
     {
+        if (Suspended) return;
         if (pointerMoved)
         {
             ShowFrame(false);
@@ -54,7 +59,11 @@ public sealed class UiNavigation
         var enter = !fieldHasKeys && (input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.A));
         var space = !fieldHasKeys && input.GetKeyDown(Key.Space);
         var cancel = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.B);
-        if (keyMove == Move.None && stickMove == Move.None && padMove == Move.None && !enter && !space && !cancel)
+        // Escape as the pause key is already the panel's back, which is the pause where there is one.
+        var pauseKey = input.Bindings.KeyFor(DriveAction.Pause);
+        var pause = input.Bindings.PadFor(DriveAction.Pause) is { } pausePad && input.GetGamepadButtonDown(pausePad)
+            || pauseKey is not (Key.Escape or Key.None) && input.GetKeyDown(pauseKey);
+        if (keyMove == Move.None && stickMove == Move.None && padMove == Move.None && !enter && !space && !cancel && !pause)
         {
             if (Focused is not null && !_ui.IsReachable(Focused)) SetFocus(null);
             return;
@@ -70,6 +79,12 @@ public sealed class UiNavigation
             : drivingKeys ? Move.None
             : keyMove != Move.None ? keyMove : stickMove;
         var submit = enter || (space && !drivingKeys);
+        if (pause && !cancel)
+        {
+            // Nothing but the game's own pause answers it; the focus frame stays as it was.
+            if (PauseControl() is { } toggle) Press(toggle);
+            return;
+        }
         if (move == Move.None && !submit && !cancel) return;
 
         ShowFrame(true);
@@ -229,6 +244,13 @@ public sealed class UiNavigation
     {
         for (var i = _candidates.Count - 1; i >= 0; i--)
             if (_candidates[i].IsCancel) return _candidates[i];
+        return null;
+    }
+
+    private Selectable? PauseControl()
+    {
+        for (var i = _candidates.Count - 1; i >= 0; i--)
+            if (_candidates[i].IsPause) return _candidates[i];
         return null;
     }
 

@@ -83,6 +83,9 @@ public sealed class UiSystem
     }
 
     /// <summary>Where the object's rect is now: its canvas's frame laid out down through the rects above it.</summary>
+    /// <summary>How much bigger than laid out the panels marked <see cref="RectTransform.ScalesWithInterface"/> are drawn, 1 to 1.5, as far as each stays in its parent.</summary>
+    public float InterfaceScale { get; set; } = 1f;
+
     internal UiFrame FrameOf(SceneObject obj)
     {
         RectTransform? rect = null;

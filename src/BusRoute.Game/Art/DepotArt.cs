@@ -60,6 +60,7 @@ public static class DepotArt
             return texture;
         }),
         Unlit = true,
+        IsShadow = true,
     });
 
     /// <summary>A one-metre square just above the ground, for <see cref="Shade"/>; scaled to what it lies under.</summary>

@@ -5,8 +5,9 @@ using BusRoute.Game.Town;
 namespace BusRoute.Game.Art;
 
 /// <summary>
-/// What marks a route in the town: chevrons painted along the way, a bright bay and a beam of light at the
-/// stop, a band across the road and a coin over it at each checkpoint, and the streaks of falling rain.
+/// What marks a route in the town: chevrons painted along the way, a bright bay, a beam of light and a
+/// lettered sign at the stop, a band across the road and a coin over it at each checkpoint, and the streaks of
+/// falling rain. Each is told apart by its shape and lettering as well as its colour.
 /// </summary>
 public static class RouteArt
 {
@@ -97,28 +98,33 @@ public static class RouteArt
         return b.Build($"Route/Band/{width}");
     });
 
+    /// <summary>The streaks of full rain in each block of <see cref="Rain"/>.</summary>
+    public const int RainStreaks = 420;
+
     /// <summary>
     /// Streaks of rain in a block <paramref name="width"/> across and <paramref name="height"/> high, twice, one
     /// block above the other; each streak is one flat strip facing -z, which the rain keeps turned to the camera.
+    /// <paramref name="streaks"/> of the full <see cref="RainStreaks"/> are drawn, always the same ones first, so
+    /// lighter rain is the full rain thinned.
     /// </summary>
-    public static Mesh Rain(AssetRegistry assets, float width, float height) => assets.Mesh("Weather/RainMesh", () =>
+    public static Mesh Rain(AssetRegistry assets, float width, float height, int streaks) => assets.Mesh($"Weather/RainMesh/{streaks}", () =>
     {
-        const int streaks = 420;
         var random = new Random(97);
         var b = new MeshBuilder();
         for (var copy = 0; copy < 2; copy++)
         {
-            for (var i = 0; i < streaks; i++)
+            for (var i = 0; i < RainStreaks; i++)
             {
                 var at = new Vector3(((float)random.NextDouble() - 0.5f) * width, (float)random.NextDouble() * height + copy * height,
                     ((float)random.NextDouble() - 0.5f) * width);
+                if (i >= streaks) continue;
                 var top = at + new Vector3(0, 0.7f, 0);
                 var across = new Vector3(0.02f, 0, 0);
                 // Faces -z: the rain block is kept turned so that is towards the camera.
                 b.AddQuad(top - across, top + across, at + across, at - across);
             }
         }
-        return b.Build("Weather/RainMesh");
+        return b.Build($"Weather/RainMesh/{streaks}");
     });
 
     /// <summary>A flat strip on the ground from <paramref name="from"/> to <paramref name="to"/>, <paramref name="halfWidth"/> either side, facing up.</summary>
@@ -136,6 +142,33 @@ public static class RouteArt
         Unlit = true,
         MainTexture = HudArt.Next(assets).Texture,
         Color = Color.FromHex("#F5B82E"),
+    });
+
+    /// <summary>
+    /// The sign over a stop: white on a dark square, a bus over the word STOP, so it reads by its shape and
+    /// lettering against any sky, whatever colours the player can tell apart.
+    /// </summary>
+    public static Material StopSignMaterial(AssetRegistry assets) => assets.Material("Route/StopSign", () => new Material("Route/StopSign")
+    {
+        Unlit = true,
+        MainTexture = assets.Texture("Route/StopSignTexture", () =>
+        {
+            const int side = 256;
+            var c = new PixelCanvas(side, side);
+            c.FillRoundedRect(4, 4, side - 8, side - 8, 36, Color.FromHex("#1D2733"));
+            c.StrokeRoundedRect(16, 16, side - 32, side - 32, 26, 10, Color.White);
+            // A bus face on: body, windscreen, destination strip and two wheels, in white and the sign's dark.
+            c.FillRoundedRect(74, 44, 108, 104, 16, Color.White);
+            c.FillRoundedRect(86, 72, 84, 40, 6, Color.FromHex("#1D2733"));
+            c.FillRect(96, 54, 64, 10, Color.FromHex("#1D2733"));
+            c.FillRoundedRect(82, 146, 22, 18, 5, Color.White);
+            c.FillRoundedRect(152, 146, 22, 18, 5, Color.White);
+            const float cell = 9f;
+            BlockFont.Draw(c, "STOP", (side - BlockFont.Width("STOP", cell)) / 2, 174, cell, Color.White);
+            var texture = c.ToTexture("Route/StopSignTexture");
+            texture.Repeat = false;
+            return texture;
+        }),
     });
 
     /// <summary>A 1.6 m square on its middle, its face to −Z, the picture upright.</summary>

@@ -129,7 +129,6 @@ public sealed partial class Bus_Gameplay : Component
         if ((uint)mud < (uint)Dummy_Buses.Count) Dummy_Buses[mud].Show();
         Audio.GlobalVolume = 1f;
         Clock.TimeScale = 1;
-        All_Traffic!.Show();
         if (BusIndex != Bus_Main.Bus_Chose)
             Log.Warning($"There is no bus {Bus_Main.Bus_Chose} in this scene; bus {BusIndex} drives instead.");
         var bus = ChosenBus;
@@ -138,6 +137,8 @@ public sealed partial class Bus_Gameplay : Component
         bus.Position = start.Position;
         bus.Rotation = start.Rotation;
         bus.Show();
+        // After the bus stands at the start: shown, the traffic moves any car standing where the bus now is.
+        All_Traffic!.Show();
         RC_Camera!.Get<Camera>()!.Enabled = false;
         StartSequence(nameof(Master_First), Master_First());
     }

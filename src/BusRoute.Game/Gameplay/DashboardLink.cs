@@ -8,8 +8,8 @@ namespace BusRoute.Game.Gameplay;
 /// <summary>
 /// Makes the bus do what the dashboard shows: the gear buttons put the car in drive or reverse, and the gear
 /// indicators follow the gear the car is in, however it got there (the brake held at a standstill reverses
-/// too); the headlight and indicator looks switch the bus's lamps. L, Q and E press the headlight and the left
-/// and right indicator buttons from the keyboard. It sits on the dashboard, so it works while the controls are up.
+/// too); the headlight and indicator looks switch the bus's lamps. The keys and pad buttons bound to the lights and
+/// the indicators (L, Q and E, and X, LB and RB at first) press the headlight and the left and right indicator buttons. It sits on the dashboard, so it works while the controls are up.
 /// </summary>
 public sealed class DashboardLink : Component
 {
@@ -23,9 +23,9 @@ public sealed class DashboardLink : Component
     public override void OnFrame()
     {
         var dashboard = Dashboard!;
-        if (Input.GetKeyDown(Key.L)) dashboard.On_Lght_Button_Click();
-        if (Input.GetKeyDown(Key.Q)) dashboard.Left_Indicator_Click();
-        if (Input.GetKeyDown(Key.E)) dashboard.Rigtht_Indicator_Click();
+        if (Input.GetActionDown(DriveAction.Lights)) dashboard.On_Lght_Button_Click();
+        if (Input.GetActionDown(DriveAction.IndicatorLeft)) dashboard.Left_Indicator_Click();
+        if (Input.GetActionDown(DriveAction.IndicatorRight)) dashboard.Rigtht_Indicator_Click();
 
         var bus = Run!.ChosenBus;
         if (bus.Get<CarController>() is { } car && car.IsReversing != _showsReverse)

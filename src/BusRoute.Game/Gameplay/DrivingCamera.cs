@@ -11,8 +11,8 @@ namespace BusRoute.Game.Gameplay;
 /// <summary>
 /// Which view the driving camera takes of the bus on the road (<see cref="CameraView"/>): the chase views through
 /// the <see cref="ChaseCamera"/> beside it, the cab from the driver's eye and the kerb beside the front door
-/// from the bus's own eye points. The camera key of the bindings, the pad's <see cref="PadButton"/> and the HUD's
-/// camera button step through them; the choice is kept in the progress store and comes back on the next run.
+/// from the bus's own eye points. The camera key and pad button of the bindings and the HUD's camera button step
+/// through them; the choice is kept in the progress store and comes back on the next run.
 /// <para>
 /// The set pieces' cameras draw over this one while they are shown and the wash switches it off, so the view
 /// chosen is there again as soon as they are done. The kerb view alone draws over the stops' cameras: it is
@@ -28,8 +28,6 @@ public sealed class DrivingCamera : Component
 {
     /// <summary>The progress store's key of the chosen view.</summary>
     public const string ViewKey = "CameraView";
-
-    public const GamepadButton PadButton = GamepadButton.Back;
 
     /// <summary>
     /// The sideways angles of the views, in <see cref="CameraPosition"/>'s measure; the chase view's frames the road at
@@ -116,7 +114,7 @@ public sealed class DrivingCamera : Component
     public override void OnFrame()
     {
         if (!ReadsInput) return;
-        if (Input.GetKeyDown(Input.Bindings.KeyFor(DriveAction.Camera)) || Input.GetGamepadButtonDown(PadButton)) Next();
+        if (Input.GetActionDown(DriveAction.Camera)) Next();
         if (View != CameraView.Cab) return;
         var stick = Input.GetGamepadAxis(GamepadAxis.RightX);
         if (Input.GetMouseButton(1))

@@ -5,13 +5,11 @@ using BusRoute.Engine.Input;
 namespace BusRoute.Game.Gameplay;
 
 /// <summary>
-/// The bus's horn, while the driving controls are up: it sounds for as long as its key (the bindings' Horn) or
-/// the pad's <see cref="PadButton"/> is held, and the cars ahead hear it (<see cref="TrafficSystem.HearHorn"/>).
+/// The bus's horn, while the driving controls are up: it sounds for as long as the bindings' Horn key or pad
+/// button is held, and the cars ahead hear it (<see cref="TrafficSystem.HearHorn"/>).
 /// </summary>
 public sealed class Horn : Component
 {
-    public const GamepadButton PadButton = GamepadButton.LeftStick;
-
     public AudioSource? Sound { get; set; }
 
     public Bus_Gameplay? Run { get; set; }
@@ -22,7 +20,7 @@ public sealed class Horn : Component
 
     public override void OnFrame()
     {
-        var held = Input.GetKey(Input.Bindings.KeyFor(DriveAction.Horn)) || Input.GetGamepadButton(PadButton);
+        var held = Input.GetAction(DriveAction.Horn);
         if (held != IsSounding) Blow(held);
         if (!held || Run is null) return;
         var bus = Run.ChosenBus;

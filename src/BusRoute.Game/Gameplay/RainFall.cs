@@ -1,5 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Rendering;
+using BusRoute.Game.Art;
 
 namespace BusRoute.Game.Gameplay;
 
@@ -10,7 +12,8 @@ namespace BusRoute.Game.Gameplay;
 /// as the camera drives through it. It is kept round a point ahead of the camera rather than round the camera
 /// itself, so the streaks fall between the camera and what it follows instead of mostly behind it. The block
 /// turns with the camera's heading so its flat streaks face it: a quarter of the triangles crossed streaks
-/// would need, which is what lets the software renderer keep up in rain.
+/// would need, which is what lets the software renderer keep up in rain. It draws the share of the streaks the
+/// player's rain density asks for, following a change at once.
 /// </summary>
 public sealed class RainFall : Component
 {
@@ -22,9 +25,16 @@ public sealed class RainFall : Component
     public float FallSpeed { get; set; } = 14f;
 
     private float _fallen;
+    private int _streaks = -1;
 
     public override void OnLateFrame()
     {
+        var streaks = (int)MathF.Round(RouteArt.RainStreaks * Runtime.Settings.Display.RainDensity);
+        if (streaks != _streaks && Object.Get<MeshRenderer>() is { } renderer)
+        {
+            _streaks = streaks;
+            renderer.Mesh = RouteArt.Rain(Runtime.Assets, Width, Height, streaks);
+        }
         if (Render.ActiveCamera is not { } camera) return;
         _fallen = (_fallen + FallSpeed * Clock.DeltaTime) % Height;
         var eye = camera.Object.Position;

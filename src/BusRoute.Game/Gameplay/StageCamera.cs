@@ -29,7 +29,8 @@ public sealed class StageCamera : Component
 
     public override void OnLateFrame()
     {
-        if (OrbitRate == 0f) return;
+        // A player who skips the camera glides sees the set piece from its first pose, held still.
+        if (OrbitRate == 0f || Runtime.Settings.Display.SkipCameraGlides) return;
         _angle += OrbitRate * Clock.DeltaTime;
         Place();
     }

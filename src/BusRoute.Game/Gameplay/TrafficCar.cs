@@ -43,7 +43,7 @@ public sealed class TrafficCar
     /// <summary>The car's kinematic body, for whether it touches the bus.</summary>
     internal Rigidbody? Body { get; set; }
 
-    /// <summary>Seconds the car has stood still without a break.</summary>
+    /// <summary>Seconds the car has stood still without a break, with no red signal ahead of it.</summary>
     internal float StoodFor { get; set; }
 
     /// <summary>Seconds the car has been backing off the bus without a break.</summary>
@@ -57,6 +57,9 @@ public sealed class TrafficCar
 
     /// <summary>Seconds a car coming the other way has stood nose to nose with this one.</summary>
     internal float FacedFor { get; set; }
+
+    /// <summary>The car's number in its group, by which the group's <see cref="CarGrid"/> files it.</summary>
+    internal int Slot { get; set; }
 
     /// <summary>Where the car was last put and the way it faces, as its object gives them back.</summary>
     internal Vector3 Position { get; set; }

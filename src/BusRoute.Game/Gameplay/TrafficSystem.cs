@@ -13,7 +13,8 @@ namespace BusRoute.Game.Gameplay;
 /// car from another road is crossing, so no two cars meet in the middle; and, for a while after the bus's horn
 /// sounds, the cars ahead of it keep to their lane and short of the junction ahead (<see cref="HearHorn"/>). The
 /// cars are kinematic bodies, so the bus cannot push through them. Shown again after a stop, a car standing
-/// where the bus now is goes elsewhere in the town.
+/// where the bus now is goes elsewhere in the town. Each group files its cars by square of the town
+/// (<see cref="CarGrid"/>), so a car looks only at the cars near its way and many cars cost little more each.
 /// </summary>
 public sealed class TrafficSystem : Component
 {
@@ -42,14 +43,23 @@ public sealed class TrafficSystem : Component
     private const float HornReach = 60f;
     private const float HornCone = 0.77f;
 
-    /// <summary>Seconds a car may stand before it is taken away, unseen, and put elsewhere.</summary>
-    public const float StoodLimit = 20f;
+    /// <summary>Metres a second under which the bus counts as standing, for the cars choosing their way.</summary>
+    private const float StandingBusSpeed = 0.5f;
+
+    /// <summary>
+    /// Seconds a car may stand with no red signal ahead before it is taken away, unseen, and put elsewhere: well
+    /// within the 20 s no driver should wait with nothing to wait for.
+    /// </summary>
+    public const float StoodLimit = 15f;
 
     /// <summary>Seconds a car may touch the bus while backing off before it is put elsewhere.</summary>
     private const float TouchLimit = 3f;
 
     /// <summary>Seconds two cars stand nose to nose before the one seeing it turns back.</summary>
     private const float FacedLimit = 1.5f;
+
+    /// <summary>Metres aside within which a car coming the other way is in this car's lane, not in its own.</summary>
+    private const float OncomingHalfWidth = 0.5f;
 
     private const float BackOffSpeed = 2.5f;
 
@@ -70,6 +80,12 @@ public sealed class TrafficSystem : Component
     private const float JunctionWatch = 14f;
 
     private readonly List<TrafficCar> _cars = new();
+    private readonly CarGrid _grid = new();
+
+    /// <summary>Half the length of the group's longest car: how far past a car's way another's middle may be and still count.</summary>
+    private float _longest;
+
+    private float _junctionReach;
 
     public TownLayout? Layout { get; set; }
 
@@ -89,6 +105,9 @@ public sealed class TrafficSystem : Component
     public void Add(TrafficCar car)
     {
         car.Body = car.Root.Get<Rigidbody>();
+        car.Slot = _grid.Count;
+        _grid.Add(car.Root.Position);
+        _longest = MathF.Max(_longest, car.HalfLength);
         _cars.Add(car);
         Place(car);
     }
@@ -100,8 +119,10 @@ public sealed class TrafficSystem : Component
         for (var i = 0; i < _cars.Count; i++)
         {
             var car = _cars[i];
-            // The other groups drove on while this one was away: one of theirs may stand where this car stood.
-            if (Vector3.DistanceSquared(car.Position, at) < ClearOfBus * ClearOfBus || IsTakenByPeers(car.Position, car))
+            // The other groups drove on while this one was away: one of theirs may stand where this car stood. A
+            // car coming along the lane the bus waits on would pull up behind it, between it and the camera.
+            if (Vector3.DistanceSquared(car.Position, at) < ClearOfBus * ClearOfBus || IsTakenByPeers(car.Position, car)
+                || car.Turn is null && Vector3.Dot(at - car.Position, car.Forward) > 0f && BusStandsOn(car.Lane))
                 Respawn(car);
         }
     }
@@ -202,8 +223,8 @@ public sealed class TrafficSystem : Component
             }
         }
         // Signals: wait at the stop line while the signal ahead shows red or yellow.
-        if (Signals?.RedAhead(position, forward, car.HalfLength, car.Speed, Braking) is { } toLine)
-            gap = MathF.Min(gap, toLine + StandingGap - 0.5f);
+        var red = Signals?.RedAhead(position, forward, car.HalfLength, car.Speed, Braking);
+        if (red is { } toLine) gap = MathF.Min(gap, toLine + StandingGap - 0.5f);
         var target = MathF.Min(cruise, MathF.Max(0f, (gap - StandingGap) * 0.8f));
         // Close up and stand still, rather than creep forward a hand's breadth at a time.
         if (target < CreepSpeed) target = 0f;
@@ -215,7 +236,8 @@ public sealed class TrafficSystem : Component
         }
         else
         {
-            car.StoodFor += dt;
+            // Waiting for a red signal is not standing in a jam.
+            car.StoodFor = red is null ? car.StoodFor + dt : 0f;
             car.FacedFor = IsFaced(car, position, forward) ? car.FacedFor + dt : 0f;
             // A car that heard the horn stays in its lane rather than turn round across the road.
             if (car.FacedFor > FacedLimit && car.Turn is null && !heeding)
@@ -223,7 +245,7 @@ public sealed class TrafficSystem : Component
                 TurnBack(car);
                 return;
             }
-            // Nothing in this town stops a car for so long but a jam: it leaves the road where nobody sees it go,
+            // Nothing but a signal stops a car for so long but a jam: it leaves the road where nobody sees it go,
             // or turns round where it would be seen.
             if (car.StoodFor > StoodLimit && (!InView(car.Position) && Respawn(car) || !heeding && TurnBack(car))) return;
         }
@@ -281,7 +303,11 @@ public sealed class TrafficSystem : Component
     {
         var right = new Vector3(forward.Z, 0f, -forward.X);
         var cars = group._cars;
-        for (var i = 0; i < cars.Count; i++)
+        var grid = group._grid;
+        var (minX, minZ, maxX, maxZ) = Squares(position, forward, StandingGap + 2f + car.HalfLength + group._longest, LaneHalfWidth);
+        for (var x = minX; x <= maxX; x++)
+        for (var z = minZ; z <= maxZ; z++)
+        for (var i = grid.First(x, z); i >= 0; i = grid.Next(i))
         {
             var other = cars[i];
             if (other == car || Vector3.Dot(other.Forward, forward) > -0.7f) continue;
@@ -294,7 +320,7 @@ public sealed class TrafficSystem : Component
     /// Turns the car round where it stands, onto the other side of its road; one held across a junction (by a bus
     /// standing in its way) goes back out of it the way it came in.
     /// </summary>
-    private static bool TurnBack(TrafficCar car)
+    private bool TurnBack(TrafficCar car)
     {
         if (car.Turn is { } turn)
         {
@@ -344,11 +370,17 @@ public sealed class TrafficSystem : Component
         return false;
     }
 
-    private static bool IsCrossedBy(TrafficSystem group, Lane lane)
+    private bool IsCrossedBy(TrafficSystem group, Lane lane)
     {
         var junction = lane.To;
         var cars = group._cars;
-        for (var i = 0; i < cars.Count; i++)
+        var grid = group._grid;
+        // A car from the junction's lanes that is on its way across, or within its own length of the lane's end.
+        var reach = JunctionReach() + group._longest + 1f;
+        var at = junction.Position;
+        for (var x = CarGrid.Cell(at.X - reach); x <= CarGrid.Cell(at.X + reach); x++)
+        for (var z = CarGrid.Cell(at.Z - reach); z <= CarGrid.Cell(at.Z + reach); z++)
+        for (var i = grid.First(x, z); i >= 0; i = grid.Next(i))
         {
             var other = cars[i];
             var from = other.Turn?.From ?? other.Lane;
@@ -356,6 +388,25 @@ public sealed class TrafficSystem : Component
             if (other.Turn is not null || from.Length - other.Distance <= EnterLine(other)) return true;
         }
         return false;
+    }
+
+    /// <summary>The farthest from a junction's middle any lane of the town ends or starts, or any way across it goes.</summary>
+    private float JunctionReach()
+    {
+        if (_junctionReach > 0f) return _junctionReach;
+        var lanes = Layout!.Lanes;
+        var reach = TownLayout.JunctionHalfSize;
+        for (var l = 0; l < lanes.Count; l++)
+        {
+            var lane = lanes[l];
+            reach = MathF.Max(reach, MathF.Max(Vector3.Distance(lane.Path.End, lane.To.Position), Vector3.Distance(lane.Path.Start, lane.From.Position)));
+            for (var t = 0; t < lane.Turns.Count; t++)
+            {
+                var points = lane.Turns[t].Path.Points;
+                for (var p = 0; p < points.Count; p++) reach = MathF.Max(reach, Vector3.Distance(points[p], lane.To.Position));
+            }
+        }
+        return _junctionReach = reach;
     }
 
     private void Advance(TrafficCar car)
@@ -378,24 +429,40 @@ public sealed class TrafficSystem : Component
         car.Distance = left;
     }
 
+    /// <summary>
+    /// One of the lane's open turns, by the car's own seed; one into a lane the bus stands still on only when
+    /// there is no other way, so cars do not queue up behind a waiting bus, between it and the camera.
+    /// </summary>
     private LaneTurn? ChooseTurn(TrafficCar car)
     {
         var turns = car.Lane.Turns;
-        var open = 0;
-        for (var i = 0; i < turns.Count; i++)
-            if (!Closed.Contains(turns[i].To)) open++;
-        if (open == 0) return null;
-        car.Seed = car.Seed * 1103515245 + 12345;
-        var pick = (int)((uint)car.Seed >> 16) % open;
+        int open = 0, clear = 0;
         for (var i = 0; i < turns.Count; i++)
         {
             if (Closed.Contains(turns[i].To)) continue;
+            open++;
+            if (!BusStandsOn(turns[i].To)) clear++;
+        }
+        if (open == 0) return null;
+        var avoidBus = clear > 0;
+        car.Seed = car.Seed * 1103515245 + 12345;
+        var pick = (int)((uint)car.Seed >> 16) % (avoidBus ? clear : open);
+        for (var i = 0; i < turns.Count; i++)
+        {
+            if (Closed.Contains(turns[i].To) || avoidBus && BusStandsOn(turns[i].To)) continue;
             if (pick-- == 0) return turns[i];
         }
         return null;
     }
 
-    private static void Place(TrafficCar car)
+    private bool BusStandsOn(Lane lane)
+    {
+        if (Guide?.Bus is not { } bus || MathF.Abs(bus.ForwardSpeed) > StandingBusSpeed) return false;
+        var (_, away) = lane.Path.ProjectNear(bus.Object.Position, 0f, float.MaxValue, float.MaxValue);
+        return away < TownLayout.LaneOffset * TownLayout.LaneOffset;
+    }
+
+    private void Place(TrafficCar car)
     {
         var path = car.Path;
         var root = car.Root;
@@ -405,6 +472,7 @@ public sealed class TrafficSystem : Component
         // Read back once here, as every other car reads them each frame.
         car.Position = root.Position;
         car.Forward = root.Forward;
+        _grid.Move(car.Slot, car.Position);
     }
 
     /// <summary>The way the car faces: along the path a little either side of it, so a corner of the path is a short turn, not a snap.</summary>
@@ -479,15 +547,31 @@ public sealed class TrafficSystem : Component
     {
         var gap = LookAhead;
         var cars = group._cars;
-        for (var i = 0; i < cars.Count; i++)
+        var grid = group._grid;
+        var (minX, minZ, maxX, maxZ) = Squares(position, forward, LookAhead + halfLength + group._longest, halfWidth);
+        for (var x = minX; x <= maxX; x++)
+        for (var z = minZ; z <= maxZ; z++)
+        for (var i = grid.First(x, z); i >= 0; i = grid.Next(i))
         {
             var other = cars[i];
             if (other == self) continue;
-            // Oncoming cars keep to their own lane.
-            if (Vector3.Dot(other.Forward, forward) < -0.3f) continue;
-            gap = MathF.Min(gap, Gap(position, forward, right, other.Position, halfLength + other.HalfLength, halfWidth));
+            // Oncoming cars keep to their own lane, a lane over; one coming straight at this car in its lane is in its way.
+            var oncoming = Vector3.Dot(other.Forward, forward) < -0.3f;
+            gap = MathF.Min(gap, Gap(position, forward, right, other.Position, halfLength + other.HalfLength, oncoming ? MathF.Min(halfWidth, OncomingHalfWidth) : halfWidth));
         }
         return gap;
+    }
+
+    /// <summary>
+    /// The squares of the town a car's way ahead crosses: every point up to <paramref name="reach"/> metres ahead
+    /// of <paramref name="position"/> and <paramref name="aside"/> metres either side of its line, as
+    /// <see cref="Gap"/> counts them, lies in them.
+    /// </summary>
+    private static (int MinX, int MinZ, int MaxX, int MaxZ) Squares(Vector3 position, Vector3 forward, float reach, float aside)
+    {
+        var end = position + forward * reach;
+        return (CarGrid.Cell(MathF.Min(position.X, end.X) - aside), CarGrid.Cell(MathF.Min(position.Z, end.Z) - aside),
+            CarGrid.Cell(MathF.Max(position.X, end.X) + aside), CarGrid.Cell(MathF.Max(position.Z, end.Z) + aside));
     }
 
     private static float Gap(Vector3 position, Vector3 forward, Vector3 right, Vector3 other, float lengths, float halfWidth)

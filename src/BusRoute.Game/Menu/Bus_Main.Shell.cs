@@ -228,12 +228,16 @@ public sealed partial class Bus_Main
         };
     }
 
-    /// <summary>Moves the menu camera to camera point <paramref name="point"/> over a second.</summary>
+    /// <summary>
+    /// Moves the menu camera to camera point <paramref name="point"/> over a second, or at once for a player who
+    /// asked to skip the camera glides.
+    /// </summary>
     private void Glide(int point)
     {
         var target = Camera_P[point];
-        Tween.Move(Camera_BD!, target.Position, GlideSeconds);
-        Tween.Rotate(Camera_BD!, target.Rotation, GlideSeconds);
+        var seconds = Runtime.Settings.Display.SkipCameraGlides ? 0f : GlideSeconds;
+        Tween.Move(Camera_BD!, target.Position, seconds);
+        Tween.Rotate(Camera_BD!, target.Rotation, seconds);
     }
 
     private void Click() => Button_Music!.Play();

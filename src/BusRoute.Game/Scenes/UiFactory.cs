@@ -145,7 +145,8 @@ public static class UiFactory
     public static SceneObject Card(SceneObject parent, string name, string title, string note, AssetRegistry assets, Vector2 size)
     {
         var card = parent.CreateChild(name);
-        Place(card, Anchors.Center, Vector2.Zero, size);
+        // Grows with the player's interface scale, as far as the window has room for it.
+        Place(card, Anchors.Center, Vector2.Zero, size).ScalesWithInterface = true;
         var shadow = Image(card, name + "Shadow", UiArt.Shadow(assets), Color.White);
         shadow.RaycastTarget = false;
         RectTransform.Of(shadow.Object).Stretch(-34, -20, -34, -56);

@@ -6,8 +6,7 @@ namespace BusRoute.Tests.Driving;
 
 /// <summary>
 /// Ten minutes of random driving through each town, traffic on: the bus is never held dead still for 5 s with a
-/// pedal down, whatever it is pressed against, and no traffic car stands for longer than the jam limit and a turn
-/// (there are no signals to wait at).
+/// pedal down, whatever it is pressed against, and no traffic car stands 20 s with no red signal ahead of it.
 /// </summary>
 public class DrivingSoakTests(ITestOutputHelper output)
 {
@@ -29,6 +28,6 @@ public class DrivingSoakTests(ITestOutputHelper output)
         output.WriteLine($"level {level + 1}, seed {seed}: longest dead stop {driver.LongestDeadStop:0.0} s ({driver.WhereDeadStop}), " +
                          $"longest within half a metre {driver.LongestWithoutHeadway:0.0} s ({driver.WhereLongest}), longest a car stood {driver.LongestStood:0.0} s");
         Assert.True(driver.LongestDeadStop <= 5f, $"the bus was held still for {driver.LongestDeadStop:0.0} s {driver.WhereDeadStop}");
-        Assert.True(driver.LongestStood <= Game.Gameplay.TrafficSystem.StoodLimit + 6f, $"a car stood for {driver.LongestStood:0.0} s");
+        Assert.True(driver.LongestStood < 20f, $"a car stood for {driver.LongestStood:0.0} s with no red signal ahead");
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using BusRoute.Engine.Input;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Gameplay;
+using BusRoute.Game.Town;
 using BusRoute.Tests.Gameplay;
 using BusRoute.Tests.Support;
 
@@ -9,7 +10,7 @@ namespace BusRoute.Tests.Driving;
 
 /// <summary>
 /// A traffic car that touches the bus gives way to it; one that meets the bus nose to nose in its lane turns
-/// back; one waiting at a junction for the bus goes once the bus has gone; and one put elsewhere is put where the
+/// back, as does one of two cars meeting so; one waiting at a junction for the bus goes once the bus has gone; and one put elsewhere is put where the
 /// player cannot see it appear.
 /// </summary>
 public class TrafficContactTests
@@ -45,6 +46,31 @@ public class TrafficContactTests
 
         Assert.NotSame(lane, car.Lane);
         Assert.True(Vector3.Dot(car.Root.Forward, forward) < -0.7f, "the car does not face away from the bus");
+    }
+
+    [Fact]
+    public void Two_cars_meeting_nose_to_nose_in_one_lane_never_drive_into_each_other_and_one_turns_back()
+    {
+        using var game = Driving();
+        var traffic = game.Get<TrafficSystem>("Traffic");
+        var a = LongLaneCar(game, 120f);
+        var lane = a.Lane;
+        // Another car in the same lane, coming the other way, 20 m ahead.
+        var b = traffic.Cars.First(c => c != a);
+        var against = new Lane(-1, lane.Road, !lane.IsForward, lane.Path.Reversed());
+        b.Lane = against;
+        b.Turn = null;
+        b.Distance = lane.Length - (a.Distance + 20f);
+        game.RunFrames(1);
+
+        for (var i = 0; i < 8 * 60; i++)
+        {
+            game.RunFrames(1);
+            var apart = Vector3.Distance(a.Root.Position, b.Root.Position);
+            Assert.True(apart > a.HalfLength + b.HalfLength, $"the cars drove into each other ({apart:0.0} m apart)");
+        }
+        Assert.True(a.Lane != lane || b.Lane != against, "neither car turned back");
+        Assert.True(a.Speed > 0f || b.Speed > 0f, "both cars still stand");
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace BusRoute.Tests.Gameplay;
 public class CameraViewTests
 {
     [Fact]
-    public void The_camera_key_the_pad_and_the_hud_button_step_through_the_views_and_the_choice_is_kept()
+    public void The_camera_key_and_pad_button_and_the_hud_button_step_through_the_views_and_the_choice_is_kept()
     {
         using var game = Driving();
         var views = Views(game);
@@ -20,7 +20,7 @@ public class CameraViewTests
 
         game.Press(Key.C);
         Assert.Equal(CameraView.Close, views.View);
-        PressPad(game, DrivingCamera.PadButton);
+        game.Press(game.Runtime.Input.Bindings.PadFor(DriveAction.Camera)!.Value);
         Assert.Equal(CameraView.Cab, views.View);
         game.RunFrames(2);
         Assert.True(InsideBus(game, Lens(game).Object.Position), $"the cab view's eye at {Lens(game).Object.Position} is not in the bus");
@@ -173,14 +173,6 @@ public class CameraViewTests
     private static DrivingCamera Views(GameHost game) => game.Get<DrivingCamera>("RC_Camera_Cover");
 
     private static Camera Lens(GameHost game) => game.Get<Camera>("RC_Camera");
-
-    private static void PressPad(GameHost game, GamepadButton button)
-    {
-        game.Runtime.Input.SetGamepadButton(button, true);
-        game.RunFrames(1);
-        game.Runtime.Input.SetGamepadButton(button, false);
-        game.RunFrames(1);
-    }
 
     /// <summary>Whether a point is inside the box of the bus on the road.</summary>
     private static bool InsideBus(GameHost game, Vector3 point)

@@ -9,29 +9,13 @@ namespace BusRoute.Tests.Gameplay;
 /// <summary>The dashboard in a run: the bus does what its controls show.</summary>
 public class DashboardRunTests
 {
-    private static GameHost Driving()
-    {
-        var game = GameHost.ForRun(autopilot: false);
-        game.WaitForEngineButton();
-        game.StartEngine();
-        return game;
-    }
-
-    private static void Press(GameHost game, Key key)
-    {
-        game.Runtime.Input.SetKey(key, true);
-        game.RunFrames(1);
-        game.Runtime.Input.SetKey(key, false);
-        game.RunFrames(1);
-    }
-
     [Fact]
     public void L_steps_the_headlights_dipped_off_full_and_the_beam_shows_on_the_road_only_at_night()
     {
-        using var game = Driving();
+        using var game = GameHost.ForDriving();
         var lamps = game.Bus.Get<BusLamps>()!;
 
-        Press(game, Key.L);
+        game.Press(Key.L);
         Assert.Equal(BusLamps.HeadlightMode.Dipped, lamps.Headlight);
         Assert.True(lamps.Headlights!.IsShown);
         Assert.False(lamps.DippedBeam!.IsShown);
@@ -40,12 +24,12 @@ public class DashboardRunTests
         game.RunFrames(2);
         Assert.True(lamps.DippedBeam.IsShown);
 
-        Press(game, Key.L);
+        game.Press(Key.L);
         Assert.Equal(BusLamps.HeadlightMode.Off, lamps.Headlight);
         Assert.False(lamps.Headlights.IsShown);
         Assert.False(lamps.DippedBeam.IsShown);
 
-        Press(game, Key.L);
+        game.Press(Key.L);
         Assert.Equal(BusLamps.HeadlightMode.Full, lamps.Headlight);
         Assert.True(lamps.FullBeam!.IsShown);
     }
@@ -53,9 +37,9 @@ public class DashboardRunTests
     [Fact]
     public void Q_sets_the_left_flashers_blinking_with_a_tick_at_each_change_and_a_second_press_stops_them()
     {
-        using var game = Driving();
+        using var game = GameHost.ForDriving();
         var lamps = game.Bus.Get<BusLamps>()!;
-        Press(game, Key.Q);
+        game.Press(Key.Q);
         Assert.True(lamps.LeftIndicator);
         Assert.False(lamps.RightIndicator);
 
@@ -74,7 +58,7 @@ public class DashboardRunTests
         Assert.InRange(changes, 4, 6);
         Assert.InRange(ticks, 4, 6);
 
-        Press(game, Key.Q);
+        game.Press(Key.Q);
         game.RunFrames(2);
         Assert.All(lamps.LeftFlashers, f => Assert.False(f.IsShown));
     }
@@ -82,7 +66,7 @@ public class DashboardRunTests
     [Fact]
     public void The_gear_buttons_put_the_bus_in_gear_and_a_keyboard_reverse_shows_on_the_indicators()
     {
-        using var game = Driving();
+        using var game = GameHost.ForDriving();
         var car = game.Bus.Get<CarController>()!;
         var dashboard = game.Get<Button_Change>("Dashboard");
 
@@ -121,5 +105,28 @@ public class DashboardRunTests
         Assert.Matches(@"^Total Time Played: \d\d mint \d\d sec$", text);
         var shown = int.Parse(text[19..21]) * 60 + int.Parse(text[27..29]);
         Assert.InRange(shown, played - 30, played);
+    }
+
+    [Fact]
+    public void Rebound_lamp_keys_and_the_pad_work_the_headlights_and_indicators_and_the_old_keys_no_longer_do()
+    {
+        using var game = GameHost.ForDriving();
+        var lamps = game.Bus.Get<BusLamps>()!;
+        var keys = game.Runtime.Input.Bindings;
+        Assert.Null(keys.Rebind(DriveAction.Lights, Key.K));
+        Assert.Null(keys.Rebind(DriveAction.IndicatorLeft, Key.Z));
+
+        game.Press(Key.L);
+        game.Press(Key.Q);
+        Assert.Equal((BusLamps.HeadlightMode.Off, false), (lamps.Headlight, lamps.LeftIndicator));
+
+        game.Press(Key.K);
+        game.Press(Key.Z);
+        Assert.Equal((BusLamps.HeadlightMode.Dipped, true), (lamps.Headlight, lamps.LeftIndicator));
+
+        // The pad's lamp buttons as bound at first: X the headlights, LB the left indicator.
+        game.Press(GamepadButton.X);
+        game.Press(GamepadButton.LeftShoulder);
+        Assert.Equal((BusLamps.HeadlightMode.Off, false), (lamps.Headlight, lamps.LeftIndicator));
     }
 }

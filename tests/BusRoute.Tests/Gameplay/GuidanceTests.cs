@@ -176,4 +176,34 @@ public class GuidanceTests
     private static string Metres(float metres) => (int)MathF.Round(metres / 10f) * 10 + " m";
 
     private static int Parse(string shown) => int.Parse(shown.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void Every_stop_of_a_level_carries_a_lettered_sign_that_reads_in_grey_alone()
+    {
+        using var game = GameHost.ForRun(autopilot: false);
+        var legs = Guide(game).Legs;
+        Assert.NotEmpty(legs);
+        foreach (var leg in legs)
+        {
+            var sign = leg.Object.Find("StopBeam/Stop_Sign");
+            Assert.NotNull(sign);
+            Assert.Same(RouteArt.StopSignMaterial(game.Runtime.Assets), sign!.Get<Engine.Rendering.MeshRenderer>()!.Material);
+        }
+
+        // White marks on a dark ground: told apart by brightness, whatever colours the player sees.
+        var face = PixelCanvas.From(RouteArt.StopSignMaterial(game.Runtime.Assets).MainTexture!);
+        int light = 0, dark = 0, opaque = 0;
+        for (var y = 0; y < face.Height; y++)
+            for (var x = 0; x < face.Width; x++)
+            {
+                var c = face.GetPixel(x, y);
+                if (c.A < 0.99f) continue;
+                opaque++;
+                var luminance = 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+                if (luminance > 0.9f) light++;
+                else if (luminance < 0.2f) dark++;
+            }
+        Assert.InRange(light / (float)opaque, 0.15f, 0.5f);
+        Assert.True(dark / (float)opaque > 0.45f, $"{dark} of {opaque} dark");
+    }
 }

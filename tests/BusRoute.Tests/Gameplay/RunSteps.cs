@@ -50,6 +50,15 @@ internal static class RunSteps
             return game;
         }
 
+        /// <summary>Level 1 driven by hand, with the engine started and the controls up.</summary>
+        public static GameHost ForDriving()
+        {
+            var game = GameHost.ForRun(autopilot: false);
+            game.WaitForEngineButton();
+            game.StartEngine();
+            return game;
+        }
+
         /// <summary>
         /// The whole game as a returning player meets it, adverts and all, the autopilot on: into the menu, past the
         /// daily reward, bus <paramref name="bus"/> (owned) picked in the garage, then the level panel's button for

@@ -39,6 +39,22 @@ public class SignalTests
         return (lane, lane.Path.Project(pole.Position).Distance + SignalArt.ZebraHalfWidth + 0.6f - SignalArt.StopLine, travel);
     }
 
+    /// <summary>The moment the first crossing's signal turns red, a car put <paramref name="short"/> metres short of its line, on the lane head 1 faces.</summary>
+    private static (Traffic_Light_Control Signal, TrafficCar Car, BusRoute.Game.Town.Lane Lane, float Line) CarBeforeRed(GameHost game, float @short, float speed)
+    {
+        game.WaitForEngineButton();
+        var signal = game.Get<Traffic_Light_Control>("Traffic_Signals/Crossing_0/Traffic_Light");
+        var traffic = game.Get<TrafficSystem>("Traffic");
+        var (lane, line, _) = LineOf(signal, traffic);
+        game.RunUntil(() => signal.Red_1!.IsShown, 14);
+        var car = traffic.Cars.MaxBy(c => Vector3.Distance(c.Root.Position, game.Bus.Position))!;
+        car.Lane = lane;
+        car.Turn = null;
+        car.Distance = line - @short - car.HalfLength;
+        car.Speed = speed;
+        return (signal, car, lane, line);
+    }
+
     [Theory]
     [InlineData("20 m short, at cruising speed", true, 0f, -22f, 0f, 1f, 9.5f, 20f)]
     [InlineData("standing at the line", true, 0f, -2.4f, 0f, 1f, 0f, 0.4f)]
@@ -76,18 +92,8 @@ public class SignalTests
     public void A_car_coming_up_to_a_red_signal_waits_at_the_line_and_goes_on_green()
     {
         using var game = GameHost.ForRun(autopilot: false);
-        game.WaitForEngineButton();
-        var signal = game.Get<Traffic_Light_Control>("Traffic_Signals/Crossing_0/Traffic_Light");
-        var traffic = game.Get<TrafficSystem>("Traffic");
-        var (lane, line, _) = LineOf(signal, traffic);
-        game.RunUntil(() => signal.Red_1!.IsShown, 14);
-
         // A car put 15 m short of the line at cruising speed, the moment the signal turns red.
-        var car = traffic.Cars.MaxBy(c => Vector3.Distance(c.Root.Position, game.Bus.Position))!;
-        car.Lane = lane;
-        car.Turn = null;
-        car.Distance = line - 15f - car.HalfLength;
-        car.Speed = TrafficSystem.CruiseSpeed;
+        var (signal, car, lane, line) = CarBeforeRed(game, 15f, TrafficSystem.CruiseSpeed);
 
         var nose = float.MinValue;
         while (SignalStops.IsStopping(signal))
@@ -106,6 +112,20 @@ public class SignalTests
         Assert.InRange(line - (car.Distance + car.HalfLength), -0.5f, 3f);
         game.RunSeconds(4);
         Assert.True(car.Lane != lane || car.Distance + car.HalfLength > line + 2f, "the car did not go on when the signal turned green");
+    }
+
+    [Fact]
+    public void A_car_held_at_a_red_signal_past_the_jam_limit_waits_on_at_the_line()
+    {
+        using var game = GameHost.ForRun(autopilot: false);
+        var (signal, car, lane, line) = CarBeforeRed(game, 10f, 0f);
+        // The signal stuck on red.
+        signal.StopAllSequences();
+
+        game.RunSeconds(TrafficSystem.StoodLimit + 5);
+
+        Assert.Same(lane, car.Lane);
+        Assert.InRange(line - (car.Distance + car.HalfLength), 0f, 3f);
     }
 
     [Fact]

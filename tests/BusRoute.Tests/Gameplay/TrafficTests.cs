@@ -134,6 +134,27 @@ public class TrafficTests
         Assert.True(car.Turn is not null || car.Lane != lane, $"the car still waits after the horn ({Describe(car)})");
     }
 
+    [Fact]
+    public void The_horn_sounds_while_its_pad_button_is_held_and_that_button_leaves_the_bus_where_it_is()
+    {
+        using var game = GameHost.ForRun(autopilot: false);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        var at = game.Bus.Position;
+        var horn = game.Get<Horn>("RC_Control");
+        var sound = game.Get<BusRoute.Engine.Audio.AudioSource>("Sounds/Horn");
+        var pad = game.Runtime.Input.Bindings.PadFor(BusRoute.Engine.Input.DriveAction.Horn)!.Value;
+
+        game.Runtime.Input.SetGamepadButton(pad, true);
+        game.RunSeconds(0.5);
+        Assert.True(horn.IsSounding && sound.IsPlaying);
+        game.Runtime.Input.SetGamepadButton(pad, false);
+        game.RunFrames(2);
+
+        Assert.False(horn.IsSounding || sound.IsPlaying);
+        Assert.True(Vector3.Distance(at, game.Bus.Position) < 0.1f, $"the bus moved from {at} to {game.Bus.Position}");
+    }
+
     private static string Describe(TrafficCar c) => $"{c.Lane} turn={c.Turn?.Kind} d={c.Distance:0.0} v={c.Speed:0.0}";
 
     private readonly record struct Box(Vector2 Centre, Vector2 Forward, float HalfLength, float HalfWidth);

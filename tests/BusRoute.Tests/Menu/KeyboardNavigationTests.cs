@@ -12,9 +12,17 @@ public sealed class KeyboardNavigationTests(ITestOutputHelper output)
         // panel, its main action, the Tab cycle from there, what Escape leaves shown
         { "Main", "Play_Button", "Ads0 Ads1 RS PE MG DR0 PP Calendar Exit Setting Play_Button", "Exit_Panel" },
         { "Exit", "Exit_Back", "App_Q Exit_Back", "Play_Button" },
-        { "Settings", "Setting_Save", "Music_Slider Sound_Slider Steering_Wheel Arrow Tilt Setting_Save", "Play_Button" },
+        { "Settings", "Setting_Save", "Music_Slider Sound_Slider Steering_Wheel Arrow Tilt Controls Display Setting_Save", "Play_Button" },
         { "Garage", "Selected_B", "Right_B Garage_Back Custom_Panel Selected_B", "Play_Button" },
         { "Mode", "Level_Select1", "Mode_Back Level_Select1", "Garage_Panel" },
+        {
+            "Controls", "Controls_Back",
+            "Key_Accelerate Pad_Accelerate Key_Lights Pad_Lights Key_BrakeReverse Pad_BrakeReverse Key_IndicatorLeft Pad_IndicatorLeft "
+            + "Key_SteerLeft Pad_SteerLeft Key_IndicatorRight Pad_IndicatorRight Key_SteerRight Pad_SteerRight Key_Camera Pad_Camera "
+            + "Key_Handbrake Pad_Handbrake Key_Pause Pad_Pause Key_Horn Pad_Horn Sensitivity Key_Response Stick_Curve Reset_Controls Controls_Back",
+            "Setting_Panel"
+        },
+        { "Display", "Quality_Back", "Preset_Smooth Preset_Detailed Draw_Distance Shadows Rain Render_Scale Frame_Cap Interface_Scale Quality_Back", "Setting_Panel" },
     };
 
     [Theory]
@@ -53,6 +61,11 @@ public sealed class KeyboardNavigationTests(ITestOutputHelper output)
                 break;
             case "Settings":
                 game.Click("Setting");
+                break;
+            case "Controls" or "Display":
+                game.Click("Setting");
+                game.RunSeconds(0.5);
+                game.Click(panel);
                 break;
             case "Garage":
                 game.GoToGarage();

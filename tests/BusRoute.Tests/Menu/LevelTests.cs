@@ -128,4 +128,20 @@ public class LevelTests
         Assert.True(Vector3.Distance(camera.Position, target.Position) < 1e-3f);
         Assert.True(MathF.Abs(Quaternion.Dot(camera.Rotation, target.Rotation)) > 0.9999f);
     }
+
+    [Fact]
+    public void A_player_who_skips_the_camera_glides_sees_the_camera_cut_to_each_point()
+    {
+        using var game = GameHost.ForMenu(configure: r => r.Settings.Set(r.Settings.Display with { SkipCameraGlides = true }));
+        game.CloseDailyReward();
+        var camera = game.Main.Camera_BD!;
+        var target = game.Main.Camera_P[1];
+        Assert.NotEqual(camera.Position, target.Position);
+
+        game.Click("Play_Button");
+        game.RunFrames(1);
+
+        Assert.True(Vector3.Distance(camera.Position, target.Position) < 1e-3f);
+        Assert.True(MathF.Abs(Quaternion.Dot(camera.Rotation, target.Rotation)) > 0.9999f);
+    }
 }

@@ -24,14 +24,16 @@ public sealed class KeyBindingsTests
     {
         var input = new InputState();
         Assert.Null(input.Bindings.Rebind(DriveAction.SteerRight, Key.K));
+        Assert.Null(input.Bindings.Rebind(DriveAction.Accelerate, Key.I));
         input.SetKey(Key.K, true);
+        input.SetKey(Key.I, true);
         input.BeginFrame();
 
-        Assert.Equal(1f, input.GetAxis("Horizontal"));
+        Assert.Equal((1f, 1f), (input.GetAxis("Horizontal"), input.GetAxis("Vertical")));
         Assert.Null(input.Bindings.Rebind(DriveAction.Handbrake, Key.D));
 
         input.Bindings.ResetToDefaults();
-        Assert.Equal(0f, input.GetAxis("Horizontal"));
+        Assert.Equal((0f, 0f), (input.GetAxis("Horizontal"), input.GetAxis("Vertical")));
         Assert.Equal(Key.D, input.Bindings.KeyFor(DriveAction.SteerRight));
     }
 }

@@ -15,21 +15,25 @@ namespace BusRoute.Tests.Scenes;
 /// </summary>
 public class LayoutTests
 {
-    public static readonly TheoryData<int, int> Sizes = new() { { 1280, 720 }, { 1024, 768 }, { 1920, 1080 }, { 2560, 1080 }, { 800, 600 } };
+    // The window sizes at the interface scale of 100 %, and the smallest common window at the larger scales.
+    public static readonly TheoryData<int, int, int> Sizes = new()
+    {
+        { 1280, 720, 100 }, { 1024, 768, 100 }, { 1920, 1080, 100 }, { 2560, 1080, 100 }, { 800, 600, 100 }, { 1280, 720, 125 }, { 1280, 720, 150 },
+    };
 
     // Pairs that are meant to sit on each other: a locked level's lock over the face it locks.
     private static readonly (string, string)[] Meant = [("LevelNumber", "Locked"), ("LevelName", "Locked")];
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void The_start_up_panels_fit(int width, int height)
+    public void The_start_up_panels_fit(int width, int height, int interfaceScale)
     {
         using var game = new GameHost(configure: runtime =>
         {
             runtime.Ads.Network.ConsentRequired = false;
             runtime.Ads.Network.NoFill(AdKind.AppOpen);
         });
-        var check = Prepare(game.Runtime, width, height);
+        var check = Prepare(game.Runtime, width, height, interfaceScale);
         var canvas = game.Find("Canvas");
         CheckEach(game, check, canvas, ["Splash"]);
         var editor = game.Find("Pofile");
@@ -45,11 +49,11 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void The_menu_panels_fit(int width, int height)
+    public void The_menu_panels_fit(int width, int height, int interfaceScale)
     {
         using var menu = GameHost.ForMenu(seed: RichDriver, adverts: true);
         menu.CloseDailyReward();
-        var check = Prepare(menu.Runtime, width, height);
+        var check = Prepare(menu.Runtime, width, height, interfaceScale);
         var canvas = menu.Find("Canvas");
         CheckEach(menu, check, canvas, canvas.Children.Where(c => c.Name is not ("Bus_Menu" or "Black_screen")).Select(c => c.Name).ToArray());
         Report(check);
@@ -57,12 +61,12 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void The_run_panels_fit(int width, int height)
+    public void The_run_panels_fit(int width, int height, int interfaceScale)
     {
         using var game = GameHost.ForRun(seed: RichDriver);
         game.RunSeconds(RunSteps.InstructionSeconds + 1);
         var runtime = game.Runtime;
-        var check = Prepare(runtime, width, height);
+        var check = Prepare(runtime, width, height, interfaceScale);
         var hud = game.Find("Hud");
         foreach (var mode in new[] { ControlMode.SteeringWheel, ControlMode.TouchButtons, ControlMode.Tilt })
         {
@@ -88,8 +92,9 @@ public class LayoutTests
         store.SetString("UserName", "Maximilian-Alexander");
     }
 
-    private static LayoutCheck Prepare(Runtime runtime, int width, int height)
+    private static LayoutCheck Prepare(Runtime runtime, int width, int height, int interfaceScale)
     {
+        runtime.Settings.Set(runtime.Settings.Display with { InterfaceScale = interfaceScale });
         if (TrueTypeMeasurer.TryLoad() is { } font) runtime.Ui.TextMeasurer = font;
         runtime.Screen.Width = width;
         runtime.Screen.Height = height;

@@ -1,5 +1,6 @@
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Input;
+using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Engine.Store;
 using BusRoute.Tests.Support;
 
@@ -21,19 +22,23 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void Saved_settings_come_back_at_the_next_launch_and_nothing_is_left_beside_them()
     {
-        var chosen = DisplaySettings.Smooth with { Width = 1600, Height = 900, Fullscreen = true };
+        var chosen = DisplaySettings.Smooth with { Width = 1600, Height = 900, Fullscreen = true, InterfaceScale = 150, SkipCameraGlides = true };
+        var steering = new SteeringFeel(0.7f, 1.8f, 2.4f);
 
         var keys = new KeyBindings();
         Assert.Null(keys.Rebind(DriveAction.Horn, Key.G));
+        Assert.Null(keys.RebindPad(DriveAction.SteerLeft, GamepadButton.LeftStick));
+        Assert.Null(keys.RebindPad(DriveAction.Horn, GamepadButton.B));
 
-        Open().Save(chosen, keys);
+        Open().Save(chosen, steering, keys);
         var file = Open();
         var read = file.Load(Now);
         var keysRead = new KeyBindings();
         file.ApplyKeys(keysRead);
 
         Assert.Equal(chosen, read);
-        Assert.All(Enum.GetValues<DriveAction>(), a => Assert.Equal(keys.KeyFor(a), keysRead.KeyFor(a)));
+        Assert.Equal(steering, file.Steering);
+        Assert.All(Enum.GetValues<DriveAction>(), a => Assert.Equal((keys.KeyFor(a), keys.PadFor(a)), (keysRead.KeyFor(a), keysRead.PadFor(a))));
         Assert.Equal([SettingsFile.FileName], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
         if (!OperatingSystem.IsWindows()) Assert.Equal(RegularFile.OwnerReadWrite, File.GetUnixFileMode(FilePath));
         Assert.Empty(_said);
@@ -103,12 +108,15 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void Values_out_of_range_are_brought_within_it()
     {
-        File.WriteAllText(FilePath, "{\"format\": 1, \"width\": 5, \"height\": 99999, \"drawDistance\": 1e9, \"rainDensity\": -2, \"frameRateCap\": 0}");
+        File.WriteAllText(FilePath, "{\"format\": 1, \"width\": 5, \"height\": 99999, \"drawDistance\": 1e9, \"rainDensity\": -2, \"frameRateCap\": 0, "
+            + "\"renderScale\": 5, \"interfaceScale\": 140, \"steering\": {\"sensitivity\": 9, \"stickCurve\": 0}}");
+        var file = Open();
 
-        var read = Open().Load(Now);
+        var read = file.Load(Now);
 
         Assert.Equal(
-            (DisplaySettings.MinSide, DisplaySettings.MaxSide, DisplaySettings.MaxDrawDistance, 0f, DisplaySettings.MinFrameRateCap),
-            (read.Width, read.Height, read.DrawDistance, read.RainDensity, read.FrameRateCap));
+            (DisplaySettings.MinSide, DisplaySettings.MaxSide, DisplaySettings.MaxDrawDistance, 0f, DisplaySettings.MinFrameRateCap, DisplaySettings.MinRenderScale, 150),
+            (read.Width, read.Height, read.DrawDistance, read.RainDensity, read.FrameRateCap, read.RenderScale, read.InterfaceScale));
+        Assert.Equal(new SteeringFeel(SteeringFeel.MaxSensitivity, SteeringFeel.Default.KeyResponse, SteeringFeel.MinStickCurve), file.Steering);
     }
 }

@@ -105,6 +105,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The key down for one frame, up the next.</summary>
     public void Press(Key key) => Host.PressKey(key);
 
+    /// <summary>A pad button down for a frame, then up for a frame.</summary>
+    public void Press(GamepadButton button) => Host.PressPad(button);
+
     /// <summary>The keys down together for <paramref name="seconds"/> of real time, then let go: the accelerator and a steering key.</summary>
     public void Hold(double seconds, params Key[] keys) => Host.HoldKeys(keys, seconds);
 

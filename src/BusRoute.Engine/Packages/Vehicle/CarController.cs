@@ -218,7 +218,7 @@ public sealed class CarController : Component
         _forwardSpeed = vx;
 
         ChooseGear(vx, dt);
-        EaseSteering(Enabled ? _system!.Input.Steer : 0f, dt);
+        EaseSteering(Enabled ? _system!.Input.Steer : 0f, _system?.Input.SteerRateScale ?? 1f, dt);
 
         // Arms from the centre of mass to the axles: where the wheels are, when the tuning says.
         var a = t.HasAxles ? Math.Clamp(t.FrontAxle - body.LocalCenter.Y, 0.1f * _wheelbase, 0.9f * _wheelbase) : _wheelbase * FrontAxleShare;
@@ -375,16 +375,19 @@ public sealed class CarController : Component
 
     /// <summary>
     /// Turns the wheels towards <paramref name="wanted"/> at a rate that builds up and dies away, so a held key eases
-    /// into full lock in about a second and a released one eases back to the centre.
+    /// into full lock in about a second (<paramref name="quicker"/> times faster) and a released one eases back to the centre.
     /// </summary>
-    private void EaseSteering(float wanted, float dt)
+    private void EaseSteering(float wanted, float quicker, float dt)
     {
         var t = _tuning;
         var left = wanted - _steer;
+        // Both the speed and its build-up scale, so a quicker wheel keeps the same shape of ease.
+        var rate = t.SteerRate * quicker;
+        var easing = t.SteerEasing * quicker;
         // The fastest the wheel may turn and still settle on the goal without passing it.
-        var settle = MathF.Sqrt(2f * t.SteerEasing * MathF.Abs(left));
-        var goal = MathF.CopySign(MathF.Min(t.SteerRate, settle), left);
-        _steerRate = Ramp.Towards(_steerRate, goal, t.SteerEasing * dt);
+        var settle = MathF.Sqrt(2f * easing * MathF.Abs(left));
+        var goal = MathF.CopySign(MathF.Min(rate, settle), left);
+        _steerRate = Ramp.Towards(_steerRate, goal, easing * dt);
         var step = _steerRate * dt;
         if (MathF.Abs(step) >= MathF.Abs(left) && step * left >= 0f)
         {

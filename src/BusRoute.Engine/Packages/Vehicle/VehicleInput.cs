@@ -5,8 +5,9 @@ namespace BusRoute.Engine.Packages.Vehicle;
 /// <summary>
 /// What the driver asks of the car, read by every <see cref="CarController"/> at each fixed step: the keyboard
 /// (the keys bound in <see cref="KeyBindings"/>, W/S/A/D and Space at first, or the arrows), a gamepad (left stick
-/// steers, past a dead zone and on a curve that is fine near the centre; right trigger accelerates, left trigger
-/// brakes, A holds the handbrake) and the shown on-screen controls, all at once. An
+/// steers, past a dead zone and on the player's curve; the bound buttons, at first right trigger accelerates, left
+/// trigger brakes, A holds the handbrake) and the shown on-screen controls, all at once, answering as the player's
+/// <see cref="Steering"/> asks. An
 /// <see cref="Override(float, float, float, bool)"/> replaces all of them until it is cleared, so a program
 /// drives exactly the way a player does.
 /// </summary>
@@ -14,9 +15,6 @@ public sealed class VehicleInput
 {
     // Sticks and triggers rest a little off zero.
     private const float DeadZone = 0.12f;
-
-    // A stick steers finely near the centre and reaches full lock at its edge: the share pushed, to this power.
-    private const float SteerCurve = 1.6f;
 
     private readonly InputState _input;
     private bool _overridden;
@@ -30,20 +28,39 @@ public sealed class VehicleInput
 
     internal VehicleInput(InputState input) => _input = input;
 
+    /// <summary>The player's sensitivity and curves; a program driving through <see cref="Override(float, float, float, bool)"/> is not affected.</summary>
+    public SteeringFeel Steering { get; set; } = SteeringFeel.Default;
+
+    /// <summary>How much faster than the tuning the wheel follows what is asked: the player's key response, 1 while overridden.</summary>
+    public float SteerRateScale => _overridden ? 1f : Steering.KeyResponse;
+
     /// <summary>Accelerator, 0 to 1.</summary>
     public float Throttle => _overridden
         ? _overrideThrottle
-        : Math.Max(Math.Max(Keys(_input.Bindings.KeyFor(DriveAction.Accelerate), Key.Up), Pedal(_input.GetGamepadAxis(GamepadAxis.RightTrigger))), _screenThrottle);
+        : Math.Max(Math.Max(Keys(_input.Bindings.KeyFor(DriveAction.Accelerate), Key.Up), PadPedal(DriveAction.Accelerate)), _screenThrottle);
 
     /// <summary>Brake, 0 to 1; held at a standstill it puts the car into reverse, where it accelerates backwards.</summary>
     public float Brake => _overridden
         ? _overrideBrake
-        : Math.Max(Math.Max(Keys(_input.Bindings.KeyFor(DriveAction.BrakeReverse), Key.Down), Pedal(_input.GetGamepadAxis(GamepadAxis.LeftTrigger))), _screenBrake);
+        : Math.Max(Math.Max(Keys(_input.Bindings.KeyFor(DriveAction.BrakeReverse), Key.Down), PadPedal(DriveAction.BrakeReverse)), _screenBrake);
 
     /// <summary>−1 full left to 1 full right.</summary>
     public float Steer => _overridden
         ? _overrideSteer
-        : Math.Clamp(SteerResponse(Stick(_input.GetAxis("Horizontal"))) + _screenSteer, -1f, 1f);
+        : Math.Clamp(PlayerSteer * Steering.Sensitivity + _screenSteer, -1f, 1f);
+
+    // The keys and the stick together, as the horizontal axis has them, each on its own response.
+    private float PlayerSteer
+    {
+        get
+        {
+            var b = _input.Bindings;
+            var keys = Keys(b.KeyFor(DriveAction.SteerRight), Key.Right) - Keys(b.KeyFor(DriveAction.SteerLeft), Key.Left)
+                + Button(DriveAction.SteerRight) - Button(DriveAction.SteerLeft);
+            var stick = Stick(_input.GetGamepadAxis(GamepadAxis.LeftX));
+            return Math.Clamp(keys + MathF.CopySign(MathF.Pow(MathF.Abs(stick), Steering.StickCurve), stick), -1f, 1f);
+        }
+    }
 
     /// <summary>Holds the rear wheels; unlike the brake it never selects reverse.</summary>
     public bool Handbrake => _overridden ? _overrideHandbrake : _input.GetButton("Brake");
@@ -78,13 +95,21 @@ public sealed class VehicleInput
 
     private static float Pedal(float value) => Math.Max(0f, Stick(value));
 
+    // A pedal on a trigger presses as far as the trigger does; on any other button, all the way.
+    private float PadPedal(DriveAction action) => _input.Bindings.PadFor(action) switch
+    {
+        GamepadButton.RightTrigger => Pedal(_input.GetGamepadAxis(GamepadAxis.RightTrigger)),
+        GamepadButton.LeftTrigger => Pedal(_input.GetGamepadAxis(GamepadAxis.LeftTrigger)),
+        _ => Button(action),
+    };
+
+    private float Button(DriveAction action) => _input.Bindings.PadFor(action) is { } button && _input.GetGamepadButton(button) ? 1f : 0f;
+
     private static float Stick(float value)
     {
         var size = MathF.Abs(value);
         return size <= DeadZone ? 0f : MathF.CopySign((size - DeadZone) / (1f - DeadZone), value);
     }
-
-    private static float SteerResponse(float value) => MathF.CopySign(MathF.Pow(MathF.Abs(value), SteerCurve), value);
 
     private static float Clamp(float value, float min, float max) => float.IsNaN(value) ? 0f : Math.Clamp(value, min, max);
 }

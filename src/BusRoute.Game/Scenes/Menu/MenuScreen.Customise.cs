@@ -16,6 +16,7 @@ namespace BusRoute.Game.Scenes.Menu;
 public sealed partial class MenuScreen
 {
     private static readonly Vector2 TabSize = new(380, 118);
+    private static readonly UiLayout Tabs = UiLayout.Column(Anchors.TopLeft, new Vector2(40, 290), TabSize, gap: 22);
     private static readonly Vector2 SwatchSize = new(150, 150);
     private const float SwatchStep = 190;
     private static readonly Vector2 DrawerSize = new(1840, 300);
@@ -68,10 +69,10 @@ public sealed partial class MenuScreen
     /// <summary>A look's tab: its open button and, in the same place, the close button shown while the tab is open.</summary>
     private (SceneObject Open, SceneObject Closed) Tab(SceneObject panel, string look, string label, MenuIcons.Kind icon, int row, Action open, Action close)
     {
-        var position = new Vector2(40, 290 + row * 140);
-        var opener = IconButton(panel, look + "_Open", label, icon, Info, Anchors.TopLeft, position, TabSize);
+        var position = Tabs.At(row);
+        var opener = IconButton(panel, look + "_Open", label, icon, Info, Tabs.Anchor, position, Tabs.Size);
         opener.OnClick.Add(open);
-        var closer = IconButton(panel, look + "_Closed", "CLOSE", MenuIcons.Kind.Back, Gold, Anchors.TopLeft, position, TabSize);
+        var closer = IconButton(panel, look + "_Closed", "CLOSE", MenuIcons.Kind.Back, Gold, Tabs.Anchor, position, Tabs.Size);
         closer.OnClick.Add(close);
         closer.Object.Hide();
         return (opener.Object, closer.Object);

@@ -27,10 +27,11 @@ public sealed partial class MenuScreen
 
         var portraits = PersonModels.DriverPortraits(_assets);
         var ring = UiArt.PickSquare(_assets);
+        var row = UiLayout.Row(Anchors.TopLeft, new Vector2(48, 160), new Vector2(132), gap: 24);
         for (var i = 0; i < _main.C.Count; i++)
         {
             var pick = UiFactory.Image(card, nameof(Bus_Main.SelectC) + "_" + i, portraits[i], Color.White);
-            UiFactory.Place(pick.Object, Anchors.TopLeft, new Vector2(48 + i * 156, 160), new Vector2(132));
+            row.Place(pick.Object, i);
             var index = i;
             pick.Object.Add<Button>().OnClick.Add(() => _main.SelectC(index));
             var mark = UiFactory.Image(pick.Object, "C_Selectors_" + i, ring, Color.White);

@@ -51,10 +51,11 @@ public sealed partial class MenuScreen
         _main.Level_Panel = panel;
         CoinLabel(panel, Anchors.Top, new Vector2(0, 22), 340);
         var card = Card(panel, "LevelCard", "SELECT LEVEL", "CITY ROUTES", new Vector2(1500, 700));
+        var row = UiLayout.Row(Anchors.TopLeft, new Vector2(60, 180), LevelSize, gap: 30);
         for (var i = 0; i < GameplayLevels.All.Count; i++)
         {
             var button = LevelButton(card, i);
-            UiFactory.Place(button, Anchors.TopLeft, new Vector2(60 + i * 280, 180), LevelSize);
+            row.Place(button, i);
             _main.UnLockbtn.Add(button);
         }
         _levelHint = Line(card, "LevelHint", "", 34, Danger, TextAlign.Center, Anchors.Top, new Vector2(0, 492), new Vector2(900, 46));

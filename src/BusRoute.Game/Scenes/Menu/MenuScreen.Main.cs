@@ -42,8 +42,9 @@ public sealed partial class MenuScreen
             (nameof(Bus_Main.Calendar), "CALENDAR", MenuIcons.Kind.Calendar, Teal, _main.Calendar),
             (nameof(Bus_Main.Setting), "SETTINGS", MenuIcons.Kind.Gear, Info, _main.Setting),
         };
+        var leftColumn = UiLayout.Column(Anchors.TopLeft, new Vector2(40, 400), SideButton, gap: 20);
         for (var i = 0; i < left.Length; i++)
-            IconButton(panel, left[i].Name, left[i].Label, left[i].Icon, left[i].Color, Anchors.TopLeft, new Vector2(40, 400 + i * 132), SideButton)
+            IconButton(panel, left[i].Name, left[i].Label, left[i].Icon, left[i].Color, leftColumn.Anchor, leftColumn.At(i), leftColumn.Size)
                 .OnClick.Add(left[i].Act);
 
         var right = new (string Name, string Label, MenuIcons.Kind Icon, Color Color, Action Act)[]
@@ -53,9 +54,10 @@ public sealed partial class MenuScreen
             (nameof(Bus_Main.PP), "PRIVACY", MenuIcons.Kind.Shield, Back, _main.PP),
             (nameof(Bus_Main.Exit), "EXIT", MenuIcons.Kind.Exit, Danger, _main.Exit),
         };
+        var rightColumn = UiLayout.Column(Anchors.TopRight, new Vector2(-40, 150), LinkButton, gap: 18);
         for (var i = 0; i < right.Length; i++)
         {
-            var link = IconButton(panel, right[i].Name, right[i].Label, right[i].Icon, right[i].Color, Anchors.TopRight, new Vector2(-40, 150 + i * 118), LinkButton);
+            var link = IconButton(panel, right[i].Name, right[i].Label, right[i].Icon, right[i].Color, rightColumn.Anchor, rightColumn.At(i), rightColumn.Size);
             link.OnClick.Add(right[i].Act);
             // Escape on the main panel asks whether to quit.
             link.IsCancel = right[i].Name == nameof(Bus_Main.Exit);
@@ -128,10 +130,11 @@ public sealed partial class MenuScreen
             (nameof(Bus_Main.Ads0), "COACH\nDRIVER", "#E8412C", _main.Ads0),
             (nameof(Bus_Main.Ads1), "SCHOOL\nRUN", "#F2B705", _main.Ads1),
         };
+        var tiles = UiLayout.Row(Anchors.TopLeft, new Vector2(25, 70), new Vector2(200, 200), gap: 20);
         for (var i = 0; i < games.Length; i++)
         {
             var tile = UiFactory.Image(box, games[i].Name, PromoArt(games[i].Name, games[i].Color), Color.White);
-            UiFactory.Place(tile.Object, Anchors.TopLeft, new Vector2(25 + i * 220, 70), new Vector2(200, 200));
+            tiles.Place(tile.Object, i);
             tile.Object.Add<Button>().OnClick.Add(games[i].Act);
             var caption = Line(tile.Object, games[i].Name + "Title", games[i].Title, 28, Color.White, TextAlign.Center, Anchors.Bottom, new Vector2(0, -8), new Vector2(200, 70));
             caption.Wrap = false;

@@ -14,6 +14,7 @@ public sealed partial class MenuScreen
 {
     private static readonly Vector2 DaySize = new(180, 230);
     private static readonly Vector2 CalendarDaySize = new(180, 200);
+    private const float DayGap = 28;
 
     private void BuildDailyReward()
     {
@@ -25,10 +26,11 @@ public sealed partial class MenuScreen
         CoinLabel(panel, Anchors.Top, new Vector2(0, 22), 340);
         var card = Card(panel, "DailyCard", "DAILY REWARD", "A GIFT EVERY DAY", new Vector2(1560, 700));
 
+        var days = UiLayout.Row(Anchors.TopLeft, new Vector2(60, 170), DaySize, DayGap);
         for (var day = 0; day < RewardWeek.Days; day++)
         {
             var slot = DayCard(card, "rewardSlots_" + day, day, MenuValues.DailyCoins[day], DaySize, labelled: true);
-            UiFactory.Place(slot.Object, Anchors.TopLeft, new Vector2(60 + day * 208, 170), DaySize);
+            days.Place(slot.Object, day);
             reward.rewardSlots[day] = slot.Slot;
         }
 
@@ -70,12 +72,14 @@ public sealed partial class MenuScreen
         var strip = UiFactory.Image(card, "WeekStrip", UiArt.Box(_assets, 1440, 60, 20), Teal);
         strip.RaycastTarget = false;
         UiFactory.Place(strip.Object, Anchors.TopLeft, new Vector2(60, 150), new Vector2(1440, 60));
+        var names = UiLayout.Row(Anchors.TopLeft, Vector2.Zero, new Vector2(CalendarDaySize.X, 60), DayGap);
+        var days = UiLayout.Row(Anchors.TopLeft, new Vector2(60, 230), CalendarDaySize, DayGap);
         for (var day = 0; day < RewardWeek.Days; day++)
         {
             Line(strip.Object, "WeekDay_" + day, "DAY " + (day + 1).ToString(CultureInfo.InvariantCulture), 28, Color.White, TextAlign.Center,
-                Anchors.TopLeft, new Vector2(day * 208, 0), new Vector2(180, 60));
+                Anchors.TopLeft, names.At(day), names.Size);
             var slot = DayCard(card, "rewardSlots_" + day, day, MenuValues.DailyCoins[day], CalendarDaySize, labelled: false);
-            UiFactory.Place(slot.Object, Anchors.TopLeft, new Vector2(60 + day * 208, 230), CalendarDaySize);
+            days.Place(slot.Object, day);
             calendar.rewardSlots[day] = slot.Slot;
         }
 

@@ -7,7 +7,7 @@ using BusRoute.Game.Menu;
 
 namespace BusRoute.Game.Scenes.Menu;
 
-/// <summary>The settings panel (music and click volume, the steering choice) and the exit panel.</summary>
+/// <summary>The settings panel (music and click volume, the steering choice, the ways to its other pages) and the exit panel.</summary>
 public sealed partial class MenuScreen
 {
     private const int TileHeight = 172;
@@ -28,11 +28,12 @@ public sealed partial class MenuScreen
             (nameof(Bus_Main.Arrow), "ARROWS", MenuIcons.Kind.Pedals, _main.Arrow),
             (nameof(Bus_Main.Tilt), "TILT", MenuIcons.Kind.Tilt, _main.Tilt),
         };
+        // Clear of the SAVE button below them.
+        var tiles = UiLayout.Row(Anchors.TopLeft, new Vector2(70, 435), new Vector2(340, TileHeight), gap: 30);
         for (var i = 0; i < choices.Length; i++)
         {
-            // Clear of the SAVE button below them.
             var tile = UiFactory.Image(card, choices[i].Name, UiArt.Box(_assets, 340, TileHeight, 30), Color.FromHex("#E3EEF9"));
-            UiFactory.Place(tile.Object, Anchors.TopLeft, new Vector2(70 + i * 370, 435), new Vector2(340, TileHeight));
+            tiles.Place(tile.Object, i);
             tile.Object.Add<Button>().OnClick.Add(choices[i].Act);
             UiFactory.Icon(tile.Object, choices[i].Name + "Icon", Icon(choices[i].Icon), Info, Anchors.Top, new Vector2(0, 22), new Vector2(96));
             Line(tile.Object, choices[i].Name + "Label", choices[i].Label, 36, UiFactory.Ink, TextAlign.Center, Anchors.Bottom, new Vector2(0, -14), new Vector2(320, 50));
@@ -44,6 +45,13 @@ public sealed partial class MenuScreen
             mark.Hide();
             _main.CB.Add(mark);
         }
+
+        // The other pages, left of SAVE: each takes the settings page's place and comes back to it.
+        var pages = UiLayout.Row(Anchors.BottomLeft, new Vector2(70, -44), new Vector2(380, 110), gap: 20);
+        var controls = BuildControlsPanel(panel);
+        IconButton(card, "Controls", "CONTROLS", MenuIcons.Kind.Pedals, Info, pages.Anchor, pages.At(0), pages.Size).OnClick.Add(controls.Open);
+        var quality = BuildQualityPanel(panel);
+        IconButton(card, "Display", "DISPLAY", MenuIcons.Kind.Gear, Teal, pages.Anchor, pages.At(1), pages.Size).OnClick.Add(quality.Open);
 
         var save = UiFactory.Leading(Button(card, nameof(Bus_Main.Setting_Save), "SAVE", Go, Anchors.BottomRight, new Vector2(-60, -44), new Vector2(360, 110)));
         // SAVE is the panel's only way out, so Escape leaves through it too.
@@ -57,8 +65,17 @@ public sealed partial class MenuScreen
         UiFactory.Icon(card, name + "Icon", Icon(icon), Info, Anchors.TopLeft, new Vector2(70, top), new Vector2(80));
         Line(card, name + "Caption", caption, 40, UiFactory.Ink, TextAlign.Left, Anchors.TopLeft, new Vector2(170, top + 12), new Vector2(260, 56));
 
-        var obj = card.CreateChild(name);
-        UiFactory.Place(obj, Anchors.TopLeft, new Vector2(440, top + 14), new Vector2(800, 52));
+        var slider = SliderBar(card, name, Anchors.TopLeft, new Vector2(440, top + 14), new Vector2(800, 52));
+        slider.MinValue = 0;
+        slider.MaxValue = 1;
+        return slider;
+    }
+
+    /// <summary>A slider the player drags, in the settings' look; the caller sets its range.</summary>
+    private Slider SliderBar(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = parent.CreateChild(name);
+        UiFactory.Place(obj, anchor, position, size);
         var track = UiFactory.Image(obj, name + "Track", UiArt.Pill(_assets), Color.FromHex("#D3DDE8"));
         var slider = obj.Add<Slider>();
         var fillArea = UiFactory.Container(obj, name + "FillArea");
@@ -78,8 +95,6 @@ public sealed partial class MenuScreen
         slider.TargetGraphic = track;
         slider.FillRect = RectTransform.Of(fill.Object);
         slider.HandleRect = handleRect;
-        slider.MinValue = 0;
-        slider.MaxValue = 1;
         return slider;
     }
 

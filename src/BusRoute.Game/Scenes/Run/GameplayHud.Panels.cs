@@ -81,11 +81,13 @@ public sealed partial class GameplayHud
         var inner = UiFactory.Container(holder, "PauseHolder");
         UiFactory.KeepClearOfBanners(inner);
         var card = UiFactory.Card(inner, "PauseCard", "PAUSED", "", _assets, new Vector2(760, 640));
-        Resume = UiFactory.Leading(UiFactory.Button(card, "Resume", "RESUME", Go, _assets, Anchors.Top, new Vector2(0, 180), new Vector2(520, 110)));
-        // Escape resumes, as it paused.
+        var rows = UiLayout.Column(Anchors.Top, new Vector2(0, 180), new Vector2(520, 110), gap: 30);
+        Resume = UiFactory.Leading(UiFactory.Button(card, "Resume", "RESUME", Go, _assets, rows.Anchor, rows.At(0), rows.Size));
+        // Escape, the pause key and the pause button on the pad resume, as they paused.
         Resume.IsCancel = true;
-        Restart.Add(UiFactory.Button(card, "Restart", "RESTART", Calm, _assets, Anchors.Top, new Vector2(0, 320), new Vector2(520, 110)));
-        Home.Add(UiFactory.Button(card, "Home", "MENU", Plain, _assets, Anchors.Top, new Vector2(0, 460), new Vector2(520, 110)));
+        Resume.IsPause = true;
+        Restart.Add(UiFactory.Button(card, "Restart", "RESTART", Calm, _assets, rows.Anchor, rows.At(1), rows.Size));
+        Home.Add(UiFactory.Button(card, "Home", "MENU", Plain, _assets, rows.Anchor, rows.At(2), rows.Size));
         Pause_Panel = holder;
         holder.Hide();
     }

@@ -112,6 +112,7 @@ public sealed partial class GameplayHud
 
         var pause = RoundButton(hud, "Pause_Button", HudArt.Pause(_assets), Plain, Anchors.TopLeft, new Vector2(30, 140), 120);
         pause.IsCancel = true;
+        pause.IsPause = true;
         Pause_Button = pause.Object;
         Pause_Button.Hide();
         // Below the pause button; it comes up only while the bus is stuck.

@@ -7,6 +7,7 @@ using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Art.People;
 using BusRoute.Game.Gameplay;
 using BusRoute.Game.Town;
+using BusRoute.Game.Widgets;
 
 namespace BusRoute.Game.Scenes.Run;
 
@@ -19,6 +20,11 @@ public sealed partial class GameplayScene
 
     /// <summary>No checkpoint this close to either end of a leg, so a stop's pose never stands in one.</summary>
     public const float CheckpointClearance = 60f;
+
+    // The stop's sign, 4.8 m across, stands on top of its 14 m beam, clear of the beam's tint: read from the chase
+    // view streets away, over the traffic.
+    private const float StopSignHeight = 16.6f;
+    private const float StopSignScale = 3f;
 
     private SceneObject _positions = null!;
     private SceneObject _route = null!;
@@ -138,6 +144,7 @@ public sealed partial class GameplayScene
         var glow = beam.Add<MeshRenderer>();
         glow.Mesh = RouteArt.Beam(_assets);
         glow.Material = RouteArt.BeamMaterial(_assets);
+        StopSign(beam);
         Markers(group, path, beam);
 
         var zone = group.CreateChild(stopTag);
@@ -149,6 +156,18 @@ public sealed partial class GameplayScene
         box.Size = new Vector3(5.5f, 4f, 12f);
         box.Center = new Vector3(0, 2f, 0);
         return group;
+    }
+
+    /// <summary>The lettered sign on the stop's beam, turned to the camera: the stop reads without its colour.</summary>
+    private void StopSign(SceneObject beam)
+    {
+        var sign = beam.CreateChild("Stop_Sign");
+        sign.LocalPosition = new Vector3(0, StopSignHeight, 0);
+        sign.LocalScale = new Vector3(StopSignScale, StopSignScale, StopSignScale);
+        sign.Add<BillBoard>();
+        var face = sign.Add<MeshRenderer>();
+        face.Mesh = RouteArt.Sign(_assets);
+        face.Material = RouteArt.StopSignMaterial(_assets);
     }
 
     private static bool IsStraight(Polyline path, float at) =>

@@ -300,11 +300,12 @@ public sealed partial class GameplayScene
             Anchors.BottomRight, new Vector2(-70, -80), new Vector2(380, 130));
         finish.OnClick.Add(() => run.ChosenBus.Get<Bus_Player>()!.Switch_To_Checking());
         string[] names = ["WATER", "FOAM", "WAX"];
+        var row = UiLayout.Row(Anchors.BottomLeft, new Vector2(70, -80), new Vector2(270, 110), gap: 20);
         for (var i = 0; i < names.Length; i++)
         {
             var index = i;
             var pick = UiFactory.Button(canvas, $"Nozzle_Button_{i + 1}", $"{i + 1}  {names[i]}", Color.FromHex("#1C7ED6"), _assets,
-                Anchors.BottomLeft, new Vector2(70 + i * 290, -80), new Vector2(270, 110));
+                row.Anchor, row.At(i), row.Size);
             pick.OnClick.Add(() => rack.Select(index));
         }
 

@@ -47,9 +47,8 @@ public sealed partial class GameplayScene
         _run.Rain_Env_Road = wet.Object;
 
         var rain = env.CreateChild("Rain_Set");
-        var fall = rain.Add<RainFall>();
+        rain.Add<RainFall>();
         var streaks = rain.Add<MeshRenderer>();
-        streaks.Mesh = RouteArt.Rain(_assets, fall.Width, fall.Height);
         streaks.Material = RouteArt.RainMaterial(_assets);
         rain.Hide();
         _run.Rain_Set = rain;

@@ -115,52 +115,46 @@ public static class AdsFacadeSetup
         var panel = canvas.CreateChild("Testingads");
         panel.Add<Image>().Color = PanelInk;
         var tests = panel.Add<Testingads>();
-        var y = padding;
+        var rows = new ColumnCursor(padding, gap);
 
         var title = UiFactory.Label(panel, "TestingadsTitle", "Ad tests", 34, UiFactory.Accent);
-        Row(title.Object, y, rowHeight);
-        y += rowHeight + gap;
+        Row(title.Object, rows.Next(rowHeight), rowHeight);
 
-        SlotRow(panel, ref y, "Show banner", nameof(Testingads.ShowBanner_Admob), AdmobButton, tests.ShowBanner_Admob);
-        SlotRow(panel, ref y, "Hide banner", nameof(Testingads.HideBanner_Admob), AdmobButton, tests.HideBanner_Admob);
-        SlotRow(panel, ref y, "Destroy banner", nameof(Testingads.DestroyBanner_Admob), DestroyButton, tests.DestroyBanner_Admob);
-        WideRow(panel, ref y, "Interstitial", nameof(Testingads.ShowInterStitial_Admob), AdmobButton, tests.ShowInterStitial_Admob);
-        WideRow(panel, ref y, "Interstitial after countdown", nameof(Testingads.ShowInterStitialLoading_Admob), AdmobButton, tests.ShowInterStitialLoading_Admob);
-        WideRow(panel, ref y, "Rewarded", nameof(Testingads.ShowRewarded_Admob), AdmobButton, tests.ShowRewarded_Admob);
-        WideRow(panel, ref y, "Rewarded after countdown", nameof(Testingads.ShowRewardedLoading_Admob), AdmobButton, tests.ShowRewardedLoading_Admob);
-        WideRow(panel, ref y, "Rewarded interstitial", nameof(Testingads.ShowRewardedInterstitial_Admob), AdmobButton, tests.ShowRewardedInterstitial_Admob);
-        WideRow(panel, ref y, "Rewarded interstitial after countdown", nameof(Testingads.ShowRewardedInterstitialLoading_Admob), AdmobButton, tests.ShowRewardedInterstitialLoading_Admob);
-        SlotRow(panel, ref y, "Show banner (MAX)", nameof(Testingads.ShowBanner_MAX), OtherNetworkButton, tests.ShowBanner_MAX);
-        SlotRow(panel, ref y, "Hide banner (MAX)", nameof(Testingads.HideBanner_MAX), OtherNetworkButton, tests.HideBanner_MAX);
-        WideRow(panel, ref y, "Interstitial (MAX)", nameof(Testingads.ShowInterStitial_MAX), OtherNetworkButton, tests.ShowInterStitial_MAX);
-        WideRow(panel, ref y, "Rewarded (MAX)", nameof(Testingads.ShowRewarded_MAX), OtherNetworkButton, tests.ShowRewarded_MAX);
+        SlotRow(panel, "Show banner", nameof(Testingads.ShowBanner_Admob), AdmobButton, tests.ShowBanner_Admob);
+        SlotRow(panel, "Hide banner", nameof(Testingads.HideBanner_Admob), AdmobButton, tests.HideBanner_Admob);
+        SlotRow(panel, "Destroy banner", nameof(Testingads.DestroyBanner_Admob), DestroyButton, tests.DestroyBanner_Admob);
+        WideRow(panel, "Interstitial", nameof(Testingads.ShowInterStitial_Admob), AdmobButton, tests.ShowInterStitial_Admob);
+        WideRow(panel, "Interstitial after countdown", nameof(Testingads.ShowInterStitialLoading_Admob), AdmobButton, tests.ShowInterStitialLoading_Admob);
+        WideRow(panel, "Rewarded", nameof(Testingads.ShowRewarded_Admob), AdmobButton, tests.ShowRewarded_Admob);
+        WideRow(panel, "Rewarded after countdown", nameof(Testingads.ShowRewardedLoading_Admob), AdmobButton, tests.ShowRewardedLoading_Admob);
+        WideRow(panel, "Rewarded interstitial", nameof(Testingads.ShowRewardedInterstitial_Admob), AdmobButton, tests.ShowRewardedInterstitial_Admob);
+        WideRow(panel, "Rewarded interstitial after countdown", nameof(Testingads.ShowRewardedInterstitialLoading_Admob), AdmobButton, tests.ShowRewardedInterstitialLoading_Admob);
+        SlotRow(panel, "Show banner (MAX)", nameof(Testingads.ShowBanner_MAX), OtherNetworkButton, tests.ShowBanner_MAX);
+        SlotRow(panel, "Hide banner (MAX)", nameof(Testingads.HideBanner_MAX), OtherNetworkButton, tests.HideBanner_MAX);
+        WideRow(panel, "Interstitial (MAX)", nameof(Testingads.ShowInterStitial_MAX), OtherNetworkButton, tests.ShowInterStitial_MAX);
+        WideRow(panel, "Rewarded (MAX)", nameof(Testingads.ShowRewarded_MAX), OtherNetworkButton, tests.ShowRewarded_MAX);
 
-        UiFactory.Place(panel, Anchors.Left, new Vector2(24, 0), new Vector2(width, y - gap + padding));
+        UiFactory.Place(panel, Anchors.Left, new Vector2(24, 0), new Vector2(width, rows.Bottom + padding));
         return panel;
 
         void Row(SceneObject obj, float top, float height) =>
             RectTransform.Of(obj).SetAnchors(Anchors.TopLeft, Anchors.TopRight).SetOffsets(new Vector2(padding, top), new Vector2(-padding, top + height));
 
-        void WideRow(SceneObject parent, ref float top, string caption, string operation, Color face, Action click)
-        {
-            var button = TestButton(parent, operation, caption, face, click);
-            Row(button, top, rowHeight);
-            top += rowHeight + gap;
-        }
+        void WideRow(SceneObject parent, string caption, string operation, Color face, Action click) =>
+            Row(TestButton(parent, operation, caption, face, click), rows.Next(rowHeight), rowHeight);
 
-        void SlotRow(SceneObject parent, ref float top, string caption, string operation, Color face, Action<int> click)
+        void SlotRow(SceneObject parent, string caption, string operation, Color face, Action<int> click)
         {
+            var top = rows.Next(rowHeight);
             var label = UiFactory.Label(parent, operation + "_Label", caption, 24, Color.White, TextAlign.Left);
             label.Wrap = false;
             RectTransform.Of(label.Object).SetAnchors(Anchors.TopLeft, Anchors.TopLeft).SetOffsets(new Vector2(padding, top), new Vector2(padding + labelWidth, top + rowHeight));
+            var slots = UiLayout.Row(Anchors.TopLeft, new Vector2(padding + labelWidth + slotGap, top), new Vector2(slotWidth, rowHeight), slotGap);
             for (var slot = 0; slot < BannerSlot.Count; slot++)
             {
                 var index = slot;
-                var button = TestButton(parent, operation + "_" + index, index.ToString(System.Globalization.CultureInfo.InvariantCulture), face, () => click(index));
-                var left = padding + labelWidth + slotGap + index * (slotWidth + slotGap);
-                RectTransform.Of(button).SetAnchors(Anchors.TopLeft, Anchors.TopLeft).SetOffsets(new Vector2(left, top), new Vector2(left + slotWidth, top + rowHeight));
+                slots.Place(TestButton(parent, operation + "_" + index, index.ToString(System.Globalization.CultureInfo.InvariantCulture), face, () => click(index)), index);
             }
-            top += rowHeight + gap;
         }
     }
 

@@ -11,17 +11,21 @@ namespace BusRoute.Game.Scenes.Startup;
 public sealed partial class ProfileScreen
 {
     private static readonly Vector2 GenderSize = new(250, 104);
+    private const float FieldDrop = 47, FieldHeight = 110;
 
     private void BuildDetailsPanel()
     {
         var card = Panel("Details", "DRIVER DETAILS", "STEP 3 OF 3");
 
-        Caption(card, "NameCaption", "DRIVER NAME", new Vector2(80, 168), 700, 32);
+        // A caption over each field, the pairs one under the other.
+        var pairs = UiLayout.Column(Anchors.TopLeft, new Vector2(80, 168), new Vector2(800, FieldDrop + FieldHeight), gap: 27);
+        var field = new Vector2(0, FieldDrop);
+        Caption(card, "NameCaption", "DRIVER NAME", pairs.At(0), 700, 32);
         var name = UiFactory.InputField(card, "Username", "UN", "Type your name", NameLimit, _assets,
-            Anchors.TopLeft, new Vector2(80, 215), new Vector2(800, 110));
-        Caption(card, "AgeCaption", "AGE", new Vector2(80, 352), 300, 32);
+            Anchors.TopLeft, pairs.At(0) + field, new Vector2(800, FieldHeight));
+        Caption(card, "AgeCaption", "AGE", pairs.At(1), 300, 32);
         var age = UiFactory.InputField(card, "UserAge", "UA", "Age", AgeLimit, _assets,
-            Anchors.TopLeft, new Vector2(80, 399), new Vector2(300, 110));
+            Anchors.TopLeft, pairs.At(1) + field, new Vector2(300, FieldHeight));
         age.Validation = CharacterValidation.Digits;
         name.OnValueChanged.Add(_ => _profile.OnInputChanged());
         age.OnValueChanged.Add(_ => _profile.OnInputChanged());
@@ -30,15 +34,15 @@ public sealed partial class ProfileScreen
         _profile.UN = name.TextComponent;
         _profile.UA = age.TextComponent;
 
-        Caption(card, "GenderCaption", "GENDER", new Vector2(80, 536), 300, 32);
+        Caption(card, "GenderCaption", "GENDER", pairs.At(2), 300, 32);
         var genders = card.CreateChild("Gender");
-        UiFactory.Place(genders, Anchors.TopLeft, new Vector2(80, 583), new Vector2(800, GenderSize.Y));
+        UiFactory.Place(genders, Anchors.TopLeft, pairs.At(2) + field, new Vector2(800, GenderSize.Y));
         var group = genders.Add<ToggleGroup>();
         // No gender is on until the player picks one, so an unpicked gender is never stored.
         group.AllowSwitchOff = true;
+        var choices = UiLayout.Row(Anchors.TopLeft, Vector2.Zero, GenderSize, gap: 25);
         for (var i = 0; i < Genders.Length; i++)
-            UiFactory.Toggle(genders, Genders[i], Genders[i].ToUpperInvariant(), group, _assets,
-                Anchors.TopLeft, new Vector2(i * (GenderSize.X + 25), 0), GenderSize);
+            UiFactory.Toggle(genders, Genders[i], Genders[i].ToUpperInvariant(), group, _assets, choices.Anchor, choices.At(i), choices.Size);
         _profile.Gender = group;
 
         var side = Aside(card, "DetailsAside", new Vector2(1040, 180));
