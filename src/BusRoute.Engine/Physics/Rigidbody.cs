@@ -204,6 +204,23 @@ public sealed class Rigidbody : Component
         return false;
     }
 
+    /// <summary>
+    /// Fills <paramref name="touching"/> with the solid boxes, standing or carried by other bodies, that this body's
+    /// boxes touch as of the last fixed step; empty when none does or the body is not in the world.
+    /// </summary>
+    public void GetTouching(List<BoxCollider> touching)
+    {
+        touching.Clear();
+        if (Body is not { } body) return;
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            if (!contact.IsTouching) continue;
+            var other = contact.FixtureA.Body == body ? contact.FixtureB : contact.FixtureA;
+            if (other.Tag is BoxCollider { IsTrigger: false } collider && !touching.Contains(collider)) touching.Add(collider);
+        }
+    }
+
     internal void ReadObjectPose(out AVector2 position, out float angle)
     {
         position = GroundPlane.ToPlane(Object.Position);

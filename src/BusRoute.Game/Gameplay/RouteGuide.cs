@@ -141,6 +141,12 @@ public sealed class RouteGuide : Component
         if (Vehicles is not null) Vehicles.ActiveVehicle = bus;
     }
 
+    /// <summary>
+    /// The bus has been put back on the leg's own way (see <see cref="BusRecovery"/>): the guide follows that way
+    /// again, with its chevrons, rather than a new way planned after a wrong turn, whose turns no longer lie ahead.
+    /// </summary>
+    public void BackOnLeg() => Begin(Leg);
+
     /// <summary>A leg opens (or none is driven): its own way, and its own chevrons back on the leg before.</summary>
     private void Begin(RouteLeg? leg)
     {

@@ -18,14 +18,19 @@ public class GettingFreeTests
     [InlineData("Trees", 30f)]
     [InlineData("Trees", 60f)]
     [InlineData("Shelters", 10f)]
+    [InlineData("Shelters", 30f)]
     [InlineData("Shelters", 60f)]
     [InlineData("Walls", 10f)]
     [InlineData("Walls", 30f)]
+    [InlineData("Walls", 60f)]
     [InlineData("Car", 10f)]
+    [InlineData("Car", 30f)]
+    [InlineData("Car", 60f)]
     public void A_bus_driven_into_a_thing_reverses_away(string kind, float kmh)
     {
         using var game = Started();
         Vector3 target;
+        Vector3? along = null;
         if (kind == "Car")
         {
             var car = game.Get<TrafficSystem>("Traffic").Cars[3];
@@ -37,6 +42,8 @@ public class GettingFreeTests
             parked.Position = target;
             parked.Rotation = car.Root.Rotation;
             parked.Add<BoxCollider>().Size = new Vector3(1.9f, 1.5f, 4.4f);
+            // Run into from behind along its lane, as a bus meets a car parked at the kerb.
+            along = car.Root.Forward;
         }
         else
         {
@@ -45,7 +52,7 @@ public class GettingFreeTests
             target = solids[solids.Count / 2].Object.Position;
         }
         // From the road side of it, head on.
-        var way = Vector3.Normalize((target - game.Bus.Position) with { Y = 0 });
+        var way = Vector3.Normalize((along ?? target - game.Bus.Position) with { Y = 0 });
         var start = target - way * 16f;
         game.BusBody.Teleport(start with { Y = game.Bus.Position.Y }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(way.X, way.Z)));
         game.RunFrames(1);
@@ -53,15 +60,16 @@ public class GettingFreeTests
         game.Runtime.Input.SetKey(Key.W, true);
         game.RunSeconds(3);
         game.Runtime.Input.SetKey(Key.W, false);
-        var hit = game.Bus.Position;
 
-        game.Runtime.Input.SetKey(Key.S, true);
-        game.RunSeconds(6);
-        game.Runtime.Input.SetKey(Key.S, false);
-
-        // It may have glanced off at an angle: what counts is that it goes backwards, freely.
-        var back = Vector3.Distance(hit, game.Bus.Position);
+        // It may have glanced off at an angle and gone on: what counts is that, once it stands and goes into
+        // reverse, it goes backwards freely from there.
         var bus = game.Bus.Get<BusRoute.Engine.Packages.Vehicle.CarController>()!;
+        game.Runtime.Input.SetKey(Key.S, true);
+        game.RunUntil(() => bus.IsReversing, 4);
+        var hit = game.Bus.Position;
+        game.RunSeconds(5);
+        game.Runtime.Input.SetKey(Key.S, false);
+        var back = Vector3.Distance(hit, game.Bus.Position);
         Assert.True(bus.IsReversing && back > 3f, $"the bus backed only {back:0.0} m away from the {kind} it hit at {kmh} km/h");
     }
 

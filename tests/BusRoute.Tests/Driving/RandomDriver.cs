@@ -41,15 +41,9 @@ internal sealed class RandomDriver(GameHost game, int seed)
 
     private string Touching()
     {
-        var names = new List<string>();
-        for (var edge = game.BusBody.Body!.ContactList; edge is not null; edge = edge.Next)
-        {
-            if (!edge.Contact.IsTouching) continue;
-            var a = edge.Contact.FixtureA.Tag as Engine.Physics.BoxCollider;
-            var b = edge.Contact.FixtureB.Tag as Engine.Physics.BoxCollider;
-            names.Add((a?.Object == game.Bus ? b : a)?.Object.Path ?? "?");
-        }
-        return names.Count == 0 ? "nothing" : string.Join(", ", names);
+        var touching = new List<Engine.Physics.BoxCollider>();
+        game.BusBody.GetTouching(touching);
+        return touching.Count == 0 ? "nothing" : string.Join(", ", touching.Select(c => c.Object.Path));
     }
 
     public void Drive(double seconds)

@@ -77,6 +77,33 @@ public class GuidanceTests
     }
 
     [Fact]
+    public void After_a_wrong_turn_R_puts_the_guide_back_on_the_legs_own_way_with_its_chevrons()
+    {
+        using var game = GameHost.ForRun(level: 1, autopilot: false);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        var guide = Guide(game);
+        var leg = guide.Leg!;
+        var own = leg.Route!;
+        var chevrons = leg.Markers!.Mesh;
+        var into = own.Lanes.MinBy(l => Vector3.Distance(l.Path.End, own.Path.PointAt(own.Turns[0].Distance)))!;
+        var wrong = into.Turns.First(t => t.Kind == TurnKind.Straight).To;
+        PutBus(game, wrong.Path.PointAt(30f), wrong.Path.DirectionAt(30f), 6f);
+        game.RunSeconds(1);
+        Assert.NotSame(own, guide.Plan);
+
+        game.Runtime.Input.SetKey(Engine.Input.Key.R, true);
+        game.RunFrames(2);
+        game.Runtime.Input.SetKey(Engine.Input.Key.R, false);
+        game.RunFrames(2);
+
+        // Otherwise the strip goes on naming the turns of the way round from the wrong turn, a junction early.
+        Assert.Same(own, guide.Plan);
+        Assert.Same(chevrons, leg.Markers.Mesh);
+        Assert.True(Vector3.Distance(own.Path.PointAt(guide.Progress), game.Bus.Position with { Y = 0 }) < 2f, "the guide does not know where on the way the bus stands");
+    }
+
+    [Fact]
     public void The_distance_shown_is_along_the_way_and_only_goes_down_while_the_bus_drives_it()
     {
         // The first stop of level 2 is close as the crow flies, but the way loops round a block.

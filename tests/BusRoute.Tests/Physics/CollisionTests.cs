@@ -93,4 +93,22 @@ public class CollisionTests
         rig.Steps(100, () => { });
         Assert.True(box.Object.Position.X < WallFace, $"passed the wall back in place, at x = {box.Object.Position.X}");
     }
+
+    [Fact]
+    public void A_body_pressed_to_a_wall_lists_the_wall_it_touches_and_no_trigger()
+    {
+        var rig = new PhysicsRig();
+        var wall = rig.Box("Wall", new Vector3(WallFace + Thickness / 2, 1, 0), new Vector3(Thickness, 2, 40));
+        rig.Box("Zone", new Vector3(WallFace - 1, 1, 0), new Vector3(4, 2, 4), trigger: true);
+        var box = rig.Body("Box", new Vector3(WallFace - 3, 0.5f, 0), Vector3.One);
+        var touching = new List<BoxCollider>();
+
+        rig.Steps(2);
+        box.GetTouching(touching);
+        Assert.Empty(touching);
+
+        rig.Steps(100, () => box.AddForce(new Vector3(50, 0, 0)));
+        box.GetTouching(touching);
+        Assert.Equal([wall.Get<BoxCollider>()!], touching);
+    }
 }

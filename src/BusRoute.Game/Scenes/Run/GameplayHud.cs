@@ -49,6 +49,10 @@ public sealed partial class GameplayHud
     /// <summary>Puts a stuck bus back on the route.</summary>
     public SceneObject Reset_Bus { get; private set; } = null!;
 
+    public SceneObject Stuck_Hint { get; private set; } = null!;
+
+    public Text Stuck_Hint_Text { get; private set; } = null!;
+
     public Text Bus_Play { get; private set; } = null!;
 
     public Text Coins { get; private set; } = null!;
@@ -118,6 +122,13 @@ public sealed partial class GameplayHud
         // Below the pause button; it comes up only while the bus is stuck.
         Reset_Bus = RoundButton(hud, "Reset_Bus", HudArt.Previous(_assets), Warn, Anchors.TopLeft, new Vector2(30, 280), 120).Object;
         Reset_Bus.Hide();
+        // Under the stop guide and the pills: what the bus is pushing against, which the bus itself hides.
+        Stuck_Hint = Pill(hud, "Stuck_Hint", Anchors.Top, new Vector2(0, 270), new Vector2(900, 76));
+        Stuck_Hint_Text = UiFactory.Label(Stuck_Hint, "Stuck_Hint_Text", "", 30, Color.White);
+        Stuck_Hint_Text.Wrap = false;
+        Stuck_Hint_Text.ShrinkToFit = true;
+        RectTransform.Fill(Stuck_Hint_Text.Object, 28, 6, 28, 6);
+        Stuck_Hint.Hide();
 
         var level = Pill(hud, "LevelPill", Anchors.TopLeft, new Vector2(170, 150), new Vector2(220, 100));
         var levelCaption = UiFactory.Label(level, "LevelCaption", "LEVEL", 30, UiFactory.Accent, TextAlign.Left);

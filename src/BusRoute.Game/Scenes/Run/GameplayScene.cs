@@ -228,6 +228,8 @@ public sealed partial class GameplayScene
         var recovery = _scene.Create(nameof(BusRecovery)).Add<BusRecovery>();
         recovery.Guide = _guide;
         recovery.Button = _hud.Reset_Bus;
+        recovery.Hint = _hud.Stuck_Hint;
+        recovery.HintText = _hud.Stuck_Hint_Text;
         recovery.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
         recovery.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
         Bind(_hud.Reset_Bus, recovery.PutBack);
