@@ -18,7 +18,7 @@ public sealed class QualityPanel : Component
     public SceneObject? Back_To;
     public AudioSource? Click_Sound;
     public Slider? Draw_Distance, Rain, Render_Scale;
-    public Text? Draw_Distance_Value, Rain_Value, Render_Scale_Value, Preset_Value, Shadows_Value, Frame_Cap_Value, Interface_Value;
+    public Text? Draw_Distance_Value, Rain_Value, Render_Scale_Value, Preset_Value, Shadows_Value, Frame_Cap_Value, Interface_Value, Ghost_Value;
 
     private DisplaySettings Display => Runtime.Settings.Display;
 
@@ -43,6 +43,8 @@ public sealed class QualityPanel : Component
     public void Detailed() => Choose(Display.WithQualityOf(DisplaySettings.Default));
 
     public void ToggleShadows() => Choose(Display with { Shadows = !Display.Shadows });
+
+    public void ToggleGhost() => Choose(Display with { Ghost = !Display.Ghost });
 
     public void NextFrameRateCap() => Choose(Display with { FrameRateCap = Next(FrameRateCaps, Display.FrameRateCap) });
 
@@ -72,6 +74,7 @@ public sealed class QualityPanel : Component
         Rain_Value!.Value = ((int)MathF.Round(d.RainDensity * 100)).ToString(CultureInfo.InvariantCulture) + " %";
         Render_Scale_Value!.Value = d.RenderScale.ToString(CultureInfo.InvariantCulture) + " %";
         Shadows_Value!.Value = d.Shadows ? "ON" : "OFF";
+        if (Ghost_Value is not null) Ghost_Value.Value = d.Ghost ? "ON" : "OFF";
         Frame_Cap_Value!.Value = d.FrameRateCap.ToString(CultureInfo.InvariantCulture) + " FPS";
         Interface_Value!.Value = d.InterfaceScale.ToString(CultureInfo.InvariantCulture) + " %";
         Preset_Value!.Value = d.HasQualityOf(DisplaySettings.Smooth) ? "SMOOTH" : d.HasQualityOf(DisplaySettings.Default) ? "DETAILED" : "CUSTOM";

@@ -40,6 +40,7 @@ public sealed partial class MenuScreen
         page.Render_Scale.WholeNumbers = true;
         page.Frame_Cap_Value = ChoiceRow(card, "Frame_Cap", "FRAME-RATE CAP", rows.At(row++), page.NextFrameRateCap);
         page.Interface_Value = ChoiceRow(card, "Interface_Scale", "INTERFACE SCALE", rows.At(row++), page.NextInterfaceScale);
+        page.Ghost_Value = ChoiceRow(card, "Ghost", "BEST-RUN GHOST", rows.At(row++), page.ToggleGhost);
 
         var back = UiFactory.Leading(Button(card, "Quality_Back", "BACK", Back, Anchors.BottomRight, new Vector2(-60, -36), new Vector2(360, 90)));
         back.OnClick.Add(page.Close);

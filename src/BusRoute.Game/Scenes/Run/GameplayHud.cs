@@ -28,9 +28,11 @@ public sealed partial class GameplayHud
     private static readonly Color Plain = Color.FromHex("#5B6475");
 
     private readonly AssetRegistry _assets;
+    private readonly Scene _scene;
 
     public GameplayHud(Scene scene)
     {
+        _scene = scene;
         _assets = scene.Runtime.Assets;
         Canvas = UiFactory.Canvas(scene, "Hud", HudSortOrder);
         Canvas.Get<Canvas>()!.SharesKeysWithDriving = true;

@@ -110,6 +110,7 @@ public sealed partial class GameplayScene
         hud.BuildPause();
         hud.BuildCompletion();
         hud.BuildCovers();
+        hud.BuildReplay();
 
         var run = _run;
         run.Pause_Button = hud.Pause_Button;
@@ -242,11 +243,15 @@ public sealed partial class GameplayScene
         horn.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
         horn.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
 
-        if (!_options.Autopilot) return;
-        var pilot = _scene.Create(nameof(Autopilot)).Add<Autopilot>();
-        pilot.Guide = _guide;
-        pilot.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
-        pilot.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
+        Autopilot? pilot = null;
+        if (_options.Autopilot)
+        {
+            pilot = _scene.Create(nameof(Autopilot)).Add<Autopilot>();
+            pilot.Guide = _guide;
+            pilot.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
+            pilot.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
+        }
+        BuildReplays(pilot, recovery);
     }
 
     /// <summary>
