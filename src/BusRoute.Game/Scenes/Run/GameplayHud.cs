@@ -167,7 +167,7 @@ public sealed partial class GameplayHud
         Wipper_OFF = RoundButton(hud, "Wipper_OFF", HudArt.Wiper(_assets), Go, right, new Vector2(-140, 590), 100).Object;
         Wipper_OFF.Hide();
         Control_Change = RoundButton(hud, "Control_Change", HudArt.SteeringWheel(_assets), Plain, right, new Vector2(-30, 590), 100);
-        Camera_Button = RoundButton(hud, "Camera_Button", HudArt.Camera(_assets), Plain, right, new Vector2(-400, 150), 100);
+        Camera_Button = RoundButton(hud, "Camera_Button", HudArt.Camera(_assets), Plain, right, new Vector2(-400, 300), 100);
 
         BuildGuide(hud);
         BuildMap(hud);
