@@ -91,7 +91,7 @@ public static class GameplayRun
 
     // The objects are looked up once for each wait: a lookup by name walks the whole scene, which is the bench's
     // cost, not the game's.
-    private static void DoorStop(HeadlessHost host, string door)
+    internal static void DoorStop(HeadlessHost host, string door)
     {
         var button = host.Runtime.Find(door);
         var cover = host.Runtime.Find("Black_Screen");

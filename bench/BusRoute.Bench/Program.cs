@@ -17,7 +17,7 @@ if (options.ShowHelp)
     return 0;
 }
 
-var unknown = options.Only.Where(name => name != "buses" && Scenarios.All.All(s => s.Name != name)).ToList();
+var unknown = options.Only.Where(name => name != "buses" && name != "replay" && Scenarios.All.All(s => s.Name != name)).ToList();
 if (unknown.Count > 0)
 {
     Console.Error.WriteLine($"bench: unknown scenario '{unknown[0]}'; known: {string.Join(", ", Scenarios.All.Select(s => s.Name))}");
@@ -46,6 +46,11 @@ Console.WriteLine();
 if (options.Only.Count == 0 || options.Only.Contains("gameplay"))
 {
     Console.WriteLine(GameplayRun.MeasureLevel(0));
+    Console.WriteLine();
+}
+if (options.Only.Count == 0 || options.Only.Contains("replay"))
+{
+    Console.WriteLine(ReplayRun.Measure());
     Console.WriteLine();
 }
 if (options.Only.Count == 0 || options.Only.Contains("buses"))

@@ -4,6 +4,7 @@ using BusRoute.Engine.Device;
 using BusRoute.Engine.Hosting;
 using BusRoute.Engine.Store;
 using BusRoute.Game;
+using BusRoute.Game.Replays;
 
 var options = DesktopOptions.Parse(args, out var error);
 if (options is null)
@@ -77,12 +78,28 @@ using (store)
         Links = options.Links,
         PingTarget = options.PingTarget ?? GameOptions.DefaultPingTarget,
     });
+    if (options.ReplayPath is { } replayPath)
+    {
+        // Checked against this player's progress, which the replay never changes.
+        var run = RunShelf.Open(replayPath, store, out var refusal);
+        if (run is null)
+        {
+            Console.Error.WriteLine(refusal);
+            return ExitCodes.Failure;
+        }
+        BusRouteGame.WatchFirst(run, fast: options.Headless);
+    }
     if (options.Headless)
     {
-        runtime.Scenes.LoadNow(BuildList.Startup.Index);
-        return HeadlessLoop.Run(runtime, options, script, signals);
+        runtime.Scenes.LoadNow(BusRouteGame.FirstScene);
+        var code = HeadlessLoop.Run(runtime, options, script, signals);
+        if (options.ReplayPath is null) return code;
+        Console.WriteLine(ReplaySession.Verdict == ReplayVerdict.Matched
+            ? "The replay matches its run: the bus arrived where it did."
+            : "The replay does not match its run.");
+        return ReplaySession.Verdict == ReplayVerdict.Matched ? ExitCodes.Success : ExitCodes.Failure;
     }
     // The splash picture is on the window before the start-up scene is built behind it.
     return WindowHost.Run(runtime, options, script, signals, BusRouteGame.BootPicture(runtime.Assets), BusRouteGame.WindowIcon(runtime.Assets),
-        new DisplayKeeper(runtime.Settings, options.Fullscreen), () => runtime.Scenes.LoadNow(BuildList.Startup.Index));
+        new DisplayKeeper(runtime.Settings, options.Fullscreen), () => runtime.Scenes.LoadNow(BusRouteGame.FirstScene));
 }

@@ -3,6 +3,7 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Game.Art;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Menu;
+using BusRoute.Game.Replays;
 using BusRoute.Game.Services;
 using BusRoute.Game.Widgets;
 
@@ -28,7 +29,23 @@ public static class BusRouteGame
         FirebaseAnalyticsHandler.ResetInstance();
         FirebaseRemoteConfigHandler.ResetProcessState();
         InAppReview.ResetInstance();
+        ReplaySession.Stop();
+        RunShelf.Reset();
         foreach (var entry in BuildList.All)
             runtime.Scenes.Register(entry.Index, entry.Name, scene => entry.Build(new BuildContext(scene, gameOptions)));
     }
+
+    /// <summary>
+    /// Sets the game to play <paramref name="run"/> as its first scene (a replay from the command line) rather than
+    /// start at the splash; leaving the replay ends the process. <paramref name="fast"/> plays it as fast as it goes.
+    /// </summary>
+    public static void WatchFirst(RunRecording run, bool fast)
+    {
+        Bus_Main.LevelNo = run.Level;
+        Bus_Main.Bus_Chose = run.Bus;
+        ReplaySession.Watch(run, quitAtEnd: true, fast);
+    }
+
+    /// <summary>The scene the game opens with: the run scene for a replay set by <see cref="WatchFirst"/>, else the start-up.</summary>
+    public static int FirstScene => ReplaySession.IsPlaying ? BuildList.Gameplay.Index : BuildList.Startup.Index;
 }

@@ -19,7 +19,9 @@ public sealed class DesktopOptions
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG picture at FILE
           --script FILE       run the commands in FILE, one a line
-          --headless          run without a window, on a fixed frame time (with --frames or --script)
+          --replay FILE       play the run recorded in FILE (a .busrun replay) and quit when it is left;
+                              with --headless, check it and exit 0 if the bus arrives where it did, 1 if not
+          --headless          run without a window, on a fixed frame time (with --frames, --script or --replay)
           --autopilot         the bus drives its route by itself
           --fps-log           print the drawn frame rate every 600 frames
           --startup-report    print how long after the process started the first picture, the first
@@ -30,6 +32,8 @@ public sealed class DesktopOptions
           --offline           the device reports no network: adverts do not load
           --uncapped          draw as fast as the machine can instead of at most 60 frames a second
           --frame-log FILE    write each frame's time, mesh draws and triangles to FILE when the game ends
+          --floor             with --frame-log: draw every tenth frame again at once from its kept draw
+                              list, without the game's frame, and log both times
           --render-scale N    draw the 3D view at N % of the window (50 to 100) and scale it up;
                               the interface is always drawn at full size
           --ads-debug         show what the advert stand-in does
@@ -51,12 +55,12 @@ public sealed class DesktopOptions
 
     private static readonly string[] ValueOptions =
     [
-        "--data-dir", "--width", "--height", "--frames", "--screenshot", "--script", "--ping-target", "--frame-log", "--render-scale",
+        "--data-dir", "--width", "--height", "--frames", "--screenshot", "--script", "--replay", "--ping-target", "--frame-log", "--render-scale",
         "--store-host", "--developer", "--promoted-game-1", "--promoted-game-2", "--privacy-page",
     ];
 
     private const int MaxDeveloperName = 64;
-    private static readonly string[] FlagOptions = ["--fullscreen", "--windowed", "--headless", "--autopilot", "--fps-log", "--uncapped", "--startup-report", "--show-colliders", "--ads-debug", "--offline", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--fullscreen", "--windowed", "--headless", "--autopilot", "--fps-log", "--uncapped", "--floor", "--startup-report", "--show-colliders", "--ads-debug", "--offline", "--help", "-h"];
 
     public string? DataDirectory { get; private set; }
     public int Width { get; private set; } = 1280;
@@ -84,6 +88,9 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; private set; }
 
     public string? ScriptPath { get; private set; }
+
+    /// <summary>Full path of a recorded run to play instead of the game.</summary>
+    public string? ReplayPath { get; private set; }
     public bool Headless { get; private set; }
     public bool Autopilot { get; private set; }
 
@@ -101,6 +108,9 @@ public sealed class DesktopOptions
 
     /// <summary>Full path each frame's time and drawing counts are written to at the end.</summary>
     public string? FrameLogPath { get; private set; }
+
+    /// <summary>Whether sampled frames are drawn again bare, to log what the drawing alone costs.</summary>
+    public bool Floor { get; private set; }
 
     /// <summary>Percent of the window's size the 3D view is drawn at; null keeps the game's own choice.</summary>
     public int? RenderScale { get; private set; }
@@ -141,14 +151,18 @@ public sealed class DesktopOptions
                 error = options.Apply(name, value);
             }
         }
-        if (error is null && options.Headless && options.Frames is null && options.ScriptPath is null)
-            error = "--headless has no window to close, so it needs --frames N or --script FILE to know when to end.";
+        if (error is null && options.Headless && options.Frames is null && options.ScriptPath is null && options.ReplayPath is null)
+            error = "--headless has no window to close, so it needs --frames N, --script FILE or --replay FILE to know when to end.";
+        if (error is null && options.ReplayPath is not null && options.ScriptPath is not null)
+            error = "--replay plays a recorded run; it cannot be used with --script.";
         if (error is null && options.Headless && options.ScreenshotPath is not null)
             error = "--screenshot needs a window; it cannot be used with --headless.";
         if (error is null && options.Headless && options.StartupReport)
             error = "--startup-report measures the window; it cannot be used with --headless.";
         if (error is null && options.Headless && (options.FpsLog || options.Uncapped || options.FrameLogPath is not null))
             error = "--fps-log, --uncapped and --frame-log measure the window; they cannot be used with --headless.";
+        if (error is null && options.Floor && options.FrameLogPath is null)
+            error = "--floor writes its times into the frame log, so it needs --frame-log FILE.";
         return error is null ? options : null;
     }
 
@@ -180,6 +194,9 @@ public sealed class DesktopOptions
             case "--script":
                 ScriptPath = Path.GetFullPath(value!);
                 return null;
+            case "--replay":
+                ReplayPath = Path.GetFullPath(value!);
+                return null;
             case "--ping-target":
                 if (!DottedQuad.IsValid(value!)) return $"--ping-target needs an IPv4 address written as four numbers from 0 to 255 (A.B.C.D), not '{value}'.";
                 PingTarget = value;
@@ -204,6 +221,7 @@ public sealed class DesktopOptions
             case "--fps-log": FpsLog = true; return null;
             case "--startup-report": StartupReport = true; return null;
             case "--uncapped": Uncapped = true; return null;
+            case "--floor": Floor = true; return null;
             case "--ads-debug": AdsDebug = true; return null;
             case "--show-colliders": ShowColliders = true; return null;
             case "--offline": Offline = true; return null;

@@ -3,18 +3,20 @@ using System.Globalization;
 namespace BusRoute.Desktop.Hosting;
 
 /// <summary>
-/// Each drawn frame's time, mesh draws and triangles, kept in memory while the game runs (nothing is made per
-/// frame once the buffer has grown) and written as one line a frame when the window closes.
+/// Each drawn frame's time, mesh draws and triangles, and for a frame drawn again bare the time of its own work
+/// and of that replay; kept in memory while the game runs (nothing is made per frame once the buffer has grown)
+/// and written as one line a frame when the window closes.
 /// </summary>
 internal sealed class FrameRecordLog(string path)
 {
-    private (float Milliseconds, int Draws, int Triangles)[] _frames = new (float, int, int)[1 << 14];
+    private (float Milliseconds, int Draws, int Triangles, float Work, float Floor)[] _frames = new (float, int, int, float, float)[1 << 14];
     private int _count;
 
-    public void Add(double seconds, int draws, int triangles)
+    /// <summary>A frame; <paramref name="workSeconds"/> and <paramref name="floorSeconds"/> are 0 unless it was replayed.</summary>
+    public void Add(double seconds, int draws, int triangles, double workSeconds = 0, double floorSeconds = 0)
     {
         if (_count == _frames.Length) Array.Resize(ref _frames, _frames.Length * 2);
-        _frames[_count++] = ((float)(seconds * 1000), draws, triangles);
+        _frames[_count++] = ((float)(seconds * 1000), draws, triangles, (float)(workSeconds * 1000), (float)(floorSeconds * 1000));
     }
 
     /// <summary>Writes the file; says why in <paramref name="error"/> when it could not.</summary>
@@ -25,11 +27,11 @@ internal sealed class FrameRecordLog(string path)
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             using var writer = new StreamWriter(path);
-            writer.WriteLine("# frame ms, mesh draws, triangles");
+            writer.WriteLine("# frame ms, mesh draws, triangles, work ms and bare replay ms (0 0 when not replayed)");
             for (var i = 0; i < _count; i++)
             {
-                var (ms, draws, triangles) = _frames[i];
-                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ms:0.000} {draws} {triangles}"));
+                var (ms, draws, triangles, work, floor) = _frames[i];
+                writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ms:0.000} {draws} {triangles} {work:0.000} {floor:0.000}"));
             }
             error = null;
             return true;

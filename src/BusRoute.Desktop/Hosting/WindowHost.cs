@@ -30,6 +30,9 @@ internal sealed class WindowHost : IDisposable
     private const int FirstWidth = 1920;
     private const int FirstHeight = 1080;
 
+    /// <summary>With --floor, every this many frames one is drawn again bare.</summary>
+    private const int FloorEvery = 10;
+
     /// <summary>Graphics memory not asked for this long is given back (what a left scene used).</summary>
     private const double UnusedSeconds = 10;
 
@@ -39,6 +42,7 @@ internal sealed class WindowHost : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiFont _font;
     private readonly RaylibUiPainter _painter;
+    private readonly UiPaintRecorder _recorder;
     private readonly InputPoller _input = new();
     private readonly AudioOut? _audio;
     private double _lastSweep;
@@ -50,6 +54,7 @@ internal sealed class WindowHost : IDisposable
         _scene = new SceneRenderer(runtime, _meshes, _textures);
         _font = new UiFont(runtime.Log);
         _painter = new RaylibUiPainter(_textures, _font);
+        _recorder = new UiPaintRecorder(_painter);
         runtime.Ui.TextMeasurer = _font;
         _audio = AudioOut.Open(runtime.Log);
     }
@@ -163,8 +168,11 @@ internal sealed class WindowHost : IDisposable
         if (options.ShowColliders) _scene.Colliders = new ColliderOverlay(_runtime);
         var frameLog = options.FrameLogPath is { } logPath ? new FrameRecordLog(logPath) : null;
         if (options.RenderScale is { } scale) _runtime.Render.RenderScalePercent = scale;
+        // A replayed frame's own work and its replay, logged with the next frame; its replay is not that frame's time.
+        double workSeconds = 0, floorSeconds = 0;
         while (true)
         {
+            var start = Raylib.GetTime();
             // A close asked for since the last frame still gets one last drawing, for the screenshot.
             var closing = Raylib.WindowShouldClose() || signals.Poll(_runtime) || _runtime.App.QuitRequested;
             var scriptEnded = false;
@@ -175,19 +183,22 @@ internal sealed class WindowHost : IDisposable
                 _input.Poll(_runtime.Input, _runtime.Screen, player: runner is null);
                 if (!scriptEnded)
                 {
-                    var frameTime = Raylib.GetFrameTime();
+                    // Raylib's frame time after a replay is the replay's.
+                    var frameTime = floorSeconds > 0 ? workSeconds : Raylib.GetFrameTime();
                     _runtime.Frame(runner is null ? frameTime : ScriptFrameTime);
                     display.Poll(_runtime.Input, options.Uncapped);
                     // The first frame's time is the window opening, not drawing.
                     if (frames > 0) fps?.Add(frameTime);
                     // The time is the last frame's, so it goes with the counts drawn then.
-                    if (frames > 0) frameLog?.Add(frameTime, _scene.DrawCalls, _scene.Triangles);
+                    if (frames > 0) frameLog?.Add(frameTime, _scene.DrawCalls, _scene.Triangles, workSeconds, floorSeconds);
                     frames++;
                 }
             }
             var last = closing || scriptEnded || _runtime.App.QuitRequested || frames >= options.Frames || report is { IsComplete: true };
 
             var now = Raylib.GetTime();
+            var replay = options.Floor && !last && frames % FloorEvery == 0;
+            _recorder.Recording = replay;
             Raylib.BeginDrawing();
             _scene.Draw(now);
             DrawUi(now);
@@ -198,6 +209,8 @@ internal sealed class WindowHost : IDisposable
             _audio?.Feed(_runtime.Audio);
             Raylib.EndDrawing();
             report?.FramePresented(_runtime);
+            workSeconds = floorSeconds = 0;
+            if (replay) (workSeconds, floorSeconds) = (Raylib.GetTime() - start, DrawBare(now));
 
             if (now - _lastSweep > UnusedSeconds)
             {
@@ -229,9 +242,26 @@ internal sealed class WindowHost : IDisposable
     {
         _painter.Now = now;
         Rlgl.DisableBackfaceCulling();
-        _runtime.Ui.Draw(_painter);
+        _runtime.Ui.Draw(_recorder);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// The frame just drawn, drawn again from its kept lists with none of the game's work, culling or layout:
+    /// the floor of what that frame can cost. Returns how long it took.
+    /// </summary>
+    private double DrawBare(double now)
+    {
+        var start = Raylib.GetTime();
+        Raylib.BeginDrawing();
+        _scene.Redraw(now);
+        Rlgl.DisableBackfaceCulling();
+        _recorder.Replay();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndDrawing();
+        return Raylib.GetTime() - start;
     }
 
     /// <summary>

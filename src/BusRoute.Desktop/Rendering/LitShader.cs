@@ -6,15 +6,15 @@ using Material = BusRoute.Engine.Rendering.Material;
 namespace BusRoute.Desktop.Rendering;
 
 /// <summary>
-/// The shader the scene is drawn with, in two forms: one for materials with a picture, one for plain colour.
-/// Ambient colour × intensity plus one directional light are worked out per vertex (flat low-poly faces light
-/// the same either way, and the software rasteriser is spared); material colour × vertex colour, emission on
-/// top, and linear fog per pixel. The plain form never samples a texture; the pictured one samples only where
-/// the fog has not hidden everything. Materials that fade in the sight line drop pixels in an ordered pattern
-/// where they stand between the camera and its sight target or right in front of the camera: see-through
-/// without sorting, and the depth stays right.
+/// The shader the scene is drawn with, in four forms: with a picture or plain colour, fading in the sight line
+/// or not. Ambient colour × intensity plus one directional light are worked out per vertex (flat low-poly faces
+/// light the same either way, and the software rasteriser is spared); material colour × vertex colour, emission
+/// on top, and linear fog per pixel. The plain forms never sample a texture. The fading forms drop pixels in an
+/// ordered pattern where they stand between the camera and its sight target or right in front of the camera:
+/// see-through without sorting, and the depth stays right. The forms are separate programs, not branches, since
+/// the software rasteriser runs a branch under a mask for the pixels around it rather than jumping past it.
 /// </summary>
-internal sealed unsafe class LitShader : IDisposable
+internal sealed class LitShader : IDisposable
 {
     private const string VertexSource = """
         in vec3 vertexPosition;
@@ -60,31 +60,26 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform vec3 sightLine;
         uniform float sightRadius;
-        uniform float fades;
         out vec4 finalColor;
+        #ifdef FADES
         const float pattern[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+        #endif
         void main()
         {
-            if (fades > 0.5)
+        #ifdef FADES
+            float fade = 1.0 - smoothstep(1.5, 3.5, length(fragFromCamera));
+            float t = dot(fragFromCamera, sightLine) / max(dot(sightLine, sightLine), 1e-4);
+            if (sightRadius > 0.0 && t > 0.0 && t < 1.0)
             {
-                float fade = 1.0 - smoothstep(1.5, 3.5, length(fragFromCamera));
-                float t = dot(fragFromCamera, sightLine) / max(dot(sightLine, sightLine), 1e-4);
-                if (sightRadius > 0.0 && t > 0.0 && t < 1.0)
-                {
-                    float r = sightRadius * (1.5 - 0.5 * t);
-                    fade = max(fade, 1.0 - smoothstep(r * 0.55, r, length(fragFromCamera - sightLine * t)));
-                }
-                int cell = int(mod(gl_FragCoord.y, 4.0)) * 4 + int(mod(gl_FragCoord.x, 4.0));
-                if (fade * 0.85 > (pattern[cell] + 0.5) / 16.0) discard;
+                float r = sightRadius * (1.5 - 0.5 * t);
+                fade = max(fade, 1.0 - smoothstep(r * 0.55, r, length(fragFromCamera - sightLine * t)));
             }
+            int cell = int(mod(gl_FragCoord.y, 4.0)) * 4 + int(mod(gl_FragCoord.x, 4.0));
+            if (fade * 0.85 > (pattern[cell] + 0.5) / 16.0) discard;
+        #endif
             // Per pixel: the town's long ground strips would fog their near ends by their far corners.
             float fog = clamp((length(fragFromCamera) - fogRange.x) * fogRange.y, 0.0, 1.0);
         #ifdef TEXTURED
-            if (fog >= 1.0)
-            {
-                finalColor = vec4(fogColor, fragColor.a);
-                return;
-            }
             vec4 color = texture(texture0, fragTexCoord) * fragColor;
             finalColor = vec4(mix(color.rgb + emission, fogColor, fog), color.a);
         #else
@@ -93,7 +88,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly Shader _shader;
+    private readonly ShaderProgram _program;
     private readonly int _materialColor;
     private readonly int _uvTransform;
     private readonly int _unlit;
@@ -106,34 +101,31 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogRange;
     private readonly int _sightLine;
     private readonly int _sightRadius;
-    private readonly int _fades;
-    private Raylib_cs.Material _material;
 
-    /// <summary>The form for pictured materials when <paramref name="textured"/>, else the plain-colour one.</summary>
-    public LitShader(Log log, bool textured)
+    /// <summary>
+    /// The form for pictured materials when <paramref name="textured"/>, else the plain-colour one; with the
+    /// sight-line fade when <paramref name="fades"/>.
+    /// </summary>
+    public LitShader(Log log, bool textured, bool fades)
     {
-        var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
-        _shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
-        if (_shader.Id == Rlgl.GetShaderIdDefault()) log.Error("The lighting shader did not compile; the scene is drawn unlit.");
-        _materialColor = Raylib.GetShaderLocation(_shader, "materialColor");
-        _uvTransform = Raylib.GetShaderLocation(_shader, "uvTransform");
-        _unlit = Raylib.GetShaderLocation(_shader, "unlit");
-        _emission = Raylib.GetShaderLocation(_shader, "emission");
-        _ambient = Raylib.GetShaderLocation(_shader, "ambient");
-        _lightDirection = Raylib.GetShaderLocation(_shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-        _cameraPosition = Raylib.GetShaderLocation(_shader, "cameraPosition");
-        _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(_shader, "fogRange");
-        _sightLine = Raylib.GetShaderLocation(_shader, "sightLine");
-        _sightRadius = Raylib.GetShaderLocation(_shader, "sightRadius");
-        _fades = Raylib.GetShaderLocation(_shader, "fades");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (fades ? "#define FADES\n" : "");
+        _program = new ShaderProgram(log, header, VertexSource, FragmentSource, "The lighting shader did not compile; the scene is drawn unlit.");
+        _materialColor = _program.Location("materialColor");
+        _uvTransform = _program.Location("uvTransform");
+        _unlit = _program.Location("unlit");
+        _emission = _program.Location("emission");
+        _ambient = _program.Location("ambient");
+        _lightDirection = _program.Location("lightDirection");
+        _lightColor = _program.Location("lightColor");
+        _cameraPosition = _program.Location("cameraPosition");
+        _fogColor = _program.Location("fogColor");
+        _fogRange = _program.Location("fogRange");
+        _sightLine = _program.Location("sightLine");
+        _sightRadius = _program.Location("sightRadius");
     }
 
     /// <summary>The Raylib material meshes are drawn with; its texture is the current material's.</summary>
-    public Raylib_cs.Material Material => _material;
+    public Raylib_cs.Material Material => _program.Material;
 
     /// <summary>
     /// Scene-wide values, once a frame. A fog end of 0 turns fog off; a sight radius of 0 fades nothing along
@@ -142,34 +134,24 @@ internal sealed unsafe class LitShader : IDisposable
     public void SetFrame(Vector3 ambient, Vector3 lightDirection, Vector3 lightColor, Vector3 cameraPosition, Vector3 fogColor, float fogStart, float fogEnd,
         Vector3 sightLine, float sightRadius)
     {
-        Set(_sightLine, sightLine);
-        Raylib.SetShaderValue(_shader, _sightRadius, sightRadius, ShaderUniformDataType.Float);
-        Set(_ambient, ambient);
-        Set(_lightDirection, lightDirection);
-        Set(_lightColor, lightColor);
-        Set(_cameraPosition, cameraPosition);
-        Set(_fogColor, fogColor);
-        var range = fogEnd > fogStart ? new Vector2(fogStart, 1f / (fogEnd - fogStart)) : Vector2.Zero;
-        Raylib.SetShaderValue(_shader, _fogRange, range, ShaderUniformDataType.Vec2);
+        _program.Set(_sightLine, sightLine);
+        _program.Set(_sightRadius, sightRadius);
+        _program.Set(_ambient, ambient);
+        _program.Set(_lightDirection, lightDirection);
+        _program.Set(_lightColor, lightColor);
+        _program.Set(_cameraPosition, cameraPosition);
+        _program.Set(_fogColor, fogColor);
+        _program.Set(_fogRange, fogEnd > fogStart ? new Vector2(fogStart, 1f / (fogEnd - fogStart)) : Vector2.Zero);
     }
 
     public void SetMaterial(Material material, Texture2D texture)
     {
-        Raylib.SetShaderValue(_shader, _materialColor, ColorConversion.ToVector4(material.Color), ShaderUniformDataType.Vec4);
-        var uv = new Vector4(material.TextureOffset.X, material.TextureOffset.Y, material.TextureScale.X, material.TextureScale.Y);
-        Raylib.SetShaderValue(_shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _fades, material.FadesInSightLine ? 1f : 0f, ShaderUniformDataType.Float);
-        Set(_emission, ColorConversion.ToVector3(material.Emission));
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _program.Set(_materialColor, ColorConversion.ToVector4(material.Color));
+        _program.Set(_uvTransform, new Vector4(material.TextureOffset.X, material.TextureOffset.Y, material.TextureScale.X, material.TextureScale.Y));
+        _program.Set(_unlit, material.Unlit ? 1f : 0f);
+        _program.Set(_emission, ColorConversion.ToVector3(material.Emission));
+        _program.SetTexture(texture);
     }
 
-    public void Dispose()
-    {
-        // The material's texture belongs to the texture cache, so only the map array is freed here.
-        Raylib.MemFree(_material.Maps);
-        Raylib.UnloadShader(_shader);
-    }
-
-    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);
+    public void Dispose() => _program.Dispose();
 }

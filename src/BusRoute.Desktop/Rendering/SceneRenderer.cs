@@ -34,8 +34,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Runtime _runtime;
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
-    private readonly LitShader _textured;
-    private readonly LitShader _plain;
+    // Indexed by Form: pictured or not, fading in the sight line or not.
+    private readonly LitShader[] _forms;
     private readonly SkyRenderer _sky;
     private readonly ParticleRenderer _particles = new();
     private readonly Frustum _frustum = new();
@@ -54,8 +54,10 @@ internal sealed class SceneRenderer : IDisposable
         _runtime = runtime;
         _meshes = meshes;
         _textures = textures;
-        _textured = new LitShader(runtime.Log, textured: true);
-        _plain = new LitShader(runtime.Log, textured: false);
+        _forms = [
+            new LitShader(runtime.Log, textured: false, fades: false), new LitShader(runtime.Log, textured: true, fades: false),
+            new LitShader(runtime.Log, textured: false, fades: true), new LitShader(runtime.Log, textured: true, fades: true),
+        ];
         _sky = new SkyRenderer(runtime.Log);
     }
 
@@ -73,7 +75,15 @@ internal sealed class SceneRenderer : IDisposable
     /// Draws the scene to the screen: straight onto it at full scale, or into a smaller picture that is then
     /// stretched over the whole window, smoothly, so the software rasteriser shades a fraction of the pixels.
     /// </summary>
-    public void Draw(double now)
+    public void Draw(double now) => Draw(now, gather: true);
+
+    /// <summary>
+    /// Draws the last frame's list again as it was gathered, without culling or sorting: the bench's bare
+    /// replay of a frame, with the camera and lights where they are now.
+    /// </summary>
+    public void Redraw(double now) => Draw(now, gather: false);
+
+    private void Draw(double now, bool gather)
     {
         DrawCalls = 0;
         Triangles = 0;
@@ -82,12 +92,12 @@ internal sealed class SceneRenderer : IDisposable
         var percent = _runtime.Render.RenderScalePercent;
         if (percent >= 100 || width <= 0 || height <= 0)
         {
-            DrawView(width, height, now);
+            DrawView(width, height, now, gather);
             return;
         }
         var target = _target.Get(Math.Max(1, width * percent / 100), Math.Max(1, height * percent / 100));
         Raylib.BeginTextureMode(target);
-        DrawView(target.Texture.Width, target.Texture.Height, now);
+        DrawView(target.Texture.Width, target.Texture.Height, now, gather);
         Raylib.EndTextureMode();
         // A render texture is stored bottom row first: read it upside down.
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
@@ -97,7 +107,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    private void DrawView(int width, int height, double now)
+    private void DrawView(int width, int height, double now, bool gather)
     {
         var render = _runtime.Render;
         var camera = render.ActiveCamera;
@@ -110,11 +120,13 @@ internal sealed class SceneRenderer : IDisposable
 
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix((float)width / height);
-        _frustum.Set(view * projection);
         var cameraPosition = camera.Object.Position;
         var fogEnd = render.DrawnFogEnd;
-        var reach = MathF.Min(fogEnd > 0 ? MathF.Min(camera.Far, fogEnd) : camera.Far, render.DrawDistance);
-        Gather(render, cameraPosition, reach, now);
+        if (gather)
+        {
+            _frustum.Set(view * projection);
+            Gather(render, cameraPosition, MathF.Min(fogEnd > 0 ? MathF.Min(camera.Far, fogEnd) : camera.Far, render.DrawDistance), now);
+        }
 
         Raylib.BeginMode3D(RaylibCamera);
         // Raylib keeps column-major matrices: ours go over transposed.
@@ -130,12 +142,10 @@ internal sealed class SceneRenderer : IDisposable
         var fogColor = ColorConversion.ToVector3(render.FogColor);
         var sight = camera.SightTarget is { } target ? target - cameraPosition : Vector3.Zero;
         var sightRadius = camera.SightTarget.HasValue ? camera.SightRadius : 0f;
-        _textured.SetFrame(ambient, lightDirection, lightColor, cameraPosition, fogColor, fogEnd * FogStartFraction, fogEnd, sight, sightRadius);
-        _plain.SetFrame(ambient, lightDirection, lightColor, cameraPosition, fogColor, fogEnd * FogStartFraction, fogEnd, sight, sightRadius);
+        foreach (var form in _forms) form.SetFrame(ambient, lightDirection, lightColor, cameraPosition, fogColor, fogEnd * FogStartFraction, fogEnd, sight, sightRadius);
         _boundMaterial = null;
 
         Rlgl.DisableColorBlend();
-        Array.Sort(_opaque, 0, _opaqueCount);
         for (var i = 0; i < _opaqueCount; i++) DrawItemAt((int)_opaque[i], now);
         Rlgl.EnableColorBlend();
 
@@ -143,7 +153,6 @@ internal sealed class SceneRenderer : IDisposable
 
         if (_transparentCount > 0)
         {
-            Array.Sort(_transparent, 0, _transparentCount);
             Rlgl.DisableDepthMask();
             for (var i = 0; i < _transparentCount; i++) DrawItemAt((int)_transparent[i], now);
             Rlgl.EnableDepthMask();
@@ -159,13 +168,12 @@ internal sealed class SceneRenderer : IDisposable
     {
         _target.Dispose();
         _sky.Dispose();
-        _plain.Dispose();
-        _textured.Dispose();
+        foreach (var form in _forms) form.Dispose();
         _particles.Dispose();
     }
 
     /// <summary>
-    /// Lists what is in view with sort keys (distance in the high half, item in the low). Every listed
+    /// Lists what is in view, sorted by keys (distance in the high half, item in the low). Every listed
     /// renderer's mesh and texture is asked for, seen or not, so uploads happen as scenes start and not as
     /// the camera turns.
     /// </summary>
@@ -206,6 +214,8 @@ internal sealed class SceneRenderer : IDisposable
                 _opaque[_opaqueCount++] = (depth << 32) | (uint)index;
             }
         }
+        Array.Sort(_opaque, 0, _opaqueCount);
+        Array.Sort(_transparent, 0, _transparentCount);
     }
 
     private void DrawItemAt(int index, double now)
@@ -213,7 +223,7 @@ internal sealed class SceneRenderer : IDisposable
         ref readonly var item = ref _items[index];
         var material = item.Renderer.Material!;
         var texture = material.MainTexture is { } t ? _textures.Get(t, now) : TextureCache.White;
-        var shader = material.MainTexture is null ? _plain : _textured;
+        var shader = _forms[(material.MainTexture is null ? 0 : 1) + (material.FadesInSightLine ? 2 : 0)];
         if (!ReferenceEquals(material, _boundMaterial) || texture.Id != _boundTexture)
         {
             shader.SetMaterial(material, texture);

@@ -28,7 +28,12 @@ public sealed class Clock
     /// <summary>Number of the current frame; 0 before the first.</summary>
     public long Frame { get; private set; }
 
+    /// <summary>Fixed steps run since start; the number of the step running while one runs.</summary>
+    public long FixedSteps { get; private set; }
+
     public DateTime Now => NowSource();
+
+    internal void CountFixedStep() => FixedSteps++;
 
     internal void Advance(double realSeconds)
     {

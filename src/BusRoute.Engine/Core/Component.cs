@@ -20,7 +20,8 @@ namespace BusRoute.Engine.Core;
 /// <item>Each frame, in this order: the clock advances; the input is read; the pending
 /// <see cref="OnFirstFrame"/> steps run; pointer events reach the UI (clicks, drags, pointer triggers); the fixed
 /// steps run, <see cref="Clock.FixedDeltaTime"/> of scaled time each and at most
-/// <see cref="Runtime.MaxFixedStepsPerFrame"/> a frame, with the physics and its trigger events
+/// <see cref="Runtime.MaxFixedStepsPerFrame"/> a frame: <see cref="OnFixedStep"/> of every shown, enabled
+/// component in creation order, then the vehicles and the physics with its trigger events
 /// (<see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>, <see cref="OnTriggerExit"/>); <see cref="OnFrame"/>
 /// of every shown, enabled component in creation order; sequences resume (the rules are on <see cref="Sequence"/>);
 /// tweens advance; <see cref="OnLateFrame"/>, in creation order; the end of the frame: destroys, then a requested
@@ -82,6 +83,12 @@ public abstract class Component
     public virtual void OnFirstFrame() { }
     public virtual void OnFrame() { }
     public virtual void OnLateFrame() { }
+
+    /// <summary>
+    /// Once a fixed step, ahead of the cars and the physics. What moves the world the bus meets belongs here, with
+    /// <see cref="Clock.FixedDeltaTime"/> as its time, so a run plays the same whatever the frame rate.
+    /// </summary>
+    public virtual void OnFixedStep() { }
     public virtual void OnDisable() { }
     public virtual void OnDestroy() { }
     public virtual void OnTriggerEnter(Physics.BoxCollider other) { }

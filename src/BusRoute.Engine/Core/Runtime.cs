@@ -21,13 +21,14 @@ public sealed class Runtime
 {
     public const int MaxFixedStepsPerFrame = 5;
 
-    private enum Step { Create, Enable, FirstFrame, Frame, LateFrame, Disable, Destroy }
+    private enum Step { Create, Enable, FirstFrame, Frame, LateFrame, Fixed, Disable, Destroy }
 
-    private readonly Dictionary<Type, (bool Frame, bool Late)> _overrideCache = new();
+    private readonly Dictionary<Type, (bool Frame, bool Late, bool Fixed)> _overrideCache = new();
 
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _frameComponents = new();
     private readonly List<Component> _lateComponents = new();
+    private readonly List<Component> _fixedComponents = new();
     private readonly List<Sequence> _sequences = new();
     private readonly List<SceneObject> _pendingDestroy = new();
     private readonly List<Component> _pendingComponentDestroy = new();
@@ -101,6 +102,12 @@ public sealed class Runtime
 
     public void AddFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Add(system);
 
+    /// <summary>Sees each fixed step begin and end, around everything the step runs; none when null.</summary>
+    public IStepWatcher? StepWatcher { get; set; }
+
+    /// <summary>The most fixed steps one frame runs; a stall past them drops the rest.</summary>
+    public int StepsPerFrameLimit { get; set; } = MaxFixedStepsPerFrame;
+
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/>.</summary>
     public void Frame(double realSeconds)
     {
@@ -169,9 +176,10 @@ public sealed class Runtime
         {
             c.IsCreated = true;
             c.CreationOrder = _nextCreationOrder++;
-            var (frame, late) = Overrides(c.GetType());
+            var (frame, late, fixedStep) = Overrides(c.GetType());
             if (frame) _frameComponents.Add(c);
             if (late) _lateComponents.Add(c);
+            if (fixedStep) _fixedComponents.Add(c);
             Invoke(c, Step.Create);
             if (!c.Object.IsShownInHierarchy) return;
         }
@@ -238,14 +246,22 @@ public sealed class Runtime
     {
         _fixedAccumulator += Clock.DeltaTime;
         var steps = 0;
-        while (_fixedAccumulator >= Clock.FixedDeltaTime - 1e-9 && steps < MaxFixedStepsPerFrame)
+        var limit = Math.Max(1, StepsPerFrameLimit);
+        if (_fixedAccumulator >= Clock.FixedDeltaTime - 1e-9)
+            for (var i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].BeforeFixedSteps();
+        while (_fixedAccumulator >= Clock.FixedDeltaTime - 1e-9 && steps < limit)
         {
             _fixedAccumulator -= Clock.FixedDeltaTime;
             steps++;
-            foreach (var system in _fixedSystems) system.FixedStep(Clock.FixedDeltaTime);
+            var watcher = StepWatcher;
+            watcher?.BeforeStep(Clock.FixedSteps);
+            RunFrameSteps(_fixedComponents, Step.Fixed);
+            for (var i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].FixedStep(Clock.FixedDeltaTime);
+            watcher?.AfterStep(Clock.FixedSteps);
+            Clock.CountFixedStep();
         }
         // A long stall drops the steps it could not run rather than owing them to later frames.
-        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, Clock.FixedDeltaTime);
+        if (steps == limit) _fixedAccumulator = Math.Min(_fixedAccumulator, Clock.FixedDeltaTime);
 
         var alpha = (float)Math.Clamp(_fixedAccumulator / Clock.FixedDeltaTime, 0, 1);
         foreach (var system in _fixedSystems) system.AfterFixedSteps(alpha);
@@ -293,6 +309,7 @@ public sealed class Runtime
         _componentsRemoved = false;
         _frameComponents.RemoveAll(static c => c.IsDestroyed);
         _lateComponents.RemoveAll(static c => c.IsDestroyed);
+        _fixedComponents.RemoveAll(static c => c.IsDestroyed);
         _pendingStart.RemoveAll(static c => c.IsDestroyed);
     }
 
@@ -307,6 +324,7 @@ public sealed class Runtime
                 case Step.FirstFrame: c.OnFirstFrame(); break;
                 case Step.Frame: c.OnFrame(); break;
                 case Step.LateFrame: c.OnLateFrame(); break;
+                case Step.Fixed: c.OnFixedStep(); break;
                 case Step.Disable: c.OnDisable(); break;
                 case Step.Destroy: c.OnDestroy(); break;
             }
@@ -318,10 +336,10 @@ public sealed class Runtime
     }
 
     // Only components that define a step are visited for it, so empty steps cost nothing per frame.
-    private (bool Frame, bool Late) Overrides(Type type)
+    private (bool Frame, bool Late, bool Fixed) Overrides(Type type)
     {
         if (_overrideCache.TryGetValue(type, out var known)) return known;
-        var result = (Declared(type, nameof(Component.OnFrame)), Declared(type, nameof(Component.OnLateFrame)));
+        var result = (Declared(type, nameof(Component.OnFrame)), Declared(type, nameof(Component.OnLateFrame)), Declared(type, nameof(Component.OnFixedStep)));
         _overrideCache[type] = result;
         return result;
 

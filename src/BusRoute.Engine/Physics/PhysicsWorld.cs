@@ -111,6 +111,11 @@ public sealed class PhysicsWorld : IFixedStepSystem
         DeliverTriggerEvents();
     }
 
+    public void BeforeFixedSteps()
+    {
+        for (var i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].BeforeSteps();
+    }
+
     public void AfterFixedSteps(float alpha)
     {
         for (var i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].AfterSteps(alpha);

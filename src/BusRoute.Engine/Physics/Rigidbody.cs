@@ -40,6 +40,9 @@ public sealed class Rigidbody : Component
     private AVector2 _currentPosition;
     private float _currentAngle;
     private PhysicsWorld? _world;
+    private Vector3 _stepPosition;
+    private Quaternion _stepRotation = Quaternion.Identity;
+    private bool _hasStepPose;
 
     /// <summary>A kinematic body is moved by its object, not by forces or collisions. Switching either way stops the body.</summary>
     public bool IsKinematic
@@ -190,6 +193,7 @@ public sealed class Rigidbody : Component
             _angularVelocity = body.AngularVelocity;
         }
         Body = null;
+        _hasStepPose = false;
         _force = default;
         _torque = 0f;
         return body;
@@ -259,7 +263,25 @@ public sealed class Rigidbody : Component
         _previousAngle = _currentAngle;
         _currentPosition = body.Position;
         _currentAngle = body.Rotation;
-        if (!_isKinematic && Interpolation == RigidbodyInterpolation.None) WritePose(_currentPosition, _currentAngle);
+        // Interpolated or not, the object stands where its body is while the steps run: what a step reads of it
+        // must not depend on how the frames fell between the steps.
+        if (!_isKinematic)
+        {
+            WritePose(_currentPosition, _currentAngle);
+            KeepStepPose();
+        }
+    }
+
+    /// <summary>Before a frame's first step: an interpolated object goes back from its drawn pose to its body's, unless game code moved it.</summary>
+    internal void BeforeSteps()
+    {
+        if (_isKinematic || Body is null || !_hasStepPose || Interpolation != RigidbodyInterpolation.Interpolate) return;
+        ReadObjectPose(out var p, out var a);
+        if (Moved(p, a)) return;
+        // Bit for bit the pose the last step left, not one worked out again from the drawn one.
+        Object.Position = _stepPosition;
+        Object.Rotation = _stepRotation;
+        ReadObjectPose(out _knownPosition, out _knownAngle);
     }
 
     /// <summary>Once a frame after the fixed steps: forces are spent, and an interpolated object is placed between steps.</summary>
@@ -321,8 +343,16 @@ public sealed class Rigidbody : Component
         MathF.Abs(p.X - _knownPosition.X) > MovedDistance || MathF.Abs(p.Y - _knownPosition.Y) > MovedDistance ||
         MathF.Abs(GroundPlane.Wrap(a - _knownAngle)) > MovedAngle;
 
+    private void KeepStepPose()
+    {
+        _stepPosition = Object.Position;
+        _stepRotation = Object.Rotation;
+        _hasStepPose = true;
+    }
+
     private void PlaceBody(AVector2 p, float a)
     {
+        KeepStepPose();
         Body!.SetTransform(p, a);
         _previousPosition = _currentPosition = _knownPosition = p;
         _previousAngle = _currentAngle = _knownAngle = a;

@@ -11,8 +11,9 @@ namespace BusRoute.Engine.Store;
 /// <param name="RenderScale">Percent of the window's size the 3D view is drawn at before it is stretched to fill it.</param>
 /// <param name="InterfaceScale">Percent the panels and buttons are drawn at, one of <see cref="InterfaceScales"/>.</param>
 /// <param name="SkipCameraGlides">The camera cuts to each new view instead of gliding there.</param>
+/// <param name="Ghost">Whether a run shows the level's best run beside the bus as a see-through ghost.</param>
 public sealed record DisplaySettings(int Width, int Height, bool Fullscreen, float DrawDistance, bool Shadows, float RainDensity, int FrameRateCap,
-    int RenderScale, int InterfaceScale, bool SkipCameraGlides)
+    int RenderScale, int InterfaceScale, bool SkipCameraGlides, bool Ghost = true)
 {
     public const int MinSide = 320;
     public const int MaxSide = 16384;
@@ -53,7 +54,8 @@ public sealed record DisplaySettings(int Width, int Height, bool Fullscreen, flo
         Math.Clamp(FrameRateCap, MinFrameRateCap, MaxFrameRateCap),
         Math.Clamp(RenderScale, MinRenderScale, 100),
         NearestInterfaceScale(InterfaceScale),
-        SkipCameraGlides);
+        SkipCameraGlides,
+        Ghost);
 
     private static int NearestInterfaceScale(int percent)
     {

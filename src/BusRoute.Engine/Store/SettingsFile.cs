@@ -94,6 +94,7 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
             json.WriteBoolean("fullscreen", settings.Fullscreen);
             json.WriteNumber("drawDistance", settings.DrawDistance);
             json.WriteBoolean("shadows", settings.Shadows);
+            json.WriteBoolean("ghost", settings.Ghost);
             json.WriteNumber("rainDensity", settings.RainDensity);
             json.WriteNumber("frameRateCap", settings.FrameRateCap);
             json.WriteNumber("renderScale", settings.RenderScale);
@@ -149,6 +150,7 @@ public sealed class SettingsFile(string path, Action<LogLevel, string> say)
                 "fullscreen" => s with { Fullscreen = v.GetBoolean() },
                 "drawDistance" => s with { DrawDistance = v.GetSingle() },
                 "shadows" => s with { Shadows = v.GetBoolean() },
+                "ghost" => s with { Ghost = v.GetBoolean() },
                 "rainDensity" => s with { RainDensity = v.GetSingle() },
                 "frameRateCap" => s with { FrameRateCap = v.GetInt32() },
                 "renderScale" => s with { RenderScale = v.GetInt32() },

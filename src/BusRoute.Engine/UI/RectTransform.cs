@@ -31,6 +31,13 @@ public sealed class RectTransform : Component
     /// </summary>
     public bool ScalesWithInterface { get; set; }
 
+    /// <summary>
+    /// How far the rect, its children and its distance from its anchor point grow with the player's interface
+    /// scale: a button in a corner grows out of that corner, and things beside each other along one edge stay
+    /// apart. 1, the default, keeps the rect as laid out; only for a rect pinned to one point of its parent.
+    /// </summary>
+    public float MaxAnchorGrowth { get; set; } = 1f;
+
     /// <summary>Canvas units a panel grown with the interface keeps clear of its parent's edges: room for its shadow and for banners over the window's edges.</summary>
     public const float InterfaceMargin = 100f;
 
@@ -103,12 +110,28 @@ public sealed class RectTransform : Component
         var anchorMin = parent.Size * AnchorMin;
         var anchorMax = parent.Size * AnchorMax;
         var size = Vector2.Max(anchorMax - anchorMin + SizeDelta, Vector2.Zero);
-        var pivotInParent = anchorMin + (anchorMax - anchorMin) * Pivot + AnchoredPosition;
+        var interfaceScale = Runtime.Ui.InterfaceScale;
+        var fromAnchor = MaxAnchorGrowth > 1f && interfaceScale > 1f ? AnchorGrowth(Math.Min(interfaceScale, MaxAnchorGrowth), parent.Size, anchorMin, size) : 1f;
+        var pivotInParent = anchorMin + (anchorMax - anchorMin) * Pivot + (fromAnchor > 1f ? AnchoredPosition * fromAnchor : AnchoredPosition);
         var localScale = Object.LocalScale;
         var scale = parent.Scale * new Vector2(localScale.X, localScale.Y);
-        if (ScalesWithInterface && Runtime.Ui.InterfaceScale > 1f) scale *= Growth(Runtime.Ui.InterfaceScale, parent.Size, pivotInParent, size);
+        if (fromAnchor > 1f) scale *= fromAnchor;
+        if (ScalesWithInterface && interfaceScale > 1f) scale *= Growth(interfaceScale, parent.Size, pivotInParent, size);
         var origin = parent.Origin + pivotInParent * parent.Scale - Pivot * size * scale;
         return new UiFrame(origin, scale, size);
+    }
+
+    // The most the rect may grow from its anchor point, up to the wanted share, and still lie inside its parent.
+    private float AnchorGrowth(float wanted, Vector2 room, Vector2 anchorAt, Vector2 size)
+    {
+        var before = Pivot * size - AnchoredPosition;
+        var after = AnchoredPosition + (Vector2.One - Pivot) * size;
+        var growth = wanted;
+        growth = Math.Min(growth, Fit(anchorAt.X, before.X));
+        growth = Math.Min(growth, Fit(room.X - anchorAt.X, after.X));
+        growth = Math.Min(growth, Fit(anchorAt.Y, before.Y));
+        growth = Math.Min(growth, Fit(room.Y - anchorAt.Y, after.Y));
+        return Math.Max(1f, growth);
     }
 
     // The most the rect may grow about its pivot, up to the wanted share, and still keep the margin on every side.
@@ -120,7 +143,7 @@ public sealed class RectTransform : Component
         growth = Math.Min(growth, Fit(pivotAt.Y - InterfaceMargin, Pivot.Y * size.Y));
         growth = Math.Min(growth, Fit(room.Y - InterfaceMargin - pivotAt.Y, (1 - Pivot.Y) * size.Y));
         return Math.Max(1f, growth);
-
-        static float Fit(float space, float extent) => extent <= 0 ? float.MaxValue : space / extent;
     }
+
+    private static float Fit(float space, float extent) => extent <= 0 ? float.MaxValue : space / extent;
 }

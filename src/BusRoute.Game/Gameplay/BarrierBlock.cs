@@ -13,7 +13,8 @@ public sealed class BarrierBlock : Component
 
     public SceneObject? Block { get; set; }
 
-    public override void OnFrame()
+    // At the step the arm moves in, before the bus's next step meets the box.
+    public override void OnFixedStep()
     {
         if (Arm is null || Block is null) return;
         Block.SetShown(!Arm.GetBool(Bus_Player.BarrierParameter));

@@ -66,4 +66,12 @@ public sealed partial class Bus_Gameplay
     }
 
     public void Bus_Levels() => Scenes.Load(BuildList.Menu.Index);
+
+    /// <summary>Plays the run just driven again, from its start: the scene is built afresh and drives itself from the recording.</summary>
+    public void Watch_Replay()
+    {
+        if (Recorder?.Recording is not { IsComplete: true } run) return;
+        Replays.ReplaySession.Watch(run);
+        Scenes.Load(Scenes.ActiveScene.BuildIndex);
+    }
 }

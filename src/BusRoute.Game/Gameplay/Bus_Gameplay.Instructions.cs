@@ -46,6 +46,7 @@ public sealed partial class Bus_Gameplay
 
     public void Master_Skip()
     {
+        Recorder?.Note(Replays.RunAction.SkipInstructions);
         Camera_Reset();
         Paragraph_Sound!.Stop();
         StopAllSequences();
@@ -68,6 +69,7 @@ public sealed partial class Bus_Gameplay
 
     public void Engine_Powerup()
     {
+        Recorder?.Note(Replays.RunAction.EngineStart);
         Engine!.Play();
         StartSequence(nameof(Engine_Power), Engine_Power());
     }

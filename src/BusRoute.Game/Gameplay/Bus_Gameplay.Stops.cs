@@ -41,7 +41,8 @@ public sealed partial class Bus_Gameplay
     {
         Level_People[L].Hide();
         Bus_Play!.Value = (L + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Store.SetInt("UnlockLevel_All_Type" + Bus_Main.LevelNo, 1);
+        // A replay shows the run again; it opens nothing.
+        if (!Replays.ReplaySession.IsPlaying) Store.SetInt("UnlockLevel_All_Type" + Bus_Main.LevelNo, 1);
         Third_Scene[L].Show();
         Traffic!.Hide();
         if (PassengerGroups() is { } groups)

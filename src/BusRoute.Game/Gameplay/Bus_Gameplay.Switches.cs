@@ -46,12 +46,17 @@ public sealed partial class Bus_Gameplay
 
     public void Sun() => RewardedAdvert(SOn);
 
-    public void SOn() => Sunny(SunLight);
+    public void SOn()
+    {
+        Recorder?.Note(Replays.RunAction.Sun);
+        Sunny(SunLight);
+    }
 
     public void Rain() => RewardedAdvert(ROn);
 
     public void ROn()
     {
+        Recorder?.Note(Replays.RunAction.Rain);
         Cable!.Hide();
         Render.Sky = World_Material_Rain;
         Render.AmbientColor = RainAmbient;
@@ -65,6 +70,7 @@ public sealed partial class Bus_Gameplay
 
     public void NOn()
     {
+        Recorder?.Note(Replays.RunAction.Night);
         Cable!.Show();
         Wipper_Off();
         Render.AmbientColor = NightAmbient;
@@ -89,6 +95,7 @@ public sealed partial class Bus_Gameplay
 
     public void Wipper_On()
     {
+        Recorder?.Note(Replays.RunAction.WipersOn);
         Wipper_OFF!.Show();
         Wipper_ON!.Hide();
         Wipper[BusIndex].SetBool(WiperParameter, true);
@@ -96,6 +103,7 @@ public sealed partial class Bus_Gameplay
 
     public void Wipper_Off()
     {
+        Recorder?.Note(Replays.RunAction.WipersOff);
         Wipper_ON!.Show();
         Wipper_OFF!.Hide();
         Wipper[BusIndex].SetBool(WiperParameter, false);

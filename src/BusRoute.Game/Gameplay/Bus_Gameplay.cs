@@ -7,6 +7,7 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Ads;
 using BusRoute.Game.Menu;
+using BusRoute.Game.Replays;
 using BusRoute.Game.Widgets;
 using CoinBalance = BusRoute.Game.Startup.Coins;
 
@@ -112,6 +113,9 @@ public sealed partial class Bus_Gameplay : Component
 
     internal Rigidbody BusBody => ChosenBus.Get<Rigidbody>()!;
 
+    /// <summary>What records this run for its replay and ghost; none in a scene built without one.</summary>
+    internal RunRecorder? Recorder { get; set; }
+
     public override void OnEnable() => Env!.Show();
 
     public override void OnFirstFrame()
@@ -124,7 +128,7 @@ public sealed partial class Bus_Gameplay : Component
     {
         UI_Ads_Top();
         Bus_Sound!.Show();
-        var mud = Store.GetInt("Mud_Texture_Index", 0);
+        var mud = ReplaySession.Current?.Paint ?? Store.GetInt("Mud_Texture_Index", 0);
         // The paint index comes from the garage; one it has no dirty model for shows none.
         if ((uint)mud < (uint)Dummy_Buses.Count) Dummy_Buses[mud].Show();
         Audio.GlobalVolume = 1f;
@@ -157,7 +161,7 @@ public sealed partial class Bus_Gameplay : Component
 
     public void UI_Ads_Top()
     {
-        if (AdsController.Instance is not { } ads) return;
+        if (AdsController.Instance is not { } ads || ReplaySession.IsPlaying) return;
         ads.HideAllBanners_ALL();
         ads.ShowBannerAd_Admob(BannerSlot.TopLeft);
         ads.ShowBannerAd_Admob(BannerSlot.TopRight);
@@ -165,7 +169,7 @@ public sealed partial class Bus_Gameplay : Component
 
     public void UI_Ads_Bottom()
     {
-        if (AdsController.Instance is not { } ads) return;
+        if (AdsController.Instance is not { } ads || ReplaySession.IsPlaying) return;
         ads.ShowBannerAd_Admob(BannerSlot.Bottom);
         ads.ShowInterstitialAd_Admob();
         ads._admobManager?.Hide_BannerAd(BannerSlot.TopRight);
@@ -173,13 +177,16 @@ public sealed partial class Bus_Gameplay : Component
 
     public void UI_Ads_Bottom_H()
     {
-        if (AdsController.Instance is not { } ads) return;
+        if (AdsController.Instance is not { } ads || ReplaySession.IsPlaying) return;
         ads._admobManager?.Hide_BannerAd(BannerSlot.Bottom);
         ads.ShowBannerAd_Admob(BannerSlot.TopRight);
     }
 
     /// <summary>Asks for a rewarded-interstitial advert; without a facade (a scene started on its own) nothing happens.</summary>
-    private static void RewardedAdvert(Action? reward) => AdsController.Instance?.ShowRewardedInterstitialAd_Admob(reward, null);
+    private static void RewardedAdvert(Action? reward)
+    {
+        if (!ReplaySession.IsPlaying) AdsController.Instance?.ShowRewardedInterstitialAd_Admob(reward, null);
+    }
 
     /// <summary>
     /// The boarding, seated and leaving groups of the bus on the road at the current level; none for a bus

@@ -16,6 +16,7 @@ public sealed partial class Bus_Player
     private void ArriveAtWash(SceneObject zone)
     {
         var run = FHNS!;
+        Arrived?.Invoke(run.ChosenBus);
         run.Pause_Button!.Hide();
         run.Traffic!.Hide();
         M!.StopMusic();

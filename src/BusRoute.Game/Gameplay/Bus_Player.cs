@@ -7,6 +7,7 @@ using BusRoute.Engine.Rendering;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art.Buses;
 using BusRoute.Game.Menu;
+using BusRoute.Game.Replays;
 using BusRoute.Game.Widgets;
 using BusRoute.Game.Startup;
 
@@ -63,9 +64,12 @@ public sealed partial class Bus_Player : Component
 
     private static int L => Bus_Main.LevelNo;
 
+    /// <summary>The bus has reached the final stop or the wash, and is about to be taken in: where it stood, as it came.</summary>
+    public event Action<SceneObject>? Arrived;
+
     public override void OnFirstFrame()
     {
-        var character = Store.GetInt("SelectedCharacter", 0);
+        var character = ReplaySession.Current?.Driver ?? Store.GetInt("SelectedCharacter", 0);
         // A stored driver this bus has no model for leaves the seat empty rather than stopping the run.
         if ((uint)character < (uint)Driver.Count) Driver[character].Show();
         if (Middel_Door_Image is null && Middel_Door is not null)
@@ -102,6 +106,7 @@ public sealed partial class Bus_Player : Component
         }
         if (tag == FinishTag)
         {
+            Arrived?.Invoke(run.ChosenBus);
             run.Pause_Button!.Hide();
             run.Traffic!.Hide();
             AddCoins(StopCoins);
@@ -123,12 +128,14 @@ public sealed partial class Bus_Player : Component
 
     public void Door_On_Middel()
     {
+        FHNS!.Recorder?.Note(RunAction.MiddleDoor);
         StartSequence(nameof(Bus_Gameplay.Master_Second), FHNS!.Master_Second());
         StartSequence(nameof(Middel), Middel());
     }
 
     public void Door_On_End()
     {
+        FHNS!.Recorder?.Note(RunAction.EndDoor);
         StartSequence(nameof(Bus_Gameplay.Master_Third), FHNS!.Master_Third());
         StartSequence(nameof(End), End());
     }

@@ -52,7 +52,8 @@ public sealed class CrossingWalker : Component
         Animator?.SetBool(Art.People.PersonRig.WalkParameter, false);
     }
 
-    public override void OnFrame()
+    // Stepped with the traffic it holds, so the cars meet it in the same place on every run.
+    public override void OnFixedStep()
     {
         if (Signal is null || Points.Length < 2) return;
         if (!OnTheWay)
@@ -64,13 +65,13 @@ public sealed class CrossingWalker : Component
                 return;
             }
             if (_crossedThisRed) return;
-            _waited += Clock.DeltaTime;
+            _waited += Clock.FixedDeltaTime;
             if (_waited < Delay) return;
             OnTheWay = true;
             _next = _step > 0 ? 1 : Points.Length - 2;
             Animator?.SetBool(Art.People.PersonRig.WalkParameter, true);
         }
-        Walk(Clock.DeltaTime * CrossingSpeed);
+        Walk(Clock.FixedDeltaTime * CrossingSpeed);
     }
 
     private void Walk(float step)

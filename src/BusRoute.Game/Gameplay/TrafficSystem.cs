@@ -17,6 +17,9 @@ namespace BusRoute.Game.Gameplay;
 /// </summary>
 public sealed class TrafficSystem : Component
 {
+    /// <summary>What every car's turns are picked from, the car's number times it: the same town traffic on every run.</summary>
+    public const int Seed = 7919;
+
     public const float CruiseSpeed = 9.5f;
     public const float TurnSpeed = 5f;
 
@@ -72,6 +75,7 @@ public sealed class TrafficSystem : Component
     private const float JunctionWatch = 14f;
 
     private readonly List<TrafficCar> _cars = new();
+    private bool _clearOnNextStep;
     private readonly CarGrid _grid = new();
 
     /// <summary>Half the length of the group's longest car: how far past a car's way another's middle may be and still count.</summary>
@@ -104,7 +108,23 @@ public sealed class TrafficSystem : Component
         Place(car);
     }
 
-    public override void OnEnable()
+    // Shown again, the group clears the bus's spot at its next step, where everything that moves the cars runs.
+    public override void OnEnable() => _clearOnNextStep = true;
+
+    public override void OnDisable() => _clearOnNextStep = false;
+
+    public override void OnFixedStep()
+    {
+        if (_clearOnNextStep)
+        {
+            _clearOnNextStep = false;
+            ClearBusSpot();
+        }
+        var dt = Clock.FixedDeltaTime;
+        for (var i = 0; i < _cars.Count; i++) Drive(_cars[i], dt);
+    }
+
+    private void ClearBusSpot()
     {
         if (Guide?.Bus is not { } bus) return;
         var at = bus.Object.Position;
@@ -117,13 +137,6 @@ public sealed class TrafficSystem : Component
                 || car.Turn is null && Vector3.Dot(at - car.Position, car.Forward) > 0f && BusStandsOn(car.Lane))
                 Respawn(car);
         }
-    }
-
-    public override void OnFrame()
-    {
-        var dt = Clock.DeltaTime;
-        if (dt <= 0f) return;
-        for (var i = 0; i < _cars.Count; i++) Drive(_cars[i], dt);
     }
 
     /// <summary>
@@ -306,20 +319,23 @@ public sealed class TrafficSystem : Component
 
     /// <summary>
     /// True when the chase camera could see a car at <paramref name="point"/>: inside its view and its fog, or near
-    /// the line from the camera to the bus.
+    /// the bus. The view is where the chase camera sits behind the bus, worked out from the bus's pose, not the
+    /// camera's: the camera moves with the frames, and what the cars do must not depend on how fast they are drawn.
     /// </summary>
     internal bool InView(Vector3 point)
     {
-        if (Guide?.Chase is not { } chase) return false;
-        var eye = chase.Object.Position;
-        var look = chase.Object.Forward;
+        if (Guide?.Bus is not { } bus) return false;
+        var look = bus.Object.Forward;
+        look.Y = 0f;
+        if (look.LengthSquared() < 1e-6f) return false;
+        look = Vector3.Normalize(look);
+        var eye = bus.Object.Position - look * Bus_Gameplay.ChaseDistance;
         var offset = point - eye;
         offset.Y = 0f;
-        look.Y = 0f;
         var distance = offset.Length();
         if (distance < 15f) return true;
-        if (distance > ViewDistance || look.LengthSquared() < 1e-6f) return false;
-        return Vector3.Dot(offset / distance, Vector3.Normalize(look)) > MathF.Cos(ViewHalfAngle * MathF.PI / 180f);
+        if (distance > ViewDistance) return false;
+        return Vector3.Dot(offset / distance, look) > MathF.Cos(ViewHalfAngle * MathF.PI / 180f);
     }
 
     /// <summary>How far before its lane's end a car's nose reaches the junction, with a little to spare.</summary>

@@ -7,8 +7,8 @@ using BusRoute.Engine.UI;
 namespace BusRoute.Game.Menu;
 
 /// <summary>
-/// The settings' display page: a quality preset or each quality value on its own, the frame-rate cap, and the
-/// interface scale. A change holds at once; leaving the page keeps it in the settings file.
+/// The settings' display page: a quality preset or each quality value on its own, the frame-rate cap, the
+/// interface scale, the best run's ghost and skipping the camera glides. A change holds at once; leaving the page keeps it in the settings file.
 /// </summary>
 public sealed class QualityPanel : Component
 {
@@ -18,7 +18,7 @@ public sealed class QualityPanel : Component
     public SceneObject? Back_To;
     public AudioSource? Click_Sound;
     public Slider? Draw_Distance, Rain, Render_Scale;
-    public Text? Draw_Distance_Value, Rain_Value, Render_Scale_Value, Preset_Value, Shadows_Value, Frame_Cap_Value, Interface_Value;
+    public Text? Draw_Distance_Value, Rain_Value, Render_Scale_Value, Preset_Value, Shadows_Value, Frame_Cap_Value, Interface_Value, Ghost_Value, Glides_Value;
 
     private DisplaySettings Display => Runtime.Settings.Display;
 
@@ -43,6 +43,10 @@ public sealed class QualityPanel : Component
     public void Detailed() => Choose(Display.WithQualityOf(DisplaySettings.Default));
 
     public void ToggleShadows() => Choose(Display with { Shadows = !Display.Shadows });
+
+    public void ToggleGhost() => Choose(Display with { Ghost = !Display.Ghost });
+
+    public void ToggleGlides() => Choose(Display with { SkipCameraGlides = !Display.SkipCameraGlides });
 
     public void NextFrameRateCap() => Choose(Display with { FrameRateCap = Next(FrameRateCaps, Display.FrameRateCap) });
 
@@ -72,8 +76,10 @@ public sealed class QualityPanel : Component
         Rain_Value!.Value = ((int)MathF.Round(d.RainDensity * 100)).ToString(CultureInfo.InvariantCulture) + " %";
         Render_Scale_Value!.Value = d.RenderScale.ToString(CultureInfo.InvariantCulture) + " %";
         Shadows_Value!.Value = d.Shadows ? "ON" : "OFF";
+        if (Ghost_Value is not null) Ghost_Value.Value = d.Ghost ? "ON" : "OFF";
         Frame_Cap_Value!.Value = d.FrameRateCap.ToString(CultureInfo.InvariantCulture) + " FPS";
         Interface_Value!.Value = d.InterfaceScale.ToString(CultureInfo.InvariantCulture) + " %";
+        Glides_Value!.Value = d.SkipCameraGlides ? "ON" : "OFF";
         Preset_Value!.Value = d.HasQualityOf(DisplaySettings.Smooth) ? "SMOOTH" : d.HasQualityOf(DisplaySettings.Default) ? "DETAILED" : "CUSTOM";
     }
 

@@ -254,4 +254,25 @@ public static class UiFactory
 
     public static RectTransform Place(SceneObject obj, Vector2 anchor, Vector2 position, Vector2 size) =>
         RectTransform.Place(obj, anchor, position, size);
+
+    /// <summary>
+    /// Makes everything laid out on <paramref name="screen"/> grow from its corner or edge with the interface
+    /// scale, each rect up to the growth the layout has room for at 1280×720 with the banners up: <paramref name="most"/>
+    /// of the point it is pinned to. Each rect pinned to a point is found through
+    /// the containers that cover their parents. Cards, which grow about their middles, are left as they are.
+    /// </summary>
+    public static void GrowFromEdges(SceneObject screen, Func<Vector2, float> most)
+    {
+        foreach (var child in screen.Children)
+        {
+            if (child.Get<RectTransform>() is not { } rect)
+            {
+                GrowFromEdges(child, most);
+                continue;
+            }
+            if (rect.ScalesWithInterface) continue;
+            if (rect.AnchorMin == rect.AnchorMax) rect.MaxAnchorGrowth = most(rect.AnchorMin);
+            else if (rect.AnchorMin == Anchors.TopLeft && rect.AnchorMax == Anchors.BottomRight && rect.SizeDelta == Vector2.Zero) GrowFromEdges(child, most);
+        }
+    }
 }

@@ -43,6 +43,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--fps-log=on")]
     [InlineData("--headless", "--uncapped")]
     [InlineData("--headless", "--frame-log", "frames.txt")]
+    [InlineData("--floor")]
+    [InlineData("--uncapped", "--floor")]
     [InlineData("--render-scale", "49")]
     [InlineData("--render-scale", "101")]
     [InlineData("--render-scale", "0.75")]
@@ -72,7 +74,7 @@ public sealed class CommandLineTests : IDisposable
         var result = DesktopProgram.Run(["--headless", "--data-dir", DataDir]);
 
         Assert.Equal(2, result.ExitCode);
-        Assert.StartsWith("--headless has no window to close, so it needs --frames N or --script FILE to know when to end.", result.Errors);
+        Assert.StartsWith("--headless has no window to close, so it needs --frames N, --script FILE or --replay FILE to know when to end.", result.Errors);
     }
 
     [Theory]

@@ -23,12 +23,12 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [VirtualScreenFact]
-    public void A_scaled_down_view_still_fills_the_window_and_the_frame_log_has_a_line_a_frame()
+    public void A_scaled_down_view_still_fills_the_window_and_the_frame_log_has_a_line_a_frame_with_every_tenth_replayed()
     {
         var shot = Path.Combine(_folder, "scaled.png");
         var log = Path.Combine(_folder, "frames.txt");
 
-        var result = DesktopProgram.Run(["--frames", "60", "--uncapped", "--render-scale", "50", "--frame-log", log, "--screenshot", shot,
+        var result = DesktopProgram.Run(["--frames", "60", "--uncapped", "--render-scale", "50", "--frame-log", log, "--floor", "--screenshot", shot,
             "--data-dir", Path.Combine(_folder, "data")], virtualScreen: true);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
@@ -37,6 +37,11 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(image.DistinctColors() >= 200, "the scaled-down frame is not a drawn scene");
         var lines = File.ReadAllLines(log).Where(l => !l.StartsWith('#')).ToArray();
         Assert.Equal(59, lines.Length);
-        Assert.All(lines, l => Assert.Equal(3, l.Split(' ').Length));
+        var columns = lines.Select(l => l.Split(' ').Select(c => double.Parse(c, System.Globalization.CultureInfo.InvariantCulture)).ToArray()).ToArray();
+        Assert.All(columns, c => Assert.Equal(5, c.Length));
+        // A frame drawn again bare is logged with the next one: its own work and the replay, both under way.
+        var replayed = columns.Where(c => c[4] > 0).ToArray();
+        Assert.InRange(replayed.Length, 4, 6);
+        Assert.All(replayed, c => Assert.True(c[3] > 0 && c[0] > 0, string.Join(' ', c)));
     }
 }

@@ -119,8 +119,8 @@ public class SignalTests
     {
         using var game = GameHost.ForRun(autopilot: false);
         var (signal, car, lane, line) = CarBeforeRed(game, 10f, 0f);
-        // The signal stuck on red.
-        signal.StopAllSequences();
+        // The signal stuck on red: its cycle no longer steps.
+        signal.Enabled = false;
 
         game.RunSeconds(TrafficSystem.StoodLimit + 5);
 

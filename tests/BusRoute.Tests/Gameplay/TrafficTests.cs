@@ -130,6 +130,8 @@ public class TrafficTests
         var game = GameHost.ForRun(autopilot: false);
         game.WaitForEngineButton();
         Assert.True(game.IsShown("Traffic"));
+        // Shown, the traffic clears the bus's spot at its next fixed step.
+        game.RunFrames(2);
         return game;
     }
 

@@ -22,7 +22,7 @@ public sealed class KeyboardNavigationTests(ITestOutputHelper output)
             + "Key_Handbrake Pad_Handbrake Key_Pause Pad_Pause Key_Horn Pad_Horn Sensitivity Key_Response Stick_Curve Reset_Controls Controls_Back",
             "Setting_Panel"
         },
-        { "Display", "Quality_Back", "Preset_Smooth Preset_Detailed Draw_Distance Shadows Rain Render_Scale Frame_Cap Interface_Scale Quality_Back", "Setting_Panel" },
+        { "Display", "Quality_Back", "Preset_Smooth Preset_Detailed Draw_Distance Shadows Rain Render_Scale Frame_Cap Interface_Scale Ghost Skip_Glides Quality_Back", "Setting_Panel" },
     };
 
     [Theory]

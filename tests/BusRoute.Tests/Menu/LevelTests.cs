@@ -130,10 +130,21 @@ public class LevelTests
     }
 
     [Fact]
-    public void A_player_who_skips_the_camera_glides_sees_the_camera_cut_to_each_point()
+    public void A_player_who_skips_the_camera_glides_on_the_display_page_sees_the_camera_cut_to_each_point()
     {
-        using var game = GameHost.ForMenu(configure: r => r.Settings.Set(r.Settings.Display with { SkipCameraGlides = true }));
+        using var game = GameHost.ForMenu();
         game.CloseDailyReward();
+        game.Click("Setting");
+        game.RunSeconds(0.5);
+        game.Click("Display");
+        game.RunSeconds(0.5);
+        Assert.Equal("OFF", game.Text("Skip_Glides_Value"));
+        game.Click("Skip_Glides");
+        Assert.Equal("ON", game.Text("Skip_Glides_Value"));
+        Assert.True(game.Runtime.Settings.Display.SkipCameraGlides);
+        game.Click("Quality_Back");
+        game.Click("Setting_Save");
+        game.RunSeconds(1.5);
         var camera = game.Main.Camera_BD!;
         var target = game.Main.Camera_P[1];
         Assert.NotEqual(camera.Position, target.Position);

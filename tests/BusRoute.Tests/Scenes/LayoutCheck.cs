@@ -66,6 +66,34 @@ internal sealed class LayoutCheck(Runtime runtime, IReadOnlyList<(string A, stri
         }
     }
 
+    /// <summary>
+    /// Checks that the things laid out on a screen from its edges (each rect pinned to one point, found through
+    /// the containers that cover their parents) keep clear of each other, drawn or pressable alike.
+    /// </summary>
+    public void CheckApart(string panelName, SceneObject screen)
+    {
+        var where = $"{_runtime.Screen.Width}x{_runtime.Screen.Height} {panelName}";
+        var items = new List<SceneObject>();
+        Pinned(screen, items);
+        for (var i = 0; i < items.Count; i++)
+        for (var j = i + 1; j < items.Count; j++)
+            if (Overlap(items[i].Get<RectTransform>()!.ScreenRect, items[j].Get<RectTransform>()!.ScreenRect) > 1)
+                Faults.Add($"{where}: '{items[i].Name}' and '{items[j].Name}' lie on each other");
+    }
+
+    private static void Pinned(SceneObject parent, List<SceneObject> items)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (!child.IsShownInHierarchy) continue;
+            var rect = child.Get<RectTransform>();
+            if (rect is null || rect.AnchorMin == Anchors.TopLeft && rect.AnchorMax == Anchors.BottomRight && rect.SizeDelta == Vector2.Zero)
+                Pinned(child, items);
+            else if (rect.AnchorMin == rect.AnchorMax && !rect.ScalesWithInterface)
+                items.Add(child);
+        }
+    }
+
     private Rect CanvasRect(SceneObject obj)
     {
         var root = obj;

@@ -15,10 +15,10 @@ namespace BusRoute.Tests.Scenes;
 /// </summary>
 public class LayoutTests
 {
-    // The window sizes at the interface scale of 100 %, and the smallest common window at the larger scales.
+    // The window sizes at the interface scale of 100 %, and the smallest common windows at the larger scales.
     public static readonly TheoryData<int, int, int> Sizes = new()
     {
-        { 1280, 720, 100 }, { 1024, 768, 100 }, { 1920, 1080, 100 }, { 2560, 1080, 100 }, { 800, 600, 100 }, { 1280, 720, 125 }, { 1280, 720, 150 },
+        { 1280, 720, 100 }, { 1024, 768, 100 }, { 1920, 1080, 100 }, { 2560, 1080, 100 }, { 800, 600, 100 }, { 1280, 720, 125 }, { 1280, 720, 150 }, { 1024, 768, 150 },
     };
 
     // Pairs that are meant to sit on each other: a locked level's lock over the face it locks.
@@ -56,6 +56,13 @@ public class LayoutTests
         var check = Prepare(menu.Runtime, width, height, interfaceScale);
         var canvas = menu.Find("Canvas");
         CheckEach(menu, check, canvas, canvas.Children.Where(c => c.Name is not ("Bus_Menu" or "Black_screen")).Select(c => c.Name).ToArray());
+        // The stages laid out from edge to edge, with the coins over them.
+        foreach (var stage in new[] { "Main_Panel", "Character_Panel", "Garage_Panel", "Customize_Panel" })
+        {
+            ShowOnly(canvas, canvas.Children.First(c => c.Name == stage));
+            menu.RunFrames(1);
+            check.CheckApart(stage, canvas);
+        }
         Report(check);
     }
 
@@ -76,10 +83,12 @@ public class LayoutTests
             foreach (var child in hud.Children) child.SetShown(child.Name is not ("Wipper_OFF" or "Engine_Startup"));
             game.RunFrames(1);
             check.Check("HUD with " + mode, hud, Banners(runtime));
+            check.CheckApart("HUD with " + mode, hud);
         }
         foreach (var child in hud.Children) child.SetShown(child.Name is not ("Wipper_OFF" or "RC_Control"));
         game.RunFrames(1);
         check.Check("HUD at the engine start", hud, Banners(runtime));
+        check.CheckApart("HUD at the engine start", hud);
         var panels = game.Find("Panels");
         CheckEach(game, check, panels, panels.Children.Select(c => c.Name).ToArray());
         Report(check);

@@ -22,7 +22,7 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void Saved_settings_come_back_at_the_next_launch_and_nothing_is_left_beside_them()
     {
-        var chosen = DisplaySettings.Smooth with { Width = 1600, Height = 900, Fullscreen = true, InterfaceScale = 150, SkipCameraGlides = true };
+        var chosen = DisplaySettings.Smooth with { Width = 1600, Height = 900, Fullscreen = true, InterfaceScale = 150, SkipCameraGlides = true, Ghost = false };
         var steering = new SteeringFeel(0.7f, 1.8f, 2.4f);
 
         var keys = new KeyBindings();

@@ -22,9 +22,9 @@ public class TrafficLightTests
                 if (!(greenLeftOn && name.StartsWith("Green", StringComparison.Ordinal))) lamp.Hide();
                 typeof(Traffic_Light_Control).GetField(name)!.SetValue(Control, lamp);
             }
-            // The first frame starts the cycle.
+            // The cycle starts with the fixed steps of its first frame, which stand for that frame's time.
             Rig.RunFrames(1);
-            Start = Rig.Now;
+            Start = Rig.Now - WidgetSteps.FrameTime;
         }
 
         /// <summary>The lit lamps of both heads, as "R", "Y", "G" letters, head 1 then head 2.</summary>
@@ -35,7 +35,7 @@ public class TrafficLightTests
             return Of(Control.Red_1, Control.Yellow_1, Control.Green_1) + "/" + Of(Control.Red_2, Control.Yellow_2, Control.Green_2);
         }
 
-        public void To(double secondsFromStart) => Rig.Seconds(secondsFromStart - (Rig.Now - Start));
+        public void To(double secondsFromStart) => Rig.Seconds(Math.Max(0, secondsFromStart - (Rig.Now - Start)));
     }
 
     [Theory]

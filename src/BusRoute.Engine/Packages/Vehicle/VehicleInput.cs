@@ -25,6 +25,7 @@ public sealed class VehicleInput
     private float _screenThrottle;
     private float _screenBrake;
     private float _screenSteer;
+    private float? _heldSteerRate;
 
     internal VehicleInput(InputState input) => _input = input;
 
@@ -32,22 +33,25 @@ public sealed class VehicleInput
     public SteeringFeel Steering { get; set; } = SteeringFeel.Default;
 
     /// <summary>How much faster than the tuning the wheel follows what is asked: the player's key response, 1 while overridden.</summary>
-    public float SteerRateScale => _overridden ? 1f : Steering.KeyResponse;
+    public float SteerRateScale => _heldSteerRate ?? (_overridden ? 1f : Steering.KeyResponse);
+
+    /// <summary>Holds <see cref="SteerRateScale"/> at <paramref name="rate"/> whoever drives, or lets it go with null: a replay gives the rate its run had.</summary>
+    public void HoldSteerRate(float? rate) => _heldSteerRate = rate;
 
     /// <summary>Accelerator, 0 to 1.</summary>
-    public float Throttle => _overridden
+    public float Throttle => InSteps(_overridden
         ? _overrideThrottle
-        : Math.Max(Math.Max(Keys(_input.Bindings.KeyFor(DriveAction.Accelerate), Key.Up), PadPedal(DriveAction.Accelerate)), _screenThrottle);
+        : Math.Max(Math.Max(Keys(_input.Bindings.KeyFor(DriveAction.Accelerate), Key.Up), PadPedal(DriveAction.Accelerate)), _screenThrottle), PedalSteps);
 
     /// <summary>Brake, 0 to 1; held at a standstill it puts the car into reverse, where it accelerates backwards.</summary>
-    public float Brake => _overridden
+    public float Brake => InSteps(_overridden
         ? _overrideBrake
-        : Math.Max(Math.Max(Keys(_input.Bindings.KeyFor(DriveAction.BrakeReverse), Key.Down), PadPedal(DriveAction.BrakeReverse)), _screenBrake);
+        : Math.Max(Math.Max(Keys(_input.Bindings.KeyFor(DriveAction.BrakeReverse), Key.Down), PadPedal(DriveAction.BrakeReverse)), _screenBrake), PedalSteps);
 
     /// <summary>−1 full left to 1 full right.</summary>
-    public float Steer => _overridden
+    public float Steer => InSteps(_overridden
         ? _overrideSteer
-        : Math.Clamp(PlayerSteer * Steering.Sensitivity + _screenSteer, -1f, 1f);
+        : Math.Clamp(PlayerSteer * Steering.Sensitivity + _screenSteer, -1f, 1f), SteerSteps);
 
     // The keys and the stick together, as the horizontal axis has them, each on its own response.
     private float PlayerSteer
@@ -61,6 +65,25 @@ public sealed class VehicleInput
             return Math.Clamp(keys + MathF.CopySign(MathF.Pow(MathF.Abs(stick), Steering.StickCurve), stick), -1f, 1f);
         }
     }
+
+    /// <summary>
+    /// While true the pedals and the steering come in whole steps of 1/255 and 1/127, so what a car is given can be
+    /// written down in a byte each and given again exactly: a recorded run turns this on, and its replay.
+    /// </summary>
+    public bool Stepped { get; set; }
+
+    public const int PedalSteps = 255;
+    public const int SteerSteps = 127;
+
+    /// <summary>A pedal as its byte: 0 to <see cref="PedalSteps"/>.</summary>
+    public static byte PedalByte(float pedal) => (byte)MathF.Round(Math.Clamp(pedal, 0f, 1f) * PedalSteps);
+
+    /// <summary>The steering as its byte: 0 full left, <see cref="SteerSteps"/> straight, twice that full right.</summary>
+    public static byte SteerByte(float steer) => (byte)(MathF.Round(Math.Clamp(steer, -1f, 1f) * SteerSteps) + SteerSteps);
+
+    public static float PedalOf(byte value) => Math.Min(value, (byte)PedalSteps) / (float)PedalSteps;
+
+    public static float SteerOf(byte value) => Math.Clamp((value - SteerSteps) / (float)SteerSteps, -1f, 1f);
 
     /// <summary>Holds the rear wheels; unlike the brake it never selects reverse.</summary>
     public bool Handbrake => _overridden ? _overrideHandbrake : _input.GetButton("Brake");
@@ -110,6 +133,8 @@ public sealed class VehicleInput
         var size = MathF.Abs(value);
         return size <= DeadZone ? 0f : MathF.CopySign((size - DeadZone) / (1f - DeadZone), value);
     }
+
+    private float InSteps(float value, int steps) => Stepped ? MathF.Round(value * steps) / steps : value;
 
     private static float Clamp(float value, float min, float max) => float.IsNaN(value) ? 0f : Math.Clamp(value, min, max);
 }

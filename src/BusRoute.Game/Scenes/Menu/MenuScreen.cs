@@ -53,6 +53,8 @@ public sealed partial class MenuScreen
         BuildGarageStage();
         yield return 0.25f;
         BuildCustomisation();
+        // The stages laid out from edge to edge so far grow from their edges; the cards after them grow about their middles.
+        UiFactory.GrowFromEdges(_canvas, MostGrowth);
         yield return 0.45f;
         var black = UiFactory.Image(_canvas, "Black_screen", null, Dim);
         UiFactory.FillWindow(black.Object);
@@ -71,6 +73,12 @@ public sealed partial class MenuScreen
         BuildLoadingPanels();
         yield return 1f;
     }
+
+    /// <summary>
+    /// The most a stage's buttons and labels grow with the interface scale, by the point they are pinned to: the
+    /// logo in the bottom-left corner stays as it is, as it has PLAY beside it and the side buttons above it.
+    /// </summary>
+    private static float MostGrowth(Vector2 anchor) => anchor == Anchors.BottomLeft ? 1f : 1.09f;
 
     private Sprite Icon(MenuIcons.Kind kind) => MenuIcons.Get(_assets, kind);
 

@@ -32,6 +32,11 @@ public sealed partial class GameplayHud
 
     public Button Next_Bus_Level { get; private set; } = null!;
 
+    /// <summary>The run's time and how it compares with the level's best.</summary>
+    public Text Run_Time { get; private set; } = null!;
+
+    public Button Watch_Replay { get; private set; } = null!;
+
     public Button Watch_Ad { get; private set; } = null!;
 
     public Text CompleteLevel { get; private set; } = null!;
@@ -106,14 +111,19 @@ public sealed partial class GameplayHud
         Display_Time.ShrinkToFit = true;
         UiFactory.Place(Display_Time.Object, Anchors.TopRight, new Vector2(-50, 0), new Vector2(440, UiFactory.CardHeader));
         CompleteLevel = UiFactory.Label(card, "CompleteLevel", "", 40, UiFactory.Ink, TextAlign.Center);
-        UiFactory.Place(CompleteLevel.Object, Anchors.Top, new Vector2(0, 160), new Vector2(1000, 60));
-        var thanks = UiFactory.Label(card, "CompleteThanks", "Every passenger got off safely. Well driven!", 34, UiFactory.Ink.WithAlpha(0.75f), TextAlign.Center);
-        UiFactory.Place(thanks.Object, Anchors.Top, new Vector2(0, 224), new Vector2(1000, 50));
+        UiFactory.Place(CompleteLevel.Object, Anchors.Top, new Vector2(0, 138), new Vector2(1000, 56));
+        var thanks = UiFactory.Label(card, "CompleteThanks", "Every passenger got off safely. Well driven!", 30, UiFactory.Ink.WithAlpha(0.75f), TextAlign.Center);
+        UiFactory.Place(thanks.Object, Anchors.Top, new Vector2(0, 246), new Vector2(1000, 44));
         var coin = UiFactory.Image(card, "CompleteCoin", HudArt.Coin(_assets), Color.White);
         UiFactory.Place(coin.Object, Anchors.Top, new Vector2(-300, 300), new Vector2(90, 90));
         coin.RaycastTarget = false;
         C2X = UiFactory.Button(card, "C2X", "+1200 COINS (AD)", Color.FromHex("#F59F00"), _assets, Anchors.Top, new Vector2(60, 296), new Vector2(560, 100));
-        Next_Bus_Level = UiFactory.Leading(UiFactory.Button(card, "Next_Bus_Level", "NEXT LEVEL  +500", Go, _assets, Anchors.Top, new Vector2(0, 430), new Vector2(700, 110)));
+        Run_Time = UiFactory.Label(card, nameof(Run_Time), "", 34, Color.FromHex("#2F6FDB"), TextAlign.Center);
+        UiFactory.Place(Run_Time.Object, Anchors.Top, new Vector2(0, 196), new Vector2(1060, 46));
+        Run_Time.Wrap = false;
+        Run_Time.ShrinkToFit = true;
+        Next_Bus_Level = UiFactory.Leading(UiFactory.Button(card, "Next_Bus_Level", "NEXT LEVEL  +500", Go, _assets, Anchors.Top, new Vector2(-190, 430), new Vector2(600, 110)));
+        Watch_Replay = UiFactory.Button(card, nameof(Watch_Replay), "WATCH REPLAY", Calm, _assets, Anchors.Top, new Vector2(330, 430), new Vector2(400, 110));
         Restart.Add(UiFactory.Button(card, "Restart", "RESTART", Calm, _assets, Anchors.Top, new Vector2(-370, 570), new Vector2(340, 96)));
         Home.Add(UiFactory.Button(card, "Home", "MENU", Plain, _assets, Anchors.Top, new Vector2(0, 570), new Vector2(340, 96)));
         // An advert the player may watch to support the game; it pays nothing.

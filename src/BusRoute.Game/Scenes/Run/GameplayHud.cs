@@ -21,6 +21,15 @@ public sealed partial class GameplayHud
     public const int PanelSortOrder = 10;
     public const int CoverSortOrder = 100;
 
+    /// <summary>
+    /// The most the driving screen's things grow with the interface scale, by the point they are pinned to: the
+    /// left side (pause, level, coins and music along the top, the seat belt, the wheel or arrows at the bottom)
+    /// as far as the music stays clear of the minimap and the belt of the wheel at 1280×720; the right side and
+    /// the stop guide already fill the height between the top row and the bottom banner, and the gap between
+    /// the top banners.
+    /// </summary>
+    public static float MostGrowth(Vector2 anchor) => anchor.X == 0f ? 1.12f : 1f;
+
     private static readonly Color Dark = new(0.05f, 0.07f, 0.1f, 0.72f);
     private static readonly Color Go = Color.FromHex("#2FB36B");
     private static readonly Color Warn = Color.FromHex("#E8590C");
@@ -28,9 +37,11 @@ public sealed partial class GameplayHud
     private static readonly Color Plain = Color.FromHex("#5B6475");
 
     private readonly AssetRegistry _assets;
+    private readonly Scene _scene;
 
     public GameplayHud(Scene scene)
     {
+        _scene = scene;
         _assets = scene.Runtime.Assets;
         Canvas = UiFactory.Canvas(scene, "Hud", HudSortOrder);
         Canvas.Get<Canvas>()!.SharesKeysWithDriving = true;

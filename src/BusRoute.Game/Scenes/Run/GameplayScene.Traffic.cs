@@ -53,7 +53,7 @@ public sealed partial class GameplayScene
             var wheels = new List<SceneObject>();
             foreach (var wheel in CarModels.WheelNames) wheels.Add(car.Find(wheel)!);
             var distance = lane.Length * (0.25f + 0.5f * (n * 0.37f % 1f));
-            traffic.Add(new TrafficCar(car, wheels, CarModels.Size(kind).Z / 2, lane, distance, 7919 * (n + 1)));
+            traffic.Add(new TrafficCar(car, wheels, CarModels.Size(kind).Z / 2, lane, distance, TrafficSystem.Seed * (n + 1)));
         }
         return traffic;
     }

@@ -106,10 +106,12 @@ public sealed partial class GameplayScene
         var hud = _hud = new GameplayHud(_scene);
         hud.BuildDriving();
         hud.BuildDashboard();
+        UiFactory.GrowFromEdges(hud.Canvas, GameplayHud.MostGrowth);
         hud.BuildInstructions(GameplayLevels.All, _run.Paragraph_Sound!);
         hud.BuildPause();
         hud.BuildCompletion();
         hud.BuildCovers();
+        hud.BuildReplay();
 
         var run = _run;
         run.Pause_Button = hud.Pause_Button;
@@ -225,11 +227,15 @@ public sealed partial class GameplayScene
         recovery.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
         Bind(_hud.Reset_Bus, recovery.PutBack);
 
-        if (!_options.Autopilot) return;
-        var pilot = _scene.Create(nameof(Autopilot)).Add<Autopilot>();
-        pilot.Guide = _guide;
-        pilot.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
-        pilot.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
+        Autopilot? pilot = null;
+        if (_options.Autopilot)
+        {
+            pilot = _scene.Create(nameof(Autopilot)).Add<Autopilot>();
+            pilot.Guide = _guide;
+            pilot.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
+            pilot.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
+        }
+        BuildReplays(pilot, recovery);
     }
 
     /// <summary>
