@@ -13,11 +13,14 @@ internal sealed class ColliderOverlay(Runtime runtime)
 {
     private const float Reach = 90f;
 
+    /// <summary>The most corners a collider's outline on the ground has (a round post's).</summary>
+    private const int MaxCorners = 8;
+
     private static readonly Color Solid = new(235, 40, 40, 255);
     private static readonly Color Trigger = new(40, 220, 80, 255);
 
     private readonly List<BoxCollider> _colliders = new();
-    private readonly Vector3[] _corners = new Vector3[8];
+    private readonly Vector3[] _corners = new Vector3[MaxCorners * 2];
 
     /// <summary>Inside the scene's 3D drawing, with its view already set.</summary>
     public void Draw(Vector3 camera)
@@ -28,16 +31,22 @@ internal sealed class ColliderOverlay(Runtime runtime)
             var obj = collider.Object;
             if (!obj.IsShownInHierarchy || Vector3.DistanceSquared(obj.Position, camera) > Reach * Reach) continue;
             var world = obj.WorldMatrix;
-            var half = collider.Size * 0.5f;
-            for (var i = 0; i < 8; i++)
+            var up = new Vector3(0, collider.Size.Y * 0.5f, 0);
+            var count = collider.FootprintCorners;
+            for (var i = 0; i < count; i++)
             {
-                var corner = collider.Center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
-                _corners[i] = Vector3.Transform(corner, world);
+                var corner = collider.FootprintCorner(i);
+                _corners[i] = Vector3.Transform(corner - up, world);
+                _corners[i + MaxCorners] = Vector3.Transform(corner + up, world);
             }
             var color = collider.IsTrigger ? Trigger : Solid;
-            for (var i = 0; i < 8; i++)
-            for (var bit = 1; bit < 8; bit <<= 1)
-                if ((i & bit) == 0) Raylib.DrawLine3D(_corners[i], _corners[i | bit], color);
+            for (var i = 0; i < count; i++)
+            {
+                var next = (i + 1) % count;
+                Raylib.DrawLine3D(_corners[i], _corners[next], color);
+                Raylib.DrawLine3D(_corners[i + MaxCorners], _corners[next + MaxCorners], color);
+                Raylib.DrawLine3D(_corners[i], _corners[i + MaxCorners], color);
+            }
         }
     }
 }

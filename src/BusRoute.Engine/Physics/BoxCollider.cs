@@ -18,6 +18,7 @@ public sealed class BoxCollider : Component
     private Vector3 _center;
     private Vector3 _size = Vector3.One;
     private bool _isTrigger;
+    private bool _round;
     private PhysicsWorld? _world;
 
     public Vector3 Center
@@ -52,6 +53,34 @@ public sealed class BoxCollider : Component
             _isTrigger = value;
             Reshape();
         }
+    }
+
+    /// <summary>
+    /// Stands as an upright eight-sided post inside the box instead of the box itself (a lamp post, a trunk), so a
+    /// body glances off it rather than catching on a corner.
+    /// </summary>
+    public bool Round
+    {
+        get => _round;
+        set
+        {
+            if (_round == value) return;
+            _round = value;
+            Reshape();
+        }
+    }
+
+    /// <summary>How many corners its outline on the ground has.</summary>
+    public int FootprintCorners => _round ? 8 : 4;
+
+    /// <summary>Corner <paramref name="index"/> of its outline on the ground, in turn round it, in the object's space at the centre's height.</summary>
+    public Vector3 FootprintCorner(int index)
+    {
+        var half = _size * 0.5f;
+        if (!_round)
+            return _center + new Vector3(index is 0 or 3 ? -half.X : half.X, 0, index < 2 ? -half.Z : half.Z);
+        var angle = (index + 0.5f) * MathF.PI / 4 - MathF.PI * 3 / 4;
+        return _center + new Vector3(half.X * MathF.Cos(angle), 0, half.Z * MathF.Sin(angle));
     }
 
     /// <summary>Numbers colliders within their world, so each pair of them has one order.</summary>

@@ -276,18 +276,12 @@ public sealed class PhysicsWorld : IFixedStepSystem
         collider.Fixture = null;
     }
 
-    /// <summary>The box's four ground corners in the frame of the body it goes on, counter-clockwise; null when it has no area.</summary>
+    /// <summary>The collider's ground outline in the frame of the body it goes on, counter-clockwise; null when it has no area.</summary>
     private static Vertices? Footprint(BoxCollider collider, in Matrix4x4 world, AVector2 origin, float angle)
     {
-        var half = collider.Size * 0.5f;
-        var c = collider.Center;
-        var vertices = new Vertices(4)
-        {
-            Corner(new Vector3(c.X - half.X, c.Y, c.Z - half.Z), world, origin, angle),
-            Corner(new Vector3(c.X + half.X, c.Y, c.Z - half.Z), world, origin, angle),
-            Corner(new Vector3(c.X + half.X, c.Y, c.Z + half.Z), world, origin, angle),
-            Corner(new Vector3(c.X - half.X, c.Y, c.Z + half.Z), world, origin, angle),
-        };
+        var count = collider.FootprintCorners;
+        var vertices = new Vertices(count);
+        for (var i = 0; i < count; i++) vertices.Add(Corner(collider.FootprintCorner(i), world, origin, angle));
         var area = vertices.GetSignedArea();
         if (MathF.Abs(area) < MinFootprintArea) return null;
         // A mirroring scale turns the corners the other way round.

@@ -43,6 +43,29 @@ public class ColliderPlacementTests(ITestOutputHelper output)
         Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(20)));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void No_lamp_or_tree_trunk_stands_in_the_sweep_of_a_bus_turning_at_a_corner(int level)
+    {
+        using var game = GameHost.ForRun(level: level, autopilot: false);
+        var layout = game.Get<Game.Gameplay.TrafficSystem>("Traffic").Layout!;
+        var posts = new List<BoxCollider>();
+        game.Find("Env/Town/Solids/Lamps").GetAllInChildren(posts, includeHidden: true);
+        var lamps = posts.Count;
+        game.Find("Env/Town/Solids/Trees").GetAllInChildren(posts, includeHidden: true);
+
+        // A bus's outer front corner sweeps 12.5 m round a late turn's centre, at worst the junction's middle.
+        var wrong = posts.Where(p => layout.Nodes.Any(n => Ground(p.Object.Position - n.Position).Length() < 12.5f + 1.5f))
+            .Select(p => $"{p.Object.Path} at {p.Object.Position}").ToList();
+        output.WriteLine($"{lamps} lamps, {posts.Count - lamps} trees; {wrong.Count} by a corner");
+        Assert.True(posts.All(p => p.Round), "every post and trunk is round");
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(20)));
+        Assert.True(lamps > 100, $"the streets still have their lamps ({lamps})");
+    }
+
+    private static Vector2 Ground(Vector3 v) => new(v.X, v.Z);
+
     [Fact]
     public void A_box_put_on_a_lane_is_found()
     {

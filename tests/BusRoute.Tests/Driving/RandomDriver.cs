@@ -39,6 +39,9 @@ internal sealed class RandomDriver(GameHost game, int seed)
 
     public float LongestStood { get; private set; }
 
+    private readonly List<Engine.Physics.BoxCollider> _touchingNow = new();
+    private readonly HashSet<string> _touchedInStretch = new(StringComparer.Ordinal);
+
     private string Touching()
     {
         var touching = new List<Engine.Physics.BoxCollider>();
@@ -92,15 +95,19 @@ internal sealed class RandomDriver(GameHost game, int seed)
             {
                 _anchor = game.Bus.Position;
                 _stretch = 0f;
+                _touchedInStretch.Clear();
             }
             else
             {
                 _stretch += dt;
+                game.BusBody.GetTouching(_touchingNow);
+                foreach (var c in _touchingNow) _touchedInStretch.Add(c.Object.Path);
             }
             if (_stretch > LongestWithoutHeadway)
             {
                 LongestWithoutHeadway = _stretch;
-                WhereLongest = $"at {game.Bus.Position} after {f * dt:0} s, gear {car.Gear}, touching {Touching()}";
+                var touched = _touchedInStretch.Count == 0 ? "nothing" : string.Join(", ", _touchedInStretch.Order());
+                WhereLongest = $"at {game.Bus.Position} after {f * dt:0} s, gear {car.Gear}, having touched {touched}";
             }
         }
     }

@@ -14,6 +14,25 @@ internal static class StreetProps
     private const float BinOffset = TownLayout.RoadWidth / 2 + 0.9f;
     private const float BenchOffset = TownLayout.RoadWidth / 2 + 3.3f;
 
+    /// <summary>
+    /// How far from a junction's centre nothing stands on the pavement: the outer front corner of a bus turning
+    /// at full lock sweeps 12.5 m (its outer turning circle is at most 25 m) round a centre that, for a turn taken
+    /// late, lies as far out as the junction's middle; 1.5 m more leaves it room to rock free.
+    /// </summary>
+    internal const float CornerClearance = 12.5f + 1.5f;
+
+    /// <summary>
+    /// How far along the pavement a tree keeps from a lamp post: closer, the post, the trunk and the building line
+    /// make a pocket a bus's nose wedges into and cannot rock out of.
+    /// </summary>
+    private const float LampTreeGap = 4f;
+
+    /// <summary>Keeps every junction's corners clear of furniture; called before anything is put on a pavement.</summary>
+    public static void ClearCorners(TownKit kit)
+    {
+        foreach (var node in kit.Layout.Nodes) kit.KeepOut(node.Position, CornerClearance);
+    }
+
     /// <summary>Builds them and gives the tops of the avenue's facing lamp posts, pair by pair along it.</summary>
     public static List<(Vector3 Left, Vector3 Right)> Build(TownKit kit)
     {
@@ -38,6 +57,8 @@ internal static class StreetProps
                     var across = Vector3.Normalize(right - left);
                     StreetFurniture.Lamp(kit, left, across);
                     StreetFurniture.Lamp(kit, right, -across);
+                    kit.KeepOut(left, LampTreeGap);
+                    kit.KeepOut(right, LampTreeGap);
                     pairs.Add((left with { Y = StreetFurniture.LampHeight }, right with { Y = StreetFurniture.LampHeight }));
                 }
             }
@@ -54,6 +75,7 @@ internal static class StreetProps
                         var (bin, binFree) = Spot(kit, centre, s + 1.2f, side, BinOffset);
                         if (binFree) StreetFurniture.Bin(kit, bin);
                     }
+                    kit.KeepOut(at, LampTreeGap);
                 }
             }
 

@@ -61,6 +61,7 @@ public static class TownBuilder
         GroundSurfaces.Build(layout, batches, materials, kit.Solids);
         BusStops.Build(kit);
         var checkPost = CheckPostBuilder.Build(kit, root);
+        StreetProps.ClearCorners(kit);
         yield return 0.45f;
         foreach (var block in layout.Blocks) BlockFiller.Fill(kit, block);
         yield return 0.65f;
