@@ -22,8 +22,9 @@ public class TrafficTests
             {
                 Assert.DoesNotContain(car.Lane, group.Closed);
                 lanesSeen.Add(car.Lane);
-                // On its way: on the lane's path, or across a junction on one of its turns.
-                var (_, away) = car.Path.Project(car.Root.Position);
+                // On its way: on the lane's path, or across a junction on one of its turns. Where it stands at the
+                // step; it is drawn between two steps, which cuts a path's corners by a few centimetres.
+                var (_, away) = car.Path.Project(car.Position);
                 Assert.True(away < 0.05f, $"{car.Root.Name} is {away:0.00} m off its way");
             }
         }
