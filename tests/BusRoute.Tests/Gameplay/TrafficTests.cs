@@ -126,6 +126,26 @@ public class TrafficTests
         return true;
     }
 
+    [Fact]
+    public void At_60_frames_a_second_a_cruising_car_is_drawn_a_little_further_on_every_frame()
+    {
+        using var game = ShownTraffic();
+        var (car, _) = CarOnALongLane(game);
+        for (var i = 0; i < 300 && car.Speed < 5f; i++) game.RunFrames(1);
+        Assert.True(car.Speed >= 5f, "the car did not get going");
+
+        var moves = new List<float>();
+        var at = car.Root.Position;
+        for (var i = 0; i < 30; i++)
+        {
+            game.RunFrames(1);
+            moves.Add(Vector3.Distance(at, car.Root.Position));
+            at = car.Root.Position;
+        }
+        // Stepped 50 times a second and drawn as stepped, one frame in six would stand still.
+        foreach (var move in moves) Assert.InRange(move, moves.Average() * 0.8f, moves.Average() * 1.2f);
+    }
+
     private static GameHost ShownTraffic()
     {
         var game = GameHost.ForRun(autopilot: false);
