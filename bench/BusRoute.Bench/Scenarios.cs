@@ -1,7 +1,9 @@
 using BusRoute.Bench.Synthetic;
 using System.Globalization;
 using BusRoute.Game;
+using BusRoute.Engine.Core;
 using BusRoute.Game.Art.Town;
+using BusRoute.Game.Gameplay;
 using BusRoute.Game.Menu;
 
 namespace BusRoute.Bench;
@@ -24,11 +26,17 @@ public static class Scenarios
             BuildList.Startup.Index),
         new("gameplay",
             "a run of level 5 with its traffic and signals out, the autopilot driving, headlights and an indicator on",
-            runtime =>
-            {
-                BusRouteGame.Install(runtime, new GameOptions(Autopilot: true));
-                Bus_Main.LevelNo = GameplayLevel;
-            },
+            runtime => Driving(runtime, CameraView.Chase),
+            BuildList.Gameplay.Index,
+            GameplayRun.StartDriving),
+        new("gameplay-cab",
+            "the same run seen from the driver's cab, the wheel and needles turning",
+            runtime => Driving(runtime, CameraView.Cab),
+            BuildList.Gameplay.Index,
+            GameplayRun.StartDriving),
+        new("gameplay-kerb",
+            "the same run seen from the kerb beside the front door",
+            runtime => Driving(runtime, CameraView.Kerb),
             BuildList.Gameplay.Index,
             GameplayRun.StartDriving),
         Crowd(136),
@@ -67,15 +75,18 @@ public static class Scenarios
             BuildList.Menu.Index),
     ];
 
+    private static void Driving(Runtime runtime, CameraView view)
+    {
+        BusRouteGame.Install(runtime, new GameOptions(Autopilot: true));
+        runtime.Store.SetInt(DrivingCamera.ViewKey, (int)view);
+        Bus_Main.LevelNo = GameplayLevel;
+    }
+
     /// <summary>The gameplay run with <paramref name="cars"/> cars on the road instead of its own.</summary>
     private static Scenario Crowd(int cars) => new(
         $"traffic-{cars}",
         $"the gameplay run with {cars} cars on the road",
-        runtime =>
-        {
-            BusRouteGame.Install(runtime, new GameOptions(Autopilot: true));
-            Bus_Main.LevelNo = GameplayLevel;
-        },
+        runtime => Driving(runtime, CameraView.Chase),
         BuildList.Gameplay.Index,
         TrafficCrowd.With(cars));
 }

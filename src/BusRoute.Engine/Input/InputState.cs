@@ -138,6 +138,14 @@ public sealed class InputState
 
     public bool GetGamepadButtonDown(GamepadButton button) => _pad[(int)button] && !_previousPad[(int)button];
 
+    /// <summary>Whether the action's bound key or pad button went down this frame.</summary>
+    public bool GetActionDown(DriveAction action) =>
+        GetKeyDown(Bindings.KeyFor(action)) || Bindings.PadFor(action) is { } button && GetGamepadButtonDown(button);
+
+    /// <summary>Whether the action's bound key or pad button is held.</summary>
+    public bool GetAction(DriveAction action) =>
+        GetKey(Bindings.KeyFor(action)) || Bindings.PadFor(action) is { } button && GetGamepadButton(button);
+
     /// <summary>
     /// A named axis: "Horizontal" (the bound steering keys, A/D at first, arrows, left stick) or "Vertical" (the
     /// bound accelerate and brake keys, W/S at first, arrows, left stick) from −1 to 1; "Mouse X" and "Mouse Y" (the pointer's movement over the last frame, right

@@ -47,6 +47,19 @@ public static class GameplaySounds
         return Synth.Sound(1.1f).Play(hiss, 0f, 0f, 0.5f).Play(thud, "A2", 0.65f, 0.02f).Normalize(0.7f).ToClip("DoorClose");
     });
 
+    /// <summary>
+    /// The bus's horn, a seamless loop played for as long as it is held: two reedy tones a third apart, as a bus's
+    /// pair of electric horns sound, with a buzz of the diaphragm in them and the top taken off.
+    /// </summary>
+    public static AudioClip Horn(AssetRegistry assets) => assets.Clip("Sound/Gameplay/Horn", () =>
+    {
+        var low = new Instrument { Wave = Waveform.Square, Duty = 0.32f, Volume = 0.5f, LowPass = 2400 };
+        var high = new Instrument { Wave = Waveform.Saw, Volume = 0.42f, LowPass = 2800 };
+        var buzz = new Instrument { Wave = Waveform.Noise, Volume = 0.05f, HighPass = 900, LowPass = 3500, Seed = 53 };
+        // Whole numbers of hertz, so each tone runs round the one-second loop without a seam.
+        return Synth.Loop(1f).Drone(low, 330f).Drone(high, 415f).Drone(buzz, 0f).LowPass(3000).Normalize(0.75f).ToClip("Horn");
+    });
+
     /// <summary>The door's air hiss alone.</summary>
     public static AudioClip DoorOpen(AssetRegistry assets) => assets.Clip("Sound/Gameplay/DoorOpen", () =>
     {

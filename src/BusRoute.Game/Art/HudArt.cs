@@ -85,6 +85,16 @@ public static class HudArt
         c.FillEllipse(58, 60, 3, 5, Color.White);
     });
 
+    /// <summary>A camera seen from the front: the driving camera's view switch.</summary>
+    public static Sprite Camera(AssetRegistry assets) => Icon(assets, "Camera", c =>
+    {
+        c.StrokeRoundedRect(13, 31, 70, 44, 9, 6, Color.White);
+        c.FillRoundedRect(34, 20, 28, 13, 4, Color.White);
+        c.StrokeCircle(48, 53, 14, 6, Color.White);
+        c.FillCircle(48, 53, 5, Color.White);
+        c.FillCircle(72, 41, 3.5f, Color.White);
+    });
+
     public static Sprite Sun(AssetRegistry assets) => Icon(assets, "Sun", c =>
     {
         c.FillCircle(48, 48, 18, Color.White);

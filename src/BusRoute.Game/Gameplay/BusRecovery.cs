@@ -8,7 +8,7 @@ using BusRoute.Engine.UI;
 namespace BusRoute.Game.Gameplay;
 
 /// <summary>
-/// The last resort of a bus that will not come free: R on the keyboard or Y on a pad while driving, or the
+/// The last resort of a bus that will not come free: R on the keyboard or Back on a pad while driving, or the
 /// <see cref="Button"/>, which comes up once the bus has gone nowhere for <see cref="StuckSeconds"/> s with a pedal
 /// down, puts the bus back on the leg being driven just past the last checkpoint it passed (or the leg's start),
 /// standing and facing along the route, with the traffic around that spot sent elsewhere. Being put just past the
@@ -26,7 +26,9 @@ public sealed class BusRecovery : Component
 
     /// <summary>Seconds of pushing against something before the hint says what it is.</summary>
     public const float HintSeconds = 1f;
-    public const GamepadButton PadButton = GamepadButton.Y;
+
+    /// <summary>Back, as Y is the horn's in the bindings: one press must not both sound the horn and move the bus.</summary>
+    public const GamepadButton PadButton = GamepadButton.Back;
 
     /// <summary>Metres past the checkpoint the bus is put, clear of its zone.</summary>
     private const float PastCheckpoint = 9f;

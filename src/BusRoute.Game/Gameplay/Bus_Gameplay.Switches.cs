@@ -64,6 +64,8 @@ public sealed partial class Bus_Gameplay
         Env_Light!.Intensity = RainLight;
         Rain_Set!.Show();
         Rain_Road();
+        // Rain on the windscreen: the wipers come on with it, as they would in any bus; the button still stops them.
+        Wipper_On();
     }
 
     public void Night() => RewardedAdvert(NOn);

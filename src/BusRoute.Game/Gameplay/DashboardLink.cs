@@ -23,9 +23,9 @@ public sealed class DashboardLink : Component
     public override void OnFrame()
     {
         var dashboard = Dashboard!;
-        if (Pressed(DriveAction.Lights)) dashboard.On_Lght_Button_Click();
-        if (Pressed(DriveAction.IndicatorLeft)) dashboard.Left_Indicator_Click();
-        if (Pressed(DriveAction.IndicatorRight)) dashboard.Rigtht_Indicator_Click();
+        if (Input.GetActionDown(DriveAction.Lights)) dashboard.On_Lght_Button_Click();
+        if (Input.GetActionDown(DriveAction.IndicatorLeft)) dashboard.Left_Indicator_Click();
+        if (Input.GetActionDown(DriveAction.IndicatorRight)) dashboard.Rigtht_Indicator_Click();
 
         var bus = Run!.ChosenBus;
         if (bus.Get<CarController>() is { } car && car.IsReversing != _showsReverse)
@@ -44,13 +44,6 @@ public sealed class DashboardLink : Component
         lamps.LeftIndicator = Button_Change.Shown(dashboard.Left_I, dashboard.Indicator_Left) == 1;
         lamps.RightIndicator = Button_Change.Shown(dashboard.Right_I, dashboard.Indicator_Right) == 1;
         lamps.Dark = ReferenceEquals(Render.Sky, Run.World_Material_Night);
-    }
-
-    // The action's key or pad button went down this frame.
-    private bool Pressed(DriveAction action)
-    {
-        var keys = Input.Bindings;
-        return Input.GetKeyDown(keys.KeyFor(action)) || keys.PadFor(action) is { } button && Input.GetGamepadButtonDown(button);
     }
 
     /// <summary>The drive button: into drive when the bus stands; the indicators follow next frame.</summary>

@@ -52,6 +52,9 @@ public sealed class TrafficCar
     /// <summary>Seconds left of backing off the bus it touched.</summary>
     internal float BackingOff { get; set; }
 
+    /// <summary>Seconds the car goes on heeding the bus's horn: it keeps to its lane and waits short of the junction ahead.</summary>
+    internal float HeedsHornFor { get; set; }
+
     /// <summary>Seconds a car coming the other way has stood nose to nose with this one.</summary>
     internal float FacedFor { get; set; }
 

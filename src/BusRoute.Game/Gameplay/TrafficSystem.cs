@@ -10,7 +10,8 @@ namespace BusRoute.Game.Gameplay;
 /// takes one of the junction's other roads, and slows down and stops behind whatever is ahead of it in its
 /// lane — the bus or another car, of this group or of its <see cref="Peers"/>. They wait short of a junction the
 /// bus is in or close to, so a bus swinging wide round a corner never finds itself boxed in, and short of one a
-/// car from another road is crossing, so no two cars meet in the middle. The
+/// car from another road is crossing, so no two cars meet in the middle; and, for a while after the bus's horn
+/// sounds, the cars ahead of it keep to their lane and short of the junction ahead (<see cref="HearHorn"/>). The
 /// cars are kinematic bodies, so the bus cannot push through them. Shown again after a stop, a car standing
 /// where the bus now is goes elsewhere in the town. Each group files its cars by square of the town
 /// (<see cref="CarGrid"/>), so a car looks only at the cars near its way and many cars cost little more each.
@@ -37,6 +38,13 @@ public sealed class TrafficSystem : Component
     private const float SlowBeforeTurn = 14f;
     private const float ClearOfBus = 35f;
     private const float FarFromBus = 120f;
+
+    /// <summary>Seconds a car heeds the horn after it last heard it.</summary>
+    public const float HornMemory = 3f;
+
+    /// <summary>Metres ahead of the bus its horn is heard, and the cosine of the widest angle off its heading.</summary>
+    private const float HornReach = 60f;
+    private const float HornCone = 0.77f;
 
     /// <summary>Metres a second under which the bus counts as standing, for the cars choosing their way.</summary>
     private const float StandingBusSpeed = 0.5f;
@@ -165,8 +173,32 @@ public sealed class TrafficSystem : Component
         return gap;
     }
 
+    /// <summary>
+    /// The bus's horn sounds at <paramref name="from"/>, the bus facing <paramref name="forward"/>: the cars ahead of it
+    /// that are not going its way keep to their lane and do not pull out of the junction ahead of them until a while
+    /// after it stops. Cars ahead going the bus's way drive on, clearing the road.
+    /// </summary>
+    public void HearHorn(Vector3 from, Vector3 forward)
+    {
+        forward.Y = 0f;
+        if (forward.LengthSquared() < 1e-6f) return;
+        forward = Vector3.Normalize(forward);
+        for (var i = 0; i < _cars.Count; i++)
+        {
+            var car = _cars[i];
+            var offset = car.Position - from;
+            offset.Y = 0f;
+            var distance = offset.Length();
+            if (distance < 1f || distance > HornReach || Vector3.Dot(offset / distance, forward) < HornCone) continue;
+            if (Vector3.Dot(car.Forward, forward) > 0.7f) continue;
+            car.HeedsHornFor = HornMemory;
+        }
+    }
+
     private void Drive(TrafficCar car, float dt)
     {
+        if (car.HeedsHornFor > 0f) car.HeedsHornFor -= dt;
+        var heeding = car.HeedsHornFor > 0f;
         // Once touched, a car keeps backing off for a moment: stopping the instant it is clear would have the bus
         // meet it again on the next step, and the bus would be stopped by it as often as not.
         if (TouchesBus(car)) car.BackingOff = BackOffHold;
@@ -191,11 +223,11 @@ public sealed class TrafficSystem : Component
             {
                 var busNear = Guide?.Bus is { } bus
                     && Vector3.DistanceSquared(bus.Object.Position, car.Lane.To.Position) < JunctionYield * JunctionYield;
-                // Wait short of the junction, nose out of it, while the bus is in it or about to be, or while a car
-                // from another road is crossing it; a car already nosing in only waits for the bus.
+                // Wait short of the junction, nose out of it, while the bus is in it or about to be, while its horn
+                // sounds, or while a car from another road is crossing it; a car already nosing in only waits for the bus.
                 if (toTurn > EnterLine(car))
                 {
-                    if (busNear || IsCrossed(car.Lane)) gap = MathF.Min(gap, toTurn - EnterLine(car) - 0.5f + StandingGap);
+                    if (busNear || heeding || IsCrossed(car.Lane)) gap = MathF.Min(gap, toTurn - EnterLine(car) - 0.5f + StandingGap);
                 }
                 else if (busNear)
                 {
@@ -220,14 +252,15 @@ public sealed class TrafficSystem : Component
             // Waiting for a red signal is not standing in a jam.
             car.StoodFor = red is null ? car.StoodFor + dt : 0f;
             car.FacedFor = IsFaced(car, position, forward) ? car.FacedFor + dt : 0f;
-            if (car.FacedFor > FacedLimit && car.Turn is null)
+            // A car that heard the horn stays in its lane rather than turn round across the road.
+            if (car.FacedFor > FacedLimit && car.Turn is null && !heeding)
             {
                 TurnBack(car);
                 return;
             }
             // Nothing but a signal stops a car for so long but a jam: it leaves the road where nobody sees it go,
             // or turns round where it would be seen.
-            if (car.StoodFor > StoodLimit && (!InView(car.Position) && Respawn(car) || TurnBack(car))) return;
+            if (car.StoodFor > StoodLimit && (!InView(car.Position) && Respawn(car) || !heeding && TurnBack(car))) return;
         }
 
         car.Distance += car.Speed * dt;
@@ -501,7 +534,7 @@ public sealed class TrafficSystem : Component
             car.Turn = null;
             car.Distance = lane.Length * 0.5f;
             car.Speed = 0f;
-            car.StoodFor = car.TouchedBusFor = car.FacedFor = car.BackingOff = 0f;
+            car.StoodFor = car.TouchedBusFor = car.FacedFor = car.BackingOff = car.HeedsHornFor = 0f;
             Place(car);
             return true;
         }

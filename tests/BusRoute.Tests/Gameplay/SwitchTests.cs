@@ -100,6 +100,22 @@ public class SwitchTests
     }
 
     [Fact]
+    public void Rain_starts_the_wipers_and_their_button_still_stops_them()
+    {
+        using var game = GameHost.ForRun();
+        game.WaitForEngineButton();
+        game.StartEngine();
+        Assert.False(game.Run.Wipper[0].GetBool(Bus_Gameplay.WiperParameter));
+
+        game.Run.ROn();
+        Assert.True(game.Run.Wipper[0].GetBool(Bus_Gameplay.WiperParameter));
+        Assert.True(game.IsShown("Wipper_OFF"));
+
+        game.Click("Wipper_OFF");
+        Assert.False(game.Run.Wipper[0].GetBool(Bus_Gameplay.WiperParameter));
+    }
+
+    [Fact]
     public void Without_an_advert_the_weather_stays_as_it_is()
     {
         using var game = GameHost.ForRun(configure: r => r.Ads.Network.NoFill(AdKind.RewardedInterstitial));

@@ -100,6 +100,62 @@ public class TrafficTests
         Assert.True(secondLeg > 100, "the main group of cars never came back");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_car_about_to_pull_out_ahead_of_the_bus_waits_while_the_horn_sounds_and_goes_on_after(bool horn)
+    {
+        using var game = ShownTraffic();
+        game.StartEngine();
+        var (car, lane) = CarOnALongLane(game);
+        var junction = lane.To;
+        var across = Groups(game)[0].Layout!.Lanes.First(l => l.To == junction && l.Road != lane.Road && l.Length > 50f
+            && MathF.Abs(Vector3.Dot(l.Path.DirectionAt(l.Length - 1f), lane.Path.DirectionAt(lane.Length - 1f))) < 0.3f);
+        foreach (var group in Groups(game)) group.ClearAround(junction.Position, 45f);
+        // The car ten metres from the end of its side road, the bus coming up to the same junction along the other
+        // road, still far enough off that the car would pull out in front of it.
+        car.Distance = lane.Length - 10f;
+        car.Speed = TrafficSystem.TurnSpeed;
+        var busAt = across.Length - 30f;
+        var forward = across.Path.DirectionAt(busAt);
+        game.BusBody.Teleport(across.Path.PointAt(busAt), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z)));
+
+        game.Runtime.Input.SetKey(BusRoute.Engine.Input.Key.H, horn);
+        game.RunSeconds(4);
+
+        Assert.Equal(horn, game.Get<Horn>("RC_Control").IsSounding);
+        var pulledOut = car.Turn is not null || car.Lane != lane;
+        Assert.True(pulledOut != horn, horn ? $"the car pulled out ({Describe(car)})" : $"the car never pulled out ({Describe(car)})");
+        if (!horn) return;
+        Assert.True(car.Distance < lane.Length - car.HalfLength - 1f, $"the car stands in the junction ({Describe(car)})");
+
+        game.Runtime.Input.SetKey(BusRoute.Engine.Input.Key.H, false);
+        game.RunSeconds(TrafficSystem.HornMemory + 3);
+        Assert.False(game.Get<Horn>("RC_Control").IsSounding);
+        Assert.True(car.Turn is not null || car.Lane != lane, $"the car still waits after the horn ({Describe(car)})");
+    }
+
+    [Fact]
+    public void The_horn_sounds_while_its_pad_button_is_held_and_that_button_leaves_the_bus_where_it_is()
+    {
+        using var game = GameHost.ForRun(autopilot: false);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        var at = game.Bus.Position;
+        var horn = game.Get<Horn>("RC_Control");
+        var sound = game.Get<BusRoute.Engine.Audio.AudioSource>("Sounds/Horn");
+        var pad = game.Runtime.Input.Bindings.PadFor(BusRoute.Engine.Input.DriveAction.Horn)!.Value;
+
+        game.Runtime.Input.SetGamepadButton(pad, true);
+        game.RunSeconds(0.5);
+        Assert.True(horn.IsSounding && sound.IsPlaying);
+        game.Runtime.Input.SetGamepadButton(pad, false);
+        game.RunFrames(2);
+
+        Assert.False(horn.IsSounding || sound.IsPlaying);
+        Assert.True(Vector3.Distance(at, game.Bus.Position) < 0.1f, $"the bus moved from {at} to {game.Bus.Position}");
+    }
+
     private static string Describe(TrafficCar c) => $"{c.Lane} turn={c.Turn?.Kind} d={c.Distance:0.0} v={c.Speed:0.0}";
 
     private readonly record struct Box(Vector2 Centre, Vector2 Forward, float HalfLength, float HalfWidth);

@@ -1,14 +1,13 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
-using BusRoute.Engine.Input;
 using BusRoute.Engine.Rendering;
 
 namespace BusRoute.Engine.Packages.Vehicle;
 
 /// <summary>
 /// Keeps its object <see cref="Distance"/> metres behind its target and <see cref="Height"/> metres above it,
-/// looking at a point <see cref="LookHeight"/> above the target; C switches to a closer view
-/// (<see cref="CloseDistance"/>, <see cref="CloseHeight"/>) and back. The side it looks from swings round after the
+/// looking at a point <see cref="LookHeight"/> above the target, or, with <see cref="IsClose"/>, from a closer
+/// place (<see cref="CloseDistance"/>, <see cref="CloseHeight"/>), easing from one to the other. The side it looks from swings round after the
 /// target's heading, and leads it by <see cref="TurnLead"/> seconds of the turn, so a turn is seen coming rather
 /// than after the bus is through it; while the target backs, the view rises and looks at the road behind it.
 /// It moves in the late-frame step, after the physics has placed an interpolated target for the frame, so it
@@ -68,7 +67,7 @@ public sealed class ChaseCamera : Component
     /// <summary>The closer view's metres above the target.</summary>
     public float CloseHeight { get; set; } = 4.2f;
 
-    /// <summary>Whether the closer view is on; C switches.</summary>
+    /// <summary>Whether the closer view is on.</summary>
     public bool IsClose { get; set; }
 
     /// <summary>Metres above the target of the point looked at.</summary>
@@ -117,11 +116,6 @@ public sealed class ChaseCamera : Component
     public override void OnDisable()
     {
         if (_camera is not null) _camera.SightTarget = null;
-    }
-
-    public override void OnFrame()
-    {
-        if (Input.GetKeyDown(Key.C)) IsClose = !IsClose;
     }
 
     public override void OnLateFrame()

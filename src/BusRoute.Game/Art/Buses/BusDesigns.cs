@@ -50,6 +50,7 @@ internal static class BusDesigns
             EngineGrille = true,
             FrontGrille = new(0.75f, new(0.5f, 0.78f)),
             GrabPoles = true,
+            TicketMachine = true,
         },
     };
 
@@ -188,6 +189,7 @@ internal static class BusDesigns
             EngineGrille = true,
             FrontGrille = new(0.7f, new(0.45f, 0.72f)),
             GrabPoles = true,
+            TicketMachine = true,
         },
     };
 }

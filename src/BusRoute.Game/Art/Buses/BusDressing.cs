@@ -7,7 +7,7 @@ namespace BusRoute.Game.Art.Buses;
 /// <summary>
 /// Everything on the shell that makes it a bus: bumpers, lamps, grilles, mirrors, the sign, roof units and
 /// each model's own details (rub rails, luggage bays) as its design's <see cref="BusTrim"/> lists them, and inside
-/// the floors, seats, poles and the cab.
+/// the floors, seats and poles (the cab is <see cref="BusCab"/>'s).
 /// </summary>
 internal static class BusDressing
 {
@@ -38,6 +38,7 @@ internal static class BusDressing
         if (t.BonnetGrille) BonnetGrille(d, parts.Trim);
         if (t.EmergencyDoor) EmergencyDoor(d, parts.Trim);
         Interior(d, parts.Interior);
+        BusCab.Build(d, parts.Interior, parts.Instruments);
         CabinLights(d, parts.CabinLights);
     }
 
@@ -318,7 +319,6 @@ internal static class BusDressing
         var seats = BusSeating.Seats(d);
         for (var i = 0; i + 1 < seats.Count; i += 2)
             Seat(interior, (seats[i] + seats[i + 1]) * 0.5f, 0.92f, d.SeatColor, d.Trim.HighBackSeats);
-        Cab(d, interior);
         if (d.Trim.GrabPoles) Poles(d, interior);
     }
 
@@ -342,34 +342,6 @@ internal static class BusDressing
         var backHeight = highBack ? 0.8f : 0.58f;
         var backZ = feet.Z - BusSeating.CushionBack + 0.02f;
         b.AddBox(new Vector3(feet.X, feet.Y + BusSeating.CushionHeight + backHeight * 0.5f, backZ), new Vector3(width, backHeight, 0.09f));
-    }
-
-    /// <summary>The driver's seat, dashboard and wheel, placed round <see cref="BusDesign.DriverSeat"/>.</summary>
-    private static void Cab(BusDesign d, MeshBuilder b)
-    {
-        var feet = d.DriverSeat;
-        Seat(b, feet, 0.5f, Color.FromHex("#3B3F46"), highBack: true);
-
-        var dashTop = d.Windscreens[0].Height.From + 0.04f;
-        var dashBack = feet.Z + 0.38f;
-        var dashFront = d.FrontAt(dashTop) - 0.06f;
-        b.Color = Color.FromHex("#2A2E33");
-        ShapeKit.RoundedBox(b, new Vector3(0, (feet.Y + dashTop) * 0.5f, (dashBack + dashFront) * 0.5f),
-            new Vector3(d.Width - 0.2f, dashTop - feet.Y, MathF.Max(dashFront - dashBack, 0.1f)), 0.05f, 1);
-
-        // The wheel leans back towards the driver; its rim is a ring of short rods.
-        var center = feet + new Vector3(0, 0.8f, 0.24f);
-        var tilt = Matrix4x4.CreateRotationX(-0.6f);
-        var right = Vector3.Transform(Vector3.UnitX, tilt);
-        var up = Vector3.Transform(Vector3.UnitY, tilt);
-        const int rimSteps = 10;
-        for (var i = 0; i < rimSteps; i++)
-        {
-            var a0 = MathF.Tau * i / rimSteps;
-            var a1 = MathF.Tau * (i + 1) / rimSteps;
-            ShapeKit.Rod(b, center + (right * MathF.Cos(a0) + up * MathF.Sin(a0)) * 0.2f, center + (right * MathF.Cos(a1) + up * MathF.Sin(a1)) * 0.2f, 0.018f, 4, smooth: false, caps: false);
-        }
-        ShapeKit.Rod(b, center, center + new Vector3(0, -0.25f, 0.3f), 0.03f, 5, smooth: false);
     }
 
     /// <summary>Yellow grab poles by the doors and along the aisle.</summary>

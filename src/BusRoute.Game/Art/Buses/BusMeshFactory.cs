@@ -25,6 +25,7 @@ internal static class BusMeshFactory
         yield return (prefix + "/Taillights", parts.Taillights.Build(prefix + "/Taillights"));
         yield return (prefix + "/Indicators", parts.Indicators.Build(prefix + "/Indicators"));
         yield return (prefix + "/Sign", parts.Sign.Build(prefix + "/Sign"));
+        yield return (prefix + "/Instruments", parts.Instruments.Build(prefix + "/Instruments"));
         yield return (prefix + "/CabinLights", parts.CabinLights.Build(prefix + "/CabinLights"));
     }
 }

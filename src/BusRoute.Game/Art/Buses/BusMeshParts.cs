@@ -27,6 +27,9 @@ internal sealed class BusMeshParts
 
     public MeshBuilder Sign { get; } = new();
 
+    /// <summary>The cab's lit instrument face, wearing its dials' picture.</summary>
+    public MeshBuilder Instruments { get; } = new();
+
     /// <summary>Strip lights along the ceilings, so a bus shows lit windows at night.</summary>
     public MeshBuilder CabinLights { get; } = new();
 }

@@ -52,6 +52,7 @@ public static class BusModels
         var decal = Part(root, "Decal", Registered(assets, meshes + "/Decal"), Shadow(assets, busIndex));
         var trimPart = Part(root, "Trim", Registered(assets, meshes + "/Trim"), trim);
         var interior = Part(root, "Interior", Registered(assets, meshes + "/Interior"), trim);
+        var cab = Cab(root, design, prefix, assets, trim);
 
         var lights = root.CreateChild("Lights");
         var headlights = Part(lights, "Headlights", Registered(assets, meshes + "/Headlights"), Lamp(assets, "Bus/Headlight", new Color(0.95f, 0.9f, 0.75f)));
@@ -78,6 +79,11 @@ public static class BusModels
             seat.LocalPosition = place;
             seats.Add(seat);
         }
+        var kerbEye = root.CreateChild("KerbEye");
+        kerbEye.LocalPosition = BusCab.KerbEye(design);
+        kerbEye.LocalRotation = Looking(BusCab.KerbFocus(design) - BusCab.KerbEye(design));
+        var kerbFocus = root.CreateChild("KerbFocus");
+        kerbFocus.LocalPosition = BusCab.KerbFocus(design);
         var doorAnchor = root.CreateChild("DoorAnchor");
         doorAnchor.LocalPosition = new Vector3(design.HalfWidth + 0.7f, 0, design.Doors[0].Span.Middle);
         doorAnchor.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
@@ -106,6 +112,12 @@ public static class BusModels
             Wipers = wipers,
             WiperAnimator = wiperAnimator,
             DriverSeat = driver,
+            SteeringWheel = cab.Wheel,
+            SpeedNeedle = cab.Speed,
+            RevNeedle = cab.Revs,
+            CabEye = cab.Eye,
+            KerbEye = kerbEye,
+            KerbFocus = kerbFocus,
             PassengerSeats = seats,
             DoorAnchor = doorAnchor,
             Bounds = bounds,
@@ -208,6 +220,37 @@ public static class BusModels
         }
         return (animator, leaves);
     }
+
+    /// <summary>
+    /// The cab's lit instrument face, and what moves in the cab: the steering wheel on its column, the needles on
+    /// the face, and the driver's eye, looking out over the wheel.
+    /// </summary>
+    private static (SceneObject Wheel, SceneObject Speed, SceneObject Revs, SceneObject Eye) Cab(SceneObject root, BusDesign d, string prefix, AssetRegistry assets, Material trim)
+    {
+        var dials = assets.Texture(prefix + "/Dials", () => CabInstrumentArt.Paint(prefix + "/Dials", d.SignText));
+        Part(root, "Instruments", Registered(assets, prefix + "/Mesh/Instruments"),
+            assets.Material(prefix + "/Instruments", () => new Material(prefix + "/Instruments") { Unlit = true, MainTexture = dials }));
+        var column = root.CreateChild("SteeringColumn");
+        column.LocalPosition = BusCab.WheelCentre(d);
+        column.LocalRotation = BusCab.WheelTilt;
+        var wheel = Part(column, "SteeringWheel", assets.Mesh("Bus/Mesh/SteeringWheel", () => BusCab.Wheel("Bus/Mesh/SteeringWheel")), trim);
+        var face = root.CreateChild("Dials");
+        face.LocalPosition = BusCab.FaceCentre(d);
+        face.LocalRotation = BusCab.FaceTurn(d);
+        var needle = assets.Mesh("Bus/Mesh/Needle", () => BusCab.Needle("Bus/Mesh/Needle", BusCab.NeedleLength));
+        var speed = Part(face, "SpeedNeedle", needle, trim);
+        speed.LocalPosition = BusCab.DialOffset(BusCab.SpeedDialAt);
+        var revs = Part(face, "RevNeedle", needle, trim);
+        revs.LocalPosition = BusCab.DialOffset(BusCab.RevDialAt);
+        var eye = root.CreateChild("CabEye");
+        eye.LocalPosition = BusCab.Eye(d);
+        eye.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, BusCab.EyePitch);
+        return (wheel, speed, revs, eye);
+    }
+
+    /// <summary>The turn that points local +Z along <paramref name="look"/>, level across.</summary>
+    private static Quaternion Looking(Vector3 look) =>
+        Quaternion.CreateFromYawPitchRoll(MathF.Atan2(look.X, look.Z), MathF.Atan2(-look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)), 0f);
 
     /// <summary>Two wipers lying on the windscreen, parked along its foot, under a "Wipers" object whose animator sweeps them.</summary>
     private static (Animator, List<SceneObject>) Wipers(SceneObject root, BusDesign d, string meshes, AssetRegistry assets, Material material)

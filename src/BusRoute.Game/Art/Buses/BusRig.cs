@@ -40,7 +40,7 @@ public sealed class BusRig
     /// <summary>Seals, bumpers, arches, mirrors, grilles.</summary>
     public required SceneObject Trim { get; init; }
 
-    /// <summary>Lining, floors, seats, the cab.</summary>
+    /// <summary>Lining, floors, seats, the cab's seat and dashboard.</summary>
     public required SceneObject Interior { get; init; }
 
     public required SceneObject Headlights { get; init; }
@@ -76,6 +76,22 @@ public sealed class BusRig
 
     /// <summary>Where a seated driver's feet go, facing forward.</summary>
     public required SceneObject DriverSeat { get; init; }
+
+    /// <summary>The steering wheel, turning about its own Z (the column; positive Z away from the driver).</summary>
+    public required SceneObject SteeringWheel { get; init; }
+
+    /// <summary>The cab's speedometer and rev counter needles, turning about their own Z; straight up is half way round the dial.</summary>
+    public required SceneObject SpeedNeedle { get; init; }
+
+    public required SceneObject RevNeedle { get; init; }
+
+    /// <summary>The driver's eye, looking out over the wheel (+Z forward).</summary>
+    public required SceneObject CabEye { get; init; }
+
+    /// <summary>The kerb view's eye beside the front door, looking at <see cref="KerbFocus"/>.</summary>
+    public required SceneObject KerbEye { get; init; }
+
+    public required SceneObject KerbFocus { get; init; }
 
     /// <summary>Where seated passengers' feet go, facing forward, each where it shows through the windows.</summary>
     public required IReadOnlyList<SceneObject> PassengerSeats { get; init; }

@@ -43,4 +43,7 @@ internal sealed record BusTrim
 
     /// <summary>Yellow grab poles by the doors and along the aisle.</summary>
     public bool GrabPoles { get; init; }
+
+    /// <summary>A ticket machine on its post beside the driver, on the door side, as town buses have.</summary>
+    public bool TicketMachine { get; init; }
 }

@@ -88,6 +88,9 @@ public sealed partial class GameplayHud
 
     public Button Control_Change { get; private set; } = null!;
 
+    /// <summary>Steps the driving camera on to its next view.</summary>
+    public Button Camera_Button { get; private set; } = null!;
+
     public SceneObject RC_Control { get; private set; } = null!;
 
     public SceneObject Main_Door_Panel { get; private set; } = null!;
@@ -155,7 +158,7 @@ public sealed partial class GameplayHud
 
         BuildMusicPlayer(hud);
 
-        // Under the minimap: the weather row, then the wipers and the steering mode.
+        // Beside the minimap, the camera; under it the weather row, then the wipers and the steering mode.
         var right = Anchors.TopRight;
         Sun = RoundButton(hud, "Sun", HudArt.Sun(_assets), Color.FromHex("#F59F00"), right, new Vector2(-250, 480), 100);
         Rain = RoundButton(hud, "Rain", HudArt.RainCloud(_assets), Calm, right, new Vector2(-140, 480), 100);
@@ -164,6 +167,7 @@ public sealed partial class GameplayHud
         Wipper_OFF = RoundButton(hud, "Wipper_OFF", HudArt.Wiper(_assets), Go, right, new Vector2(-140, 590), 100).Object;
         Wipper_OFF.Hide();
         Control_Change = RoundButton(hud, "Control_Change", HudArt.SteeringWheel(_assets), Plain, right, new Vector2(-30, 590), 100);
+        Camera_Button = RoundButton(hud, "Camera_Button", HudArt.Camera(_assets), Plain, right, new Vector2(-400, 300), 100);
 
         BuildGuide(hud);
         BuildMap(hud);

@@ -52,6 +52,12 @@ public sealed partial class GameplayScene
             speedometer.Cars.Add(car);
             _guide.Buses.Add(car);
 
+            var cab = bus.Add<CabInstruments>();
+            cab.Car = car;
+            cab.Wheel = rig.SteeringWheel;
+            cab.SpeedNeedle = rig.SpeedNeedle;
+            cab.RevNeedle = rig.RevNeedle;
+
             var player = bus.Add<Bus_Player>();
             player.M = _hud.Music;
             player.FHNS = _run;

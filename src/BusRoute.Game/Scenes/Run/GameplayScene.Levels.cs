@@ -210,6 +210,8 @@ public sealed partial class GameplayScene
         camera.Depth = 5;
         camera.FieldOfView = 50f;
         camera.Far = WorldFogEnd + 20f;
+        // A pavement tree or lamp between the camera and the bus fades out of the way.
+        camera.SightTarget = focus;
         return stage;
     }
 

@@ -25,9 +25,6 @@ public sealed partial class GameplayScene
     /// <summary>The route guide's name for a wash stop: the stop's own name and this.</summary>
     public const string WashStopSuffix = " Bus Wash";
 
-    /// <summary>The driving camera's sideways angle: at 16:9 it frames the road as a vertical 55 degrees did.</summary>
-    public const float DrivingHorizontalFov = 50f;
-
     /// <summary>Metres from a wash stop's bus pose to the wash building over the road ahead.</summary>
     private const float WashBuildingAhead = 19f;
 
@@ -37,7 +34,6 @@ public sealed partial class GameplayScene
     private void BuildWash()
     {
         var run = _run;
-        run.RC_Camera!.Add<CameraPosition>().horizontalFoV = DrivingHorizontalFov;
         var tabs = _hud.Canvas.Add<HideShowButtons>();
         tabs.buttons = _hud.Controls.Object;
 

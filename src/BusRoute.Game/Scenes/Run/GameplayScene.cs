@@ -186,6 +186,15 @@ public sealed partial class GameplayScene
         var camera = view.Add<Camera>();
         camera.FieldOfView = 55f;
         camera.Far = WorldFogEnd + 20f;
+        var width = view.Add<CameraPosition>();
+        width.horizontalFoV = DrivingCamera.ChaseFov;
+        var views = cover.Add<DrivingCamera>();
+        views.Chase = chase;
+        views.Lens = camera;
+        views.Width = width;
+        views.Run = _run;
+        views.Rigs.AddRange(_rigs);
+        Bind(_hud.Camera_Button, views.Next);
         _run.RC_Camera_Cover = cover;
         _run.RC_Camera = view;
         _guide.Chase = chase;
@@ -196,7 +205,7 @@ public sealed partial class GameplayScene
         _guide.Vehicles = manager;
     }
 
-    /// <summary>The stop guide, the minimap, the interface sounds and, when asked for, the autopilot.</summary>
+    /// <summary>The stop guide, the minimap, the interface sounds, the horn and, when asked for, the autopilot.</summary>
     private void BuildHelpers()
     {
         var guide = _hud.Canvas.Add<StopGuide>();
@@ -226,6 +235,14 @@ public sealed partial class GameplayScene
         recovery.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
         recovery.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
         Bind(_hud.Reset_Bus, recovery.PutBack);
+
+        // On the driving controls, so it sounds only while the bus is being driven.
+        var horn = _hud.RC_Control.Add<Horn>();
+        horn.Run = _run;
+        horn.Sound = Source("Horn", GameplaySounds.Horn(_assets));
+        horn.Sound.Loop = true;
+        horn.Traffic.Add(_run.Traffic!.Get<TrafficSystem>()!);
+        horn.Traffic.Add(_run.Traffic_Cover!.Get<TrafficSystem>()!);
 
         Autopilot? pilot = null;
         if (_options.Autopilot)

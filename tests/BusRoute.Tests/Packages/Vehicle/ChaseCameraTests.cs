@@ -1,7 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Packages.Vehicle;
-using BusRoute.Engine.Input;
 using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
 using BusRoute.Tests.Animation;
@@ -138,20 +137,16 @@ public class ChaseCameraTests
     }
 
     [Fact]
-    public void C_switches_to_the_closer_view_and_back()
+    public void The_closer_view_eases_in_and_back_out()
     {
         _rig.Seconds(2);
-        _rig.Input.SetKey(Key.C, true);
-        _rig.Frames(1);
-        _rig.Input.SetKey(Key.C, false);
+        _camera.IsClose = true;
         _rig.Seconds(4);
         var close = _rig.Bus.Position - Flat(_rig.Bus.Forward) * _camera.CloseDistance + new Vector3(0f, _camera.CloseHeight, 0f);
         Assert.True(_camera.IsClose);
         Assert.True(Vector3.Distance(close, _camera.Object.Position) < 0.05f, $"camera at {_camera.Object.Position}, wanted {close}");
 
-        _rig.Input.SetKey(Key.C, true);
-        _rig.Frames(1);
-        _rig.Input.SetKey(Key.C, false);
+        _camera.IsClose = false;
         _rig.Seconds(5);
         Assert.False(_camera.IsClose);
         Assert.True(Vector3.Distance(Behind(_rig.Bus), _camera.Object.Position) < 0.05f);
