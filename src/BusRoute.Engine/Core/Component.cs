@@ -22,7 +22,8 @@ namespace BusRoute.Engine.Core;
 /// steps run, <see cref="Clock.FixedDeltaTime"/> of scaled time each and at most
 /// <see cref="Runtime.MaxFixedStepsPerFrame"/> a frame: <see cref="OnFixedStep"/> of every shown, enabled
 /// component in creation order, then the vehicles and the physics with its trigger events
-/// (<see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>, <see cref="OnTriggerExit"/>); <see cref="OnFrame"/>
+/// (<see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>, <see cref="OnTriggerExit"/>); objects with a
+/// <see cref="StepSmoothing"/> are then drawn between their last two step poses; <see cref="OnFrame"/>
 /// of every shown, enabled component in creation order; sequences resume (the rules are on <see cref="Sequence"/>);
 /// tweens advance; <see cref="OnLateFrame"/>, in creation order; the end of the frame: destroys, then a requested
 /// scene load or an asynchronous load ready to activate; last, the audio advances.</item>

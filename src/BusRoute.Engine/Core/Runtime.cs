@@ -33,6 +33,7 @@ public sealed class Runtime
     private readonly List<SceneObject> _pendingDestroy = new();
     private readonly List<Component> _pendingComponentDestroy = new();
     private readonly List<IFixedStepSystem> _fixedSystems = new();
+    private readonly List<StepSmoothing> _smoothings = new();
     private double _fixedAccumulator;
     private int _nextCreationOrder;
     private bool _componentsRemoved;
@@ -101,6 +102,10 @@ public sealed class Runtime
     internal TweenRunner Tweens => _tweens ??= new TweenRunner(Clock);
 
     public void AddFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Add(system);
+
+    internal void AddSmoothing(StepSmoothing smoothing) => _smoothings.Add(smoothing);
+
+    internal void RemoveSmoothing(StepSmoothing smoothing) => _smoothings.Remove(smoothing);
 
     /// <summary>Sees each fixed step begin and end, around everything the step runs; none when null.</summary>
     public IStepWatcher? StepWatcher { get; set; }
@@ -248,7 +253,10 @@ public sealed class Runtime
         var steps = 0;
         var limit = Math.Max(1, StepsPerFrameLimit);
         if (_fixedAccumulator >= Clock.FixedDeltaTime - 1e-9)
+        {
+            for (var i = 0; i < _smoothings.Count; i++) _smoothings[i].BeforeSteps();
             for (var i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].BeforeFixedSteps();
+        }
         while (_fixedAccumulator >= Clock.FixedDeltaTime - 1e-9 && steps < limit)
         {
             _fixedAccumulator -= Clock.FixedDeltaTime;
@@ -257,6 +265,7 @@ public sealed class Runtime
             watcher?.BeforeStep(Clock.FixedSteps);
             RunFrameSteps(_fixedComponents, Step.Fixed);
             for (var i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].FixedStep(Clock.FixedDeltaTime);
+            for (var i = 0; i < _smoothings.Count; i++) _smoothings[i].AfterStep();
             watcher?.AfterStep(Clock.FixedSteps);
             Clock.CountFixedStep();
         }
@@ -265,6 +274,7 @@ public sealed class Runtime
 
         var alpha = (float)Math.Clamp(_fixedAccumulator / Clock.FixedDeltaTime, 0, 1);
         foreach (var system in _fixedSystems) system.AfterFixedSteps(alpha);
+        for (var i = 0; i < _smoothings.Count; i++) _smoothings[i].Draw(alpha);
     }
 
     private void RunFrameSteps(List<Component> components, Step step)

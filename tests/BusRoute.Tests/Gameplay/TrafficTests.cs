@@ -22,8 +22,9 @@ public class TrafficTests
             {
                 Assert.DoesNotContain(car.Lane, group.Closed);
                 lanesSeen.Add(car.Lane);
-                // On its way: on the lane's path, or across a junction on one of its turns.
-                var (_, away) = car.Path.Project(car.Root.Position);
+                // On its way: on the lane's path, or across a junction on one of its turns. Where it stands at the
+                // step; it is drawn between two steps, which cuts a path's corners by a few centimetres.
+                var (_, away) = car.Path.Project(car.Position);
                 Assert.True(away < 0.05f, $"{car.Root.Name} is {away:0.00} m off its way");
             }
         }
@@ -179,6 +180,26 @@ public class TrafficTests
             if (MathF.Abs(Vector2.Dot(d, axis)) > ra + rb) return false;
         }
         return true;
+    }
+
+    [Fact]
+    public void At_60_frames_a_second_a_cruising_car_is_drawn_a_little_further_on_every_frame()
+    {
+        using var game = ShownTraffic();
+        var (car, _) = CarOnALongLane(game);
+        for (var i = 0; i < 300 && car.Speed < 5f; i++) game.RunFrames(1);
+        Assert.True(car.Speed >= 5f, "the car did not get going");
+
+        var moves = new List<float>();
+        var at = car.Root.Position;
+        for (var i = 0; i < 30; i++)
+        {
+            game.RunFrames(1);
+            moves.Add(Vector3.Distance(at, car.Root.Position));
+            at = car.Root.Position;
+        }
+        // Stepped 50 times a second and drawn as stepped, one frame in six would stand still.
+        foreach (var move in moves) Assert.InRange(move, moves.Average() * 0.8f, moves.Average() * 1.2f);
     }
 
     private static GameHost ShownTraffic()

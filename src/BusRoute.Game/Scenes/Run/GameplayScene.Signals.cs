@@ -105,6 +105,7 @@ public sealed partial class GameplayScene
         var holder = crossing.CreateChild($"Pedestrian_{which}");
         var person = PersonModels.BuildPassenger(holder, (index * 2 + which + 1) % PersonModels.PassengerCount, _assets);
         var walker = holder.Add<CrossingWalker>();
+        holder.Add<StepSmoothing>();
         walker.Signal = signal;
         walker.Animator = person.Animator;
         walker.Delay = 0.1f + which * 0.05f;

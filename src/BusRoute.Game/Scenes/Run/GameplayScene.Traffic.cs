@@ -50,6 +50,8 @@ public sealed partial class GameplayScene
             ContactShadow(car, Vector3.Zero, size.X * 1.3f, size.Z * 1.12f);
             var body = car.Add<Rigidbody>();
             body.IsKinematic = true;
+            // Driven at the step rate, drawn between steps.
+            car.Add<StepSmoothing>();
             var wheels = new List<SceneObject>();
             foreach (var wheel in CarModels.WheelNames) wheels.Add(car.Find(wheel)!);
             var distance = lane.Length * (0.25f + 0.5f * (n * 0.37f % 1f));
