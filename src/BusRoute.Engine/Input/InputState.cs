@@ -169,7 +169,7 @@ public sealed class InputState
     /// </summary>
     public bool GetButton(string name) => name switch
     {
-        "Jump" or "Brake" => GetKey(Bindings.KeyFor(DriveAction.Handbrake)) || Bindings.PadFor(DriveAction.Handbrake) is { } pad && _pad[(int)pad],
+        "Jump" or "Brake" => GetAction(DriveAction.Handbrake),
         "Fire1" => _mouse[0] || GetKey(Key.LeftControl),
         "Submit" => GetKey(Key.Enter),
         "Cancel" => GetKey(Key.Escape),
