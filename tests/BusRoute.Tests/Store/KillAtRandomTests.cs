@@ -105,17 +105,20 @@ public sealed class KillAtRandomTests : IDisposable
         });
         var errors = child.StandardError.ReadToEndAsync();
         await Task.Delay(delay);
+        // A kill may land after the session said it was done but before it exited: only one that ended by itself owes exit 0.
+        bool endedByItself;
         try
         {
-            child.Kill();
+            endedByItself = child.HasExited;
+            if (!endedByItself) child.Kill();
         }
         catch (InvalidOperationException)
         {
-            // It had already ended.
+            endedByItself = true;
         }
         await child.WaitForExitAsync();
         await reading;
-        if (stage == "finished") Assert.True(child.ExitCode == 0, $"the session failed: {await errors}");
+        if (stage == "finished" && endedByItself) Assert.True(child.ExitCode == 0, $"the session failed: {await errors}");
         return stage;
     }
 
