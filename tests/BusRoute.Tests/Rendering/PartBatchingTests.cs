@@ -19,26 +19,16 @@ public class PartBatchingTests
         return b.Build(name);
     });
 
-    private static MeshRenderer Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at)
-    {
-        var obj = parent.CreateChild(name);
-        obj.LocalPosition = at;
-        var r = obj.Add<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return r;
-    }
-
     /// <summary>A model of a body, a wheel under it, a lamp, a hidden flasher and a window.</summary>
     private (SceneObject Root, MeshRenderer Body, MeshRenderer Wheel, MeshRenderer Lamp, MeshRenderer Flasher, MeshRenderer Window, int Made) Build(SceneObject parent)
     {
         var root = parent.CreateChild("Car");
-        var body = Part(root, "Body", Cube("body"), _paint, Vector3.Zero);
-        var wheel = Part(body.Object, "Wheel", Cube("wheel"), _paint, new Vector3(1, -1, 0));
-        var lamp = Part(root, "Lamp", Cube("lamp"), _lamp, new Vector3(0, 0, 2));
-        var flasher = Part(root, "Flasher", Cube("lamp"), _lamp, new Vector3(1, 0, 2));
+        var body = StaticBatchingTests.Place(root, "Body", Cube("body"), _paint, Vector3.Zero);
+        var wheel = StaticBatchingTests.Place(body.Object, "Wheel", Cube("wheel"), _paint, new Vector3(1, -1, 0));
+        var lamp = StaticBatchingTests.Place(root, "Lamp", Cube("lamp"), _lamp, new Vector3(0, 0, 2));
+        var flasher = StaticBatchingTests.Place(root, "Flasher", Cube("lamp"), _lamp, new Vector3(1, 0, 2));
         flasher.Object.Hide();
-        var window = Part(root, "Window", Cube("window"), _glass, new Vector3(0, 1, 0));
+        var window = StaticBatchingTests.Place(root, "Window", Cube("window"), _glass, new Vector3(0, 1, 0));
         return (root, body, wheel, lamp, flasher, window, PartBatching.Combine(root, _assets));
     }
 

@@ -16,8 +16,9 @@ internal sealed class SceneryBatches
     public const float CellSize = 80f;
 
     /// <summary>
-    /// Cells for materials with few triangles a cell (ground, lamp heads, glass, light pools): a few more
-    /// triangles drawn behind the camera cost less than a draw for each small cell.
+    /// Cells for materials with few triangles a cell (roads, grass, lamp heads, glass, light pools): the few more
+    /// triangles drawn behind the camera cost no more than a draw for each small cell (a draw costs about as
+    /// much as a hundred triangles on the software rasteriser).
     /// </summary>
     public const float LooseCellSize = 320f;
 
