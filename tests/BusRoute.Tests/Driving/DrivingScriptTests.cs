@@ -1,4 +1,5 @@
 using BusRoute.Engine.Hosting;
+using BusRoute.Game.Replays;
 using BusRoute.Tests.Gameplay;
 using Xunit.Abstractions;
 using BusRoute.Tests.Support;
@@ -45,9 +46,33 @@ public class DrivingScriptTests(ITestOutputHelper output)
         Play(text, 0);
     }
 
+    [Fact]
+    public void A_run_driven_on_the_keyboard_replays_to_the_same_arrival()
+    {
+        // The keys' steering narrows with speed; what the recording keeps is what the bus was given.
+        using var game = GameHost.ForRun(level: 0, autopilot: false);
+        Play(game, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Driving", "Level1Keys.script")), 0);
+        game.RunFrames(2);
+        game.CloseAnyAdvert();
+        var run = game.Get<RunRecorder>(nameof(RunRecorder)).Recording!;
+        Assert.True(run.IsComplete);
+
+        game.Click("Watch_Replay");
+        game.RunFrames(3);
+        var replayer = game.Get<RunReplayer>(nameof(RunReplayer));
+        game.Click("Replay_Speed_2");
+        game.RunUntil(() => replayer.Verdict != ReplayVerdict.Playing, run.Steps * 0.02 / 4 + 30);
+        Assert.True(replayer.Verdict == ReplayVerdict.Matched, replayer.Message);
+    }
+
     private void Play(string text, int traffic)
     {
         using var game = GameHost.ForRun(level: 0, autopilot: false);
+        Play(game, text, traffic);
+    }
+
+    private void Play(GameHost game, string text, int traffic)
+    {
         game.WaitForEngineButton();
         game.RunFrames(traffic);
         var log = new StringWriter();
