@@ -1,6 +1,7 @@
 using BusRoute.Engine.Hosting;
 using BusRoute.Game.Replays;
 using BusRoute.Tests.Gameplay;
+using BusRoute.Tests.Replays;
 using Xunit.Abstractions;
 using BusRoute.Tests.Support;
 
@@ -57,11 +58,7 @@ public class DrivingScriptTests(ITestOutputHelper output)
         var run = game.Get<RunRecorder>(nameof(RunRecorder)).Recording!;
         Assert.True(run.IsComplete);
 
-        game.Click("Watch_Replay");
-        game.RunFrames(3);
-        var replayer = game.Get<RunReplayer>(nameof(RunReplayer));
-        game.Click("Replay_Speed_2");
-        game.RunUntil(() => replayer.Verdict != ReplayVerdict.Playing, run.Steps * 0.02 / 4 + 30);
+        var replayer = ReplayTests.WatchToTheEnd(game, run, fast: true);
         Assert.True(replayer.Verdict == ReplayVerdict.Matched, replayer.Message);
     }
 
