@@ -2,6 +2,7 @@ using System.Numerics;
 using BusRoute.Engine.Core;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace BusRoute.Engine.Physics;
@@ -217,12 +218,26 @@ public sealed class Rigidbody : Component
         touching.Clear();
         if (Body is not { } body) return;
         for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            if (SolidTouched(edge.Contact, body) is { } collider && !touching.Contains(collider)) touching.Add(collider);
+    }
+
+    /// <summary>Whether any solid box is touching the body's boxes at the moment.</summary>
+    public bool IsTouchingSolid
+    {
+        get
         {
-            var contact = edge.Contact;
-            if (!contact.IsTouching) continue;
-            var other = contact.FixtureA.Body == body ? contact.FixtureB : contact.FixtureA;
-            if (other.Tag is BoxCollider { IsTrigger: false } collider && !touching.Contains(collider)) touching.Add(collider);
+            if (Body is not { } body) return false;
+            for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+                if (SolidTouched(edge.Contact, body) is not null) return true;
+            return false;
         }
+    }
+
+    private static BoxCollider? SolidTouched(Contact contact, Body body)
+    {
+        if (!contact.IsTouching) return null;
+        var other = contact.FixtureA.Body == body ? contact.FixtureB : contact.FixtureA;
+        return other.Tag is BoxCollider { IsTrigger: false } collider ? collider : null;
     }
 
     internal void ReadObjectPose(out AVector2 position, out float angle)
