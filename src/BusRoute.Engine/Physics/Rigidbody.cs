@@ -221,17 +221,28 @@ public sealed class Rigidbody : Component
             if (SolidTouched(edge.Contact, body) is { } collider && !touching.Contains(collider)) touching.Add(collider);
     }
 
-    /// <summary>Whether any solid box is touching the body's boxes at the moment.</summary>
-    public bool IsTouchingSolid
+    /// <summary>
+    /// Whether a solid box touches the body's boxes from a side: pushing it within 45° of square to its heading, as a
+    /// wall it runs along or a post beside it does, and not as something in front of it or behind it does.
+    /// </summary>
+    public bool IsTouchingSolidAlongside
     {
         get
         {
             if (Body is not { } body) return false;
+            var (sin, cos) = MathF.SinCos(body.Rotation);
             for (var edge = body.ContactList; edge is not null; edge = edge.Next)
-                if (SolidTouched(edge.Contact, body) is not null) return true;
+            {
+                if (SolidTouched(edge.Contact, body) is null) continue;
+                edge.Contact.GetWorldManifold(out var normal, out _);
+                if (MathF.Abs(-sin * normal.X + cos * normal.Y) < SidewaysPush) return true;
+            }
             return false;
         }
     }
+
+    // Cosine of 45°: a push nearer square to the heading than this comes from a side.
+    private const float SidewaysPush = 0.7071f;
 
     private static BoxCollider? SolidTouched(Contact contact, Body body)
     {

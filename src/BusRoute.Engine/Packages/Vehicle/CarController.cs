@@ -41,8 +41,8 @@ public sealed class CarController : Component
     /// <summary>Metres between the axles when neither the tuning nor a box collider gives them.</summary>
     public const float FallbackWheelbase = 6f;
 
-    // Share of the engine's pull the tyres' sideways grip is held to while the car presses on something solid.
-    // At full lock a wheel turned into a wall the car touches along its side resists at most sin(lock) of this,
+    // Share of the engine's pull the tyres' sideways grip is held to while something solid presses on the car from a
+    // side. At full lock a wheel turned into a wall the car touches along its side resists at most sin(lock) of this,
     // so the engine always wins and the car scrapes along instead of being held by its own wheels.
     private const float ScrubGripShare = 0.5f;
 
@@ -255,9 +255,9 @@ public sealed class CarController : Component
         if (!Enabled || _system!.Input.Handbrake) rearForce += t.HandbrakeForce;
         if (_gear > 0 && _drivePedal <= 0f) rearForce += t.EngineBraking;
         var rearHold = MathF.Min(rearForce * dt, rearGrip);
-        // Pressed on a wall, a post or a car, the tyres scrub sideways rather than pin the car against it.
+        // Pressed from a side by a wall, a post or a car, the tyres scrub sideways rather than pin the car against it.
         var pull = _gear < 0 ? t.ReverseDriveForce : t.MaxDriveForce;
-        var sideLimit = rigidbody.IsTouchingSolid ? ScrubGripShare * pull * dt : float.MaxValue;
+        var sideLimit = rigidbody.IsTouchingSolidAlongside ? ScrubGripShare * pull * dt : float.MaxValue;
 
         // Sequential impulses on four friction constraints: each wheel's rolling and sideways motion, each within
         // what its tyre can give, the sideways grip sharing the tyre with whatever the rolling one already uses.
