@@ -38,7 +38,7 @@ public sealed class ChaseCamera : Component
     private const float MaxAhead = 0.8f;
 
     /// <summary>Radians either side of its line it looks along for what is near it, and the share of what those find that it lets go of.</summary>
-    private const float Side = 0.12f;
+    private static readonly float[] Sides = [-0.12f, 0.12f];
 
     private const float SideGive = 0.35f;
 
@@ -230,9 +230,9 @@ public sealed class ChaseCamera : Component
         var wanting = clear;
         for (var i = 0; i < Ahead.Length && MathF.Abs(_swing) > 1e-3f; i++)
             wanting = MathF.Min(wanting, ClearLength(sight, body, Turned(way, _swing * Ahead[i]), length));
-        for (var side = -Side; side <= Side; side += 2f * Side)
+        for (var i = 0; i < Sides.Length; i++)
         {
-            var found = ClearLength(sight, body, Turned(way, side), length);
+            var found = ClearLength(sight, body, Turned(way, Sides[i]), length);
             wanting = MathF.Min(wanting, found + (length - found) * SideGive);
         }
         if (snapped) _pull = wanting;
