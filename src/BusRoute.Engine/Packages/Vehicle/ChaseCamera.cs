@@ -122,7 +122,7 @@ public sealed class ChaseCamera : Component
     /// <summary>The most, in radians, it swings ahead of the target's heading.</summary>
     public float MaxLead { get; set; } = 0.6f;
 
-    /// <summary>While backing: metres the view rises, and the share of its distance behind the target the point looked at moves.</summary>
+    /// <summary>While backing: metres the view rises, and the share of the eye's distance behind the target the point looked at moves.</summary>
     public float BackingRise { get; set; } = 4f;
 
     public float BackingLook { get; set; } = 0.33f;
@@ -191,7 +191,9 @@ public sealed class ChaseCamera : Component
         eye.Y = MathF.Max(eye.Y, position.Y + GroundClearance);
         if (_camera is not null) _camera.SightTarget = Sight is null ? null : sight;
 
-        var look = new Vector3(position.X, position.Y + LookHeight, position.Z) - flat * (BackingLook * _viewDistance * _backing) - eye;
+        // The road behind is looked at as far back as the eye is: brought in before a wall, it keeps the bus in the picture.
+        var back = MathF.Sqrt((eye.X - position.X) * (eye.X - position.X) + (eye.Z - position.Z) * (eye.Z - position.Z));
+        var look = new Vector3(position.X, position.Y + LookHeight, position.Z) - flat * (BackingLook * back * _backing) - eye;
         Object.Position = eye;
         Object.Rotation = Quaternion.CreateFromYawPitchRoll(
             MathF.Atan2(look.X, look.Z),

@@ -161,6 +161,31 @@ public class ChaseCameraTests
     }
 
     [Fact]
+    public void Backing_into_a_low_wall_it_keeps_the_bus_in_the_picture_from_the_bus_side()
+    {
+        var sight = SightGrid.Build([Drawn(0f, -12f, new Vector3(80f, 2.4f, 0.35f))]);
+        _rig.Wall(new Vector3(0f, 1.2f, -12f), new Vector3(80f, 2.4f, 0.35f));
+        _camera.Sight = sight;
+        _camera.SightHeight = 3.2f;
+        _rig.Seconds(1);
+
+        var faults = new List<string>();
+        for (var i = 0; i < 360; i++)
+        {
+            _rig.Driver.Override(0f, 1f, 0f);
+            _rig.Frames(1);
+            var eye = _camera.Object.Position;
+            if (Hidden(sight, eye) is { } hidden) faults.Add($"frame {i}: {hidden}");
+            // Within the picture's half height of 27 degrees, with room.
+            var off = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(_camera.SightPoint - eye), _camera.Object.Forward), -1f, 1f));
+            if (off > 0.4f) faults.Add($"frame {i}: the bus's roof is {off:0.00} rad off the middle of the picture");
+        }
+
+        Assert.True(_rig.Bus.Position.Z < -4f, $"the bus backed only to {_rig.Bus.Position}");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(5)));
+    }
+
+    [Fact]
     public void A_building_coming_between_as_the_bus_turns_brings_it_in_smoothly_and_it_goes_back_out_once_clear()
     {
         // A tall block on the inside of a corner: the view swings round behind the bus and across it.
