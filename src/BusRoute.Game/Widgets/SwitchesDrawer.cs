@@ -6,7 +6,7 @@ namespace BusRoute.Game.Widgets;
 /// <summary>
 /// The run's switches (weather, wipers, steering mode, camera) in their places at 100 %; on a grown interface,
 /// where they leave no room for the rest at the larger size, in a drawer that <see cref="Toggle"/> opens and
-/// shuts, with the things only the roomy layout has space for (<see cref="WideOnly"/>) put away.
+/// shuts.
 /// </summary>
 public sealed class SwitchesDrawer : Component
 {
@@ -20,8 +20,6 @@ public sealed class SwitchesDrawer : Component
 
     /// <summary>Opens and shuts the drawer; shown only on a grown interface.</summary>
     public Button? Toggle;
-
-    public List<SceneObject> WideOnly { get; } = new();
 
     public bool IsOpen { get; private set; }
 
@@ -46,7 +44,6 @@ public sealed class SwitchesDrawer : Component
         IsOpen = false;
         Toggle?.Object.SetShown(grown);
         if (Backing is not null) Backing.Enabled = grown;
-        foreach (var obj in WideOnly) obj.SetShown(!grown);
         SetOpen(false);
     }
 }

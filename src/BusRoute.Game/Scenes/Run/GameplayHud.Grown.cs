@@ -1,7 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
-using BusRoute.Engine.Store;
 using BusRoute.Engine.UI;
+using BusRoute.Game.Widgets;
 
 namespace BusRoute.Game.Scenes.Run;
 
@@ -12,8 +12,6 @@ namespace BusRoute.Game.Scenes.Run;
 // right; the indicators, gears and speedometer stacked between the bus and the pedals; the belt beside the wheel.
 public sealed partial class GameplayHud
 {
-    private static readonly float Largest = DisplaySettings.InterfaceScales[^1] / 100f;
-
     /// <summary>Gives each thing on the driving screen its place on a grown interface; call once all is built.</summary>
     public void ArrangeWhenGrown()
     {
@@ -56,11 +54,10 @@ public sealed partial class GameplayHud
         Grown(Middel_Door, Anchors.BottomRight, -16, -8, new Vector2(380, 300));
         Grown(End_Door, Anchors.BottomRight, -16, -8, new Vector2(380, 300));
         Drawer.Arrange();
+        hud.Get<WideOnly>()!.Arrange();
     }
 
-    /// <summary>Places <paramref name="obj"/> on a grown interface, the offset given on the 1280×720 grid.</summary>
-    internal static void Grown(SceneObject obj, Vector2 anchor, float x, float y, Vector2 size) =>
-        RectTransform.Of(obj).WhenGrown(anchor, new Vector2(x, y) * Largest, size);
+    private static void Grown(SceneObject obj, Vector2 anchor, float x, float y, Vector2 size) => UiFactory.WhenGrown(obj, anchor, x, y, size);
 
     private static void Grown(SceneObject obj, Vector2 anchor, float x, float y, float size) => Grown(obj, anchor, x, y, new Vector2(size));
 

@@ -128,6 +128,7 @@ public sealed partial class GameplayHud
     {
         var hud = Canvas;
         Drawer = hud.Add<SwitchesDrawer>();
+        hud.Add<WideOnly>();
 
         var pause = RoundButton(hud, "Pause_Button", HudArt.Pause(_assets), Plain, Anchors.TopLeft, new Vector2(30, 140), 120);
         pause.IsCancel = true;
@@ -233,7 +234,7 @@ public sealed partial class GameplayHud
         music.Gameplay_Music_Player = player;
         // The song's name and note; the strip folds to its buttons on a grown interface.
         var title = UiFactory.Container(panel, "Music_Title");
-        Drawer.WideOnly.Add(title);
+        hud.Get<WideOnly>()!.Objects.Add(title);
         var playing = UiFactory.Image(title, "Music_Playing", HudArt.Note(_assets), UiFactory.Accent);
         UiFactory.Place(playing.Object, Anchors.Left, new Vector2(16, 0), new Vector2(64, 64));
         playing.RaycastTarget = false;
