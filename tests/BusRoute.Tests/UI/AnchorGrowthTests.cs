@@ -36,6 +36,35 @@ public class AnchorGrowthTests
         Assert.Equal(new[] { x, y, width, height }, new[] { drawn.X, drawn.Y, drawn.Width, drawn.Height }, new Close());
     }
 
+    public static readonly TheoryData<string, float, float, float, float, float> GrownCases = new()
+    {
+        // case, the interface scale, then its rect in a 1000×500 parent
+        { "first place at 100 %", 1f, 30, 40, 100, 50 },
+        { "second place at 150 %", 1.5f, 790, 395, 150, 75 },
+        { "second place at 125 %", 1.25f, 815, 407.5f, 125, 62.5f },
+        { "a child at its parent's scale", 1.5f, 805, 410, 30, 30 },
+    };
+
+    /// <summary>A rect with a second place for a grown interface moves there and grows about its anchor, at the same distance from it at every scale.</summary>
+    [Theory]
+    [MemberData(nameof(GrownCases))]
+    public void A_rect_with_a_grown_place_takes_it_on_a_grown_interface(string name, float scale, float x, float y, float width, float height)
+    {
+        var ui = EngineHost.ForUi();
+        ui.Runtime.Ui.InterfaceScale = scale;
+        var cell = ui.Box("Parent", 0, 0, 1000, 500).CreateChild("Cell");
+        var rect = RectTransform.Place(cell, Anchors.TopLeft, new Vector2(30, 40), new Vector2(100, 50))
+            .WhenGrown(Anchors.BottomRight, new Vector2(-60, -30), new Vector2(100, 50));
+        if (name == "a child at its parent's scale")
+        {
+            var child = cell.CreateChild("Child");
+            rect = RectTransform.Place(child, Anchors.Center, Vector2.Zero, new Vector2(5, 5))
+                .WhenGrown(Anchors.TopLeft, new Vector2(10, 10), new Vector2(20, 20), grows: false);
+        }
+        var drawn = rect.ScreenRect;
+        Assert.Equal(new[] { x, y, width, height }, new[] { drawn.X, drawn.Y, drawn.Width, drawn.Height }, new Close());
+    }
+
     private sealed class Close : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) < 0.01f;
