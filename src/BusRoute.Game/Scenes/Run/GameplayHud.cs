@@ -205,7 +205,7 @@ public sealed partial class GameplayHud
         // Beside the minimap, the camera; under it the weather row, then the wipers and the steering mode.
         var right = Anchors.TopRight;
         var switches = UiFactory.Container(hud, "Switches");
-        var backing = UiFactory.Image(switches, "SwitchesBacking", UiArt.Box(_assets, 742, 104, 52), new Color(0.05f, 0.07f, 0.1f, 0.97f));
+        var backing = UiFactory.Image(switches, "SwitchesBacking", UiArt.Box(_assets, 742, 104, 52), new Color(0.05f, 0.07f, 0.1f, 1f));
         backing.Enabled = false;
         Sun = RoundButton(switches, "Sun", HudArt.Sun(_assets), Color.FromHex("#F59F00"), right, new Vector2(-250, 480), 100);
         Rain = RoundButton(switches, "Rain", HudArt.RainCloud(_assets), Calm, right, new Vector2(-140, 480), 100);
