@@ -1,4 +1,5 @@
 using BusRoute.Engine.Input;
+using BusRoute.Engine.UI;
 using BusRoute.Game.Widgets;
 using BusRoute.Tests.Gameplay;
 using BusRoute.Tests.Menu;
@@ -12,6 +13,21 @@ namespace BusRoute.Tests.Scenes;
 /// </summary>
 public class GrownInterfaceTests
 {
+    /// <summary>At 150 % the grown stages' and the driving screen's things are drawn half as big again, at every window size.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void The_grown_screens_are_drawn_half_as_big_again(int width, int height)
+    {
+        using var menu = GameHost.ForMenu(adverts: true);
+        menu.CloseDailyReward();
+        Assert.All(Growth(menu, width, height, "Play_Button", "DR0", "RS", "ProfileCard"), g => Assert.Equal(1.5f, g, 0.01f));
+        using var run = GameHost.ForRun();
+        run.RunSeconds(RunSteps.InstructionSeconds + 1);
+        Assert.All(Growth(run, width, height, "Speedometer", "StopGuide", "Minimap", "Gas_Pedal", "Pause_Button"), g => Assert.Equal(1.5f, g, 0.01f));
+    }
+
     [Theory]
     [InlineData("Main", "Ads0 Ads1 Calendar DR0 Exit MG PE PP Play_Button RS Setting")]
     [InlineData("Garage", "Custom_Panel Garage_Back Right_B Selected_B")]
@@ -50,6 +66,21 @@ public class GrownInterfaceTests
         Assert.True(game.IsShown("Switches"));
         Assert.True(game.IsShown("Music_Title"));
         Assert.False(game.IsShown("Switches_Button"));
+    }
+
+    /// <summary>How much taller each named thing is drawn at 150 % than at 100 %, in a window of that size.</summary>
+    private static List<float> Growth(GameHost game, int width, int height, params string[] names)
+    {
+        game.Runtime.Screen.Width = width;
+        game.Runtime.Screen.Height = height;
+        var at = new Dictionary<int, List<float>>();
+        foreach (var scale in new[] { 100, 150 })
+        {
+            game.Runtime.Settings.Set(game.Runtime.Settings.Display with { InterfaceScale = scale });
+            game.RunFrames(1);
+            at[scale] = names.Select(n => game.Find(n).Get<RectTransform>()!.ScreenRect.Height).ToList();
+        }
+        return at[150].Zip(at[100], (grown, first) => grown / first).ToList();
     }
 
     /// <summary>The controls Tab goes through, once round from wherever the focus starts.</summary>

@@ -109,6 +109,13 @@ public class LayoutTests
             check.CheckApart("HUD with the switches' drawer open", open);
             check.CheckClearOf("HUD with the switches' drawer open", open, hud, "StopGuide", "Music_System");
             drawer.SetOpen(false);
+            var hint = game.Find("Hud/Stuck_Hint");
+            hint.Find("Stuck_Hint_Text")!.Get<Text>()!.Value = "A tree in front of the bus: hold S to back away, steering clear";
+            hint.Show();
+            game.RunFrames(1);
+            check.Check("HUD with a stuck bus", hint, Banners(runtime));
+            check.CheckClearOf("HUD with a stuck bus", hint, hud, "StopGuide", "Music_System");
+            drawer.SetOpen(false);
         }
         var panels = game.Find("Panels");
         CheckEach(game, check, panels, panels.Children.Select(c => c.Name).ToArray());
@@ -121,11 +128,13 @@ public class LayoutTests
     /// </summary>
     private static void ShowHud(SceneObject hud, params string[] hidden)
     {
-        foreach (var child in hud.Children) child.SetShown(!hidden.Contains(child.Name));
+        // On a grown interface the stuck hint lies over the guide, as the drawer does: each is checked on its own.
+        var grown = hud.Runtime.Ui.InterfaceScale > 1f;
+        foreach (var child in hud.Children) child.SetShown(!hidden.Contains(child.Name) && !(grown && child.Name == "Stuck_Hint"));
         hud.Find("Switches/Wipper_OFF")!.Hide();
         hud.Find("Main_Door_Panel/Middel_Door")!.Hide();
         var drawer = hud.Get<SwitchesDrawer>()!;
-        drawer.Toggle!.Object.SetShown(hud.Runtime.Ui.InterfaceScale > 1f);
+        drawer.Toggle!.Object.SetShown(grown);
         drawer.SetOpen(false);
     }
 

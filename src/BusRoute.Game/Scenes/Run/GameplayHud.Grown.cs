@@ -10,6 +10,7 @@ namespace BusRoute.Game.Scenes.Run;
 // everything grows about its corner. Along the top: pause, level and coins, then the switches' drawer and the
 // headlights; under them the stop guide and the music strip folded to its buttons; the minimap in the top
 // right; the indicators, gears and speedometer stacked between the bus and the pedals; the belt beside the wheel.
+// The switches' drawer and the hint on what holds a stuck bus open over the guide and the music strip.
 public sealed partial class GameplayHud
 {
     /// <summary>Gives each thing on the driving screen its place on a grown interface; call once all is built.</summary>
@@ -25,8 +26,8 @@ public sealed partial class GameplayHud
         Grown(Dashboard.Light_Button!.Object, Anchors.TopLeft, 786, 98, 104);
         Grown(Guide, Anchors.TopLeft, 146, 220, new Vector2(440, 104));
         Grown(Music_System, Anchors.TopLeft, 596, 220, new Vector2(292, 96));
-        // Long hints wrap into the room beside the bus.
-        Grown(Stuck_Hint, Anchors.TopLeft, 396, 330, new Vector2(274, 100));
+        // While the bus is stuck, what holds it is what matters: the hint lies over the guide and the music strip.
+        Grown(Stuck_Hint, Anchors.TopLeft, 146, 214, new Vector2(742, 104));
         Grown(Map, Anchors.TopRight, -16, 84, 320);
 
         // The drawer opens over the guide and the music strip: the switches in one row.
