@@ -14,7 +14,7 @@ namespace BusRoute.Desktop.Hosting;
 /// (the buses not chosen, the other levels' props) is left to its first drawing: it is most of the scene's
 /// pictures and most runs never show it.
 /// </summary>
-internal sealed class SceneReadying(Runtime runtime, MeshCache meshes, TextureCache textures)
+internal sealed class SceneReadying(Runtime runtime, SceneRenderer renderer, MeshCache meshes, TextureCache textures)
 {
     private readonly HashSet<Mesh> _meshes = new();
     private readonly HashSet<Texture> _textures = new();
@@ -26,6 +26,7 @@ internal sealed class SceneReadying(Runtime runtime, MeshCache meshes, TextureCa
         foreach (var root in scene.Roots) Collect(root);
         foreach (var root in runtime.Scenes.Kept.Roots) Collect(root);
         if (runtime.Render.Sky?.MainTexture is { } sky) _textures.Add(sky);
+        renderer.AddOwn(_meshes, _textures);
         meshes.KeepOnly(_meshes, now);
         textures.KeepOnly(_textures, now);
     }

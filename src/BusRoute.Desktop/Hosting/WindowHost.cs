@@ -54,7 +54,7 @@ internal sealed class WindowHost : IDisposable
         _runtime = runtime;
         _meshes = new MeshCache(runtime.Log);
         _scene = new SceneRenderer(runtime, _meshes, _textures);
-        _readying = new SceneReadying(runtime, _meshes, _textures);
+        _readying = new SceneReadying(runtime, _scene, _meshes, _textures);
         runtime.Scenes.Activated += Ready;
         _font = new UiFont(runtime.Log);
         _painter = new RaylibUiPainter(_textures, _font);
