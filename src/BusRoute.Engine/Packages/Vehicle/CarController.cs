@@ -41,6 +41,11 @@ public sealed class CarController : Component
     /// <summary>Metres between the axles when neither the tuning nor a box collider gives them.</summary>
     public const float FallbackWheelbase = 6f;
 
+    // Share of the engine's pull the tyres' sideways grip is held to while something solid presses on the car from a
+    // side. At full lock a wheel turned into a wall the car touches along its side resists at most sin(lock) of this,
+    // so the engine always wins and the car scrapes along instead of being held by its own wheels.
+    private const float ScrubGripShare = 0.5f;
+
     private const float UpshiftRevs = 0.9f;
     private const float DownshiftRevs = 0.35f;
 
@@ -196,6 +201,7 @@ public sealed class CarController : Component
             _forwardSpeed = 0f;
             _drivePedal = 0f;
             UpdateRevs(0f, dt);
+            if (Enabled) _system!.Input.SpeedKmh = 0f;
             return;
         }
         var mass = body.Mass;
@@ -249,6 +255,9 @@ public sealed class CarController : Component
         if (!Enabled || _system!.Input.Handbrake) rearForce += t.HandbrakeForce;
         if (_gear > 0 && _drivePedal <= 0f) rearForce += t.EngineBraking;
         var rearHold = MathF.Min(rearForce * dt, rearGrip);
+        // Pressed from a side by a wall, a post or a car, the tyres scrub sideways rather than pin the car against it.
+        var pull = _gear < 0 ? t.ReverseDriveForce : t.MaxDriveForce;
+        var sideLimit = rigidbody.IsTouchingSolidAlongside ? ScrubGripShare * pull * dt : float.MaxValue;
 
         // Sequential impulses on four friction constraints: each wheel's rolling and sideways motion, each within
         // what its tyre can give, the sideways grip sharing the tyre with whatever the rolling one already uses.
@@ -268,11 +277,11 @@ public sealed class CarController : Component
             vy += d * sd / mass;
             w += a * d * sd / inertia;
 
-            d = Accumulate(ref rearSide, -(vy - w * b) / kRearSide, Share(rearGrip, rearRoll));
+            d = Accumulate(ref rearSide, -(vy - w * b) / kRearSide, MathF.Min(Share(rearGrip, rearRoll), sideLimit));
             vy += d / mass;
             w -= b * d / inertia;
 
-            d = Accumulate(ref frontSide, -(cd * (vy + w * a) - sd * vx) / kFrontSide, Share(frontGrip, frontRoll));
+            d = Accumulate(ref frontSide, -(cd * (vy + w * a) - sd * vx) / kFrontSide, MathF.Min(Share(frontGrip, frontRoll), sideLimit));
             vx -= d * sd / mass;
             vy += d * cd / mass;
             w += a * d * cd / inertia;
@@ -282,6 +291,8 @@ public sealed class CarController : Component
         rigidbody.AngularVelocity = w;
         _forwardSpeed = vx;
         UpdateRevs(vx, dt);
+        // Read by the player's steering at the next step, and by a recorder before it, so both see the same.
+        if (Enabled) _system!.Input.SpeedKmh = SpeedKmh;
     }
 
     // ---- inside ----
