@@ -13,7 +13,7 @@ internal static class StreetFurniture
     public const float LampHeight = 7f;
 
     /// <summary>How far from its post, towards the road, a lamp's head hangs.</summary>
-    public const float LampReach = 1.6f;
+    public const float LampReach = 2.6f;
 
     private static readonly Color PostGrey = new(0.3f, 0.32f, 0.35f);
     private static readonly Color Trunk = new(0.46f, 0.34f, 0.24f);

@@ -9,8 +9,11 @@ namespace BusRoute.Game.Art.Town;
 /// </summary>
 internal static class StreetProps
 {
-    private const float LampOffset = TownLayout.RoadWidth / 2 + 0.6f;
-    private const float TreeOffset = TownLayout.RoadWidth / 2 + 2.2f;
+    // Posts and trunks on one line 1.9 m behind the kerb: across the street two of them are 11.8 m apart, too close
+    // for a 12 m bus to lie between them, and each is 13.9 m from the facades opposite, room for it to rock. At the
+    // kerb a post stood 12.6 m from those facades, a pocket a bus wedged in crosswise and could not rock out of.
+    private const float LampOffset = TownLayout.RoadWidth / 2 + 1.9f;
+    private const float TreeOffset = LampOffset;
     private const float BinOffset = TownLayout.RoadWidth / 2 + 0.9f;
     private const float BenchOffset = TownLayout.RoadWidth / 2 + 3.3f;
 
