@@ -196,7 +196,7 @@ internal static class BlockFiller
         {
             var point = new Vector2(kit.Range(block.Min.X + inset, block.Max.X - inset), kit.Range(block.Min.Y + inset, block.Max.Y - inset));
             var at = Shapes.At(point, TownLayout.KerbHeight);
-            if (!block.Contains(point, inset) || !kit.IsFree(at, 2.5f)) continue;
+            if (!block.Contains(point, inset) || !kit.IsFree(at, 2.5f, post: true)) continue;
             var kind = style.TreeKinds[kit.Random.Next(style.TreeKinds.Length)];
             StreetFurniture.Tree(kit, at, kind, kit.Range(0.8f, 1.15f));
             kit.KeepOut(at, 1.5f);
