@@ -20,7 +20,7 @@ internal sealed class TownKit(TownLayout layout, AssetRegistry assets, TownMater
     /// the other (12 m end to end, 12.3 m corner to corner, and their own girth), with too little room to rock in: on
     /// the avenue a lamp and a tree 13.7 m apart across it held the bus for 15 s.
     /// </summary>
-    private const float WedgeMin = 12.1f, WedgeMax = 14.5f;
+    private const float WedgeMin = 12.1f, WedgeMax = 13.9f;
 
     public TownLayout Layout { get; } = layout;
 
