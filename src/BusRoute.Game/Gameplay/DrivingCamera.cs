@@ -11,7 +11,8 @@ namespace BusRoute.Game.Gameplay;
 /// <summary>
 /// Which view the driving camera takes of the bus on the road (<see cref="CameraView"/>): the chase views through
 /// the <see cref="ChaseCamera"/> beside it, the cab from the driver's eye and the kerb beside the front door
-/// from the bus's own eye points. The camera key and pad button of the bindings and the HUD's camera button step
+/// from the bus's own eye points, the kerb's coming in along its line to the door where a wall or shop front stands
+/// beside it and easing back out after. The camera key and pad button of the bindings and the HUD's camera button step
 /// through them; the choice is kept in the progress store and comes back on the next run.
 /// <para>
 /// The set pieces' cameras draw over this one while they are shown and the wash switches it off, so the view
@@ -59,10 +60,15 @@ public sealed class DrivingCamera : Component
     /// <summary>Metres the driver leans into the aisle when looking back, so the saloon shows past the seat's back.</summary>
     private static readonly Vector3 Lean = new(0.45f, 0.08f, 0.15f);
 
+    /// <summary>How quickly the kerb view goes back out to its place once what stood beside the door is past.</summary>
+    private const float KerbReturn = 2f;
+
     private readonly List<MeshRenderer> _driverParts = new();
     private SceneObject? _driverBus;
     private bool _driverHidden;
     private float _look;
+    private float _kerbShare;
+    private bool _kerbPlaced;
 
     public ChaseCamera? Chase { get; set; }
 
@@ -106,6 +112,7 @@ public sealed class DrivingCamera : Component
         if (!Enum.IsDefined(view)) throw new ArgumentOutOfRangeException(nameof(view), view, "There is no such view.");
         View = view;
         _look = 0f;
+        _kerbPlaced = false;
         if (!remember) return;
         Store.SetInt(ViewKey, (int)view);
         Store.Save();
@@ -157,10 +164,23 @@ public sealed class DrivingCamera : Component
             lens.SightTarget = null;
             return;
         }
-        Object.Position = rig.KerbEye.Position;
+        var focus = rig.KerbFocus.Position;
+        var kerb = rig.KerbEye.Position;
+        // A wall or shop front beside the door: the eye comes in along its line to the door, in front of it.
+        var share = 1f;
+        if (Chase?.Sight is { } sight)
+        {
+            var length = Vector3.Distance(focus, kerb);
+            var reach = length + Chase.Clearance;
+            if (length > 1e-3f)
+                share = Math.Clamp((sight.FirstHit(focus, focus + (kerb - focus) * (reach / length)) * reach - Chase.Clearance) / length, 0f, 1f);
+        }
+        _kerbShare = !_kerbPlaced || share < _kerbShare ? share : _kerbShare + (share - _kerbShare) * Ease(KerbReturn);
+        _kerbPlaced = true;
+        Object.Position = focus + (kerb - focus) * _kerbShare;
         Object.Rotation = rig.KerbEye.Rotation;
         // The pavement's trees and posts between the eye and the door fade out of the way.
-        lens.SightTarget = rig.KerbFocus.Position;
+        lens.SightTarget = focus;
     }
 
     private void ShowDriver(bool shown)

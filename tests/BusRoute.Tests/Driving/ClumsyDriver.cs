@@ -80,7 +80,8 @@ internal sealed class ClumsyDriver(GameHost game, int seed)
             keys.Steer = _swerveSide;
         }
 
-        var steer = keys.Steer;
+        // Its keys narrow with speed as a player's do.
+        var steer = SteeringFeel.AtSpeed(keys.Steer, input.SpeedKmh);
         input.Override(keys.W ? 1f : 0f, keys.S ? 1f : 0f, steer, keys.Space);
         PressRWhenStuck(keys.W || keys.S);
     }

@@ -1,5 +1,7 @@
 using BusRoute.Engine.Hosting;
+using BusRoute.Game.Replays;
 using BusRoute.Tests.Gameplay;
+using BusRoute.Tests.Replays;
 using Xunit.Abstractions;
 using BusRoute.Tests.Support;
 
@@ -45,9 +47,29 @@ public class DrivingScriptTests(ITestOutputHelper output)
         Play(text, 0);
     }
 
+    [Fact]
+    public void A_run_driven_on_the_keyboard_replays_to_the_same_arrival()
+    {
+        // The keys' steering narrows with speed; what the recording keeps is what the bus was given.
+        using var game = GameHost.ForRun(level: 0, autopilot: false);
+        Play(game, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Driving", "Level1Keys.script")), 0);
+        game.RunFrames(2);
+        game.CloseAnyAdvert();
+        var run = game.Get<RunRecorder>(nameof(RunRecorder)).Recording!;
+        Assert.True(run.IsComplete);
+
+        var replayer = ReplayTests.WatchToTheEnd(game, run, fast: true);
+        Assert.True(replayer.Verdict == ReplayVerdict.Matched, replayer.Message);
+    }
+
     private void Play(string text, int traffic)
     {
         using var game = GameHost.ForRun(level: 0, autopilot: false);
+        Play(game, text, traffic);
+    }
+
+    private void Play(GameHost game, string text, int traffic)
+    {
         game.WaitForEngineButton();
         game.RunFrames(traffic);
         var log = new StringWriter();

@@ -133,6 +133,46 @@ public class CameraViewTests
             $"the door is at {seen} on a {game.Runtime.Screen.Width}x{game.Runtime.Screen.Height} screen");
     }
 
+    [Fact]
+    public void The_kerb_view_comes_in_front_of_a_wall_beside_the_door_and_eases_back_out_once_it_is_gone()
+    {
+        using var game = GameHost.ForRun(seed: store => store.SetInt(DrivingCamera.ViewKey, (int)CameraView.Kerb));
+        game.WaitForEngineButton();
+        game.StartEngine();
+        var bus = game.Run.ChosenBus;
+        var kerb = bus.Find("KerbEye")!;
+        var focus = bus.Find("KerbFocus")!;
+        var chase = game.Get<ChaseCamera>("RC_Camera_Cover");
+        var town = chase.Sight;
+        // A shop front standing where the kerb view's eye would be.
+        var front = game.Runtime.Scenes.ActiveScene.Create("Shop_Front");
+        front.Position = kerb.Position;
+        var renderer = front.Add<MeshRenderer>();
+        var b = new MeshBuilder();
+        b.AddBox(Vector3.Zero, new Vector3(1.2f, 6f, 1.2f));
+        renderer.Mesh = b.Build("Shop_Front");
+        renderer.Material = new Material("Brick");
+        var wall = SightGrid.Build([renderer]);
+        chase.Sight = wall;
+        game.RunFrames(2);
+
+        var eye = Lens(game).Object.Position;
+        Assert.Equal(1f, wall.FirstHit(focus.Position, eye));
+        Assert.True(Vector3.Distance(eye, kerb.Position) > 0.6f, $"the eye at {eye} is in the shop front at {kerb.Position}");
+
+        chase.Sight = town;
+        front.Destroy();
+        var largest = 0f;
+        for (var i = 0; i < 180; i++)
+        {
+            var last = Lens(game).Object.Position - focus.Position;
+            game.RunFrames(1);
+            largest = MathF.Max(largest, Vector3.Distance(last, Lens(game).Object.Position - focus.Position));
+        }
+        Assert.True(largest < 0.2f, $"it went back out by {largest} m in one frame");
+        Assert.True(Vector3.Distance(kerb.Position, Lens(game).Object.Position) < 0.05f);
+    }
+
     /// <summary>The top of the wheel's rim from its middle, in the bus's space: metres to the right, and up.</summary>
     private static (float Across, float Up) RimTop(GameHost game, BusRoute.Engine.Core.SceneObject wheel)
     {

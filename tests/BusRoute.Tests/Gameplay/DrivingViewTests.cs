@@ -7,7 +7,7 @@ using BusRoute.Tests.Support;
 
 namespace BusRoute.Tests.Gameplay;
 
-/// <summary>What the driving camera shows while the autopilot drives whole levels: the bus, never a wall in front of it.</summary>
+/// <summary>What the driving camera shows while the autopilot drives whole levels: the bus, never a wall in front of it nor the eye beyond one.</summary>
 public class DrivingViewTests
 {
     /// <summary>Half the diagonal of the driving camera's near edge, with some room: no face may come closer to the eye.</summary>
@@ -40,6 +40,8 @@ public class DrivingViewTests
                 var roof = chase.SightPoint;
                 var at = game.Runtime.Clock.Time.ToString("0.00", CultureInfo.InvariantCulture);
                 if (solid.FirstHit(eye, roof) < 1f) faults.Add($"{at} s: the line from {eye} to the roof at {roof} is blocked");
+                var middle = chase.Target!.Position + new Vector3(0f, chase.SightHeight * 0.5f, 0f);
+                if (solid.FirstHit(middle, eye with { Y = middle.Y }) < 1f) faults.Add($"{at} s: the eye at {eye} stands beyond a wall from the bus at {middle}, seen from above");
                 if (solid.Touches(eye, NearEdge)) faults.Add($"{at} s: the eye at {eye} is inside a wall");
                 if (camera.SightTarget != roof) faults.Add($"{at} s: the camera fades towards {camera.SightTarget}, not the roof");
             }

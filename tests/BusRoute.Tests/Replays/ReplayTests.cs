@@ -19,16 +19,14 @@ public class ReplayTests(RecordedLevel level) : IClassFixture<RecordedLevel>
         var coins = game.Coins;
         var unlocked = game.Store.GetInt("UnlockLevel_All_Type0", 0);
 
-        game.Click("Watch_Replay");
-        game.RunFrames(3);
-        var replayer = game.Get<RunReplayer>(nameof(RunReplayer));
-        Assert.Same(run, replayer.Recording);
-        Assert.True(game.IsShown("ReplayBar"));
-        Assert.False(game.IsShown("Hud"));
         // Four times the speed: three or four steps a frame where the run had one or two.
-        game.Click("Replay_Speed_2");
-        game.RunUntil(() => replayer.Verdict != ReplayVerdict.Playing, run.Steps * 0.02 / 4 + 30);
+        var replayer = WatchToTheEnd(game, run, fast: true, shown: () =>
+        {
+            Assert.True(game.IsShown("ReplayBar"));
+            Assert.False(game.IsShown("Hud"));
+        });
 
+        Assert.Same(run, replayer.Recording);
         Assert.True(replayer.Verdict == ReplayVerdict.Matched, replayer.Message);
         Assert.True(replayer.Off <= RunReplayer.Tolerance);
         Assert.Equal(coins, game.Coins);
@@ -53,11 +51,7 @@ public class ReplayTests(RecordedLevel level) : IClassFixture<RecordedLevel>
         Assert.Contains(run.Events.ToArray(), e => e.Kind == RunEventKind.Body && e.Step > 0);
         var coins = game.Coins;
 
-        game.Click("Watch_Replay");
-        game.RunFrames(3);
-        var replayer = game.Get<RunReplayer>(nameof(RunReplayer));
-        game.Click("Replay_Speed_1");
-        game.RunUntil(() => replayer.Verdict != ReplayVerdict.Playing, run.Steps * 0.02 / 2 + 30);
+        var replayer = WatchToTheEnd(game, run, fast: false);
         Assert.True(replayer.Verdict == ReplayVerdict.Matched, replayer.Message);
         Assert.Equal(coins, game.Coins);
     }
@@ -136,6 +130,21 @@ public class ReplayTests(RecordedLevel level) : IClassFixture<RecordedLevel>
         game.DriveTo("End_Door");
         game.FinishLevel();
         return game.Get<RunRecorder>(nameof(RunRecorder)).Recording!;
+    }
+
+    /// <summary>
+    /// From the completion panel, watches the run just driven at twice (or, <paramref name="fast"/>, four times) the
+    /// speed until the replay gives its verdict; <paramref name="shown"/> looks at the screen once it has begun.
+    /// </summary>
+    internal static RunReplayer WatchToTheEnd(GameHost game, RunRecording run, bool fast, Action? shown = null)
+    {
+        game.Click("Watch_Replay");
+        game.RunFrames(3);
+        var replayer = game.Get<RunReplayer>(nameof(RunReplayer));
+        shown?.Invoke();
+        game.Click(fast ? "Replay_Speed_2" : "Replay_Speed_1");
+        game.RunUntil(() => replayer.Verdict != ReplayVerdict.Playing, run.Steps * 0.02 / (fast ? 4 : 2) + 30);
+        return replayer;
     }
 
     /// <summary>Starts watching <paramref name="run"/> in <paramref name="game"/>'s run scene.</summary>

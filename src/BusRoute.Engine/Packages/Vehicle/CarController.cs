@@ -208,6 +208,7 @@ public sealed class CarController : Component
             _forwardSpeed = 0f;
             _drivePedal = 0f;
             UpdateRevs(0f, dt);
+            if (Enabled) _system!.Input.SpeedKmh = 0f;
             return;
         }
         var mass = body.Mass;
@@ -295,6 +296,8 @@ public sealed class CarController : Component
         rigidbody.AngularVelocity = w;
         _forwardSpeed = vx;
         UpdateRevs(vx, dt);
+        // Read by the player's steering at the next step, and by a recorder before it, so both see the same.
+        if (Enabled) _system!.Input.SpeedKmh = SpeedKmh;
     }
 
     // ---- inside ----

@@ -14,6 +14,25 @@ public sealed record SteeringFeel(float Sensitivity, float KeyResponse, float St
 
     public static readonly SteeringFeel Default = new(1f, 1f, 1.6f);
 
+    /// <summary>Up to this speed a held key or a full stick asks for full lock: walking pace, for city corners.</summary>
+    public const float FullLockUpToKmh = 12f;
+
+    /// <summary>From this speed on a full push asks for only <see cref="LockShareAtSpeed"/> of the lock.</summary>
+    public const float NarrowestFromKmh = 50f;
+
+    /// <summary>What a full push asks for at speed: a held key makes a firm lane change or a wide bend, not a spin.</summary>
+    public const float LockShareAtSpeed = 0.3f;
+
+    /// <summary>
+    /// The share of <paramref name="steer"/> the player's hands get at <paramref name="speedKmh"/>: all of it at
+    /// walking pace, narrowing evenly to <see cref="LockShareAtSpeed"/> at <see cref="NarrowestFromKmh"/>.
+    /// </summary>
+    public static float AtSpeed(float steer, float speedKmh)
+    {
+        var over = Math.Clamp((MathF.Abs(speedKmh) - FullLockUpToKmh) / (NarrowestFromKmh - FullLockUpToKmh), 0f, 1f);
+        return steer * (1f - (1f - LockShareAtSpeed) * over);
+    }
+
     /// <summary>Every value within its range; one that is not a number takes its default.</summary>
     public SteeringFeel Clamped() => new(
         Within(Sensitivity, MinSensitivity, MaxSensitivity, Default.Sensitivity),

@@ -48,10 +48,16 @@ public sealed class VehicleInput
         ? _overrideBrake
         : Math.Max(Math.Max(Keys(_input.Bindings.KeyFor(DriveAction.BrakeReverse), Key.Down), PadPedal(DriveAction.BrakeReverse)), _screenBrake), PedalSteps);
 
-    /// <summary>−1 full left to 1 full right.</summary>
+    /// <summary>
+    /// −1 full left to 1 full right. The player's hands ask for less of the lock as the car goes faster
+    /// (<see cref="SteeringFeel.AtSpeed"/>); an override is taken as given, so what a recorded run steered replays exactly.
+    /// </summary>
     public float Steer => InSteps(_overridden
         ? _overrideSteer
-        : Math.Clamp(PlayerSteer * Steering.Sensitivity + _screenSteer, -1f, 1f), SteerSteps);
+        : SteeringFeel.AtSpeed(Math.Clamp(PlayerSteer * Steering.Sensitivity + _screenSteer, -1f, 1f), SpeedKmh), SteerSteps);
+
+    /// <summary>Road speed of the car being driven as its last fixed step left it, in km/h, for narrowing the player's steering.</summary>
+    public float SpeedKmh { get; internal set; }
 
     // The keys and the stick together, as the horizontal axis has them, each on its own response.
     private float PlayerSteer

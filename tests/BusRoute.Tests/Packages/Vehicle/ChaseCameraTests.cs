@@ -95,23 +95,38 @@ public class ChaseCameraTests
         Assert.True(steps.Min() > steps.Max() * 0.9f, $"steps of {steps.Min()} to {steps.Max()} m");
     }
 
-    /// <summary>A drawn wall across the way behind the bus, <paramref name="behind"/> metres back, 20 m wide and 12 m tall.</summary>
-    private SightGrid WallBehind(float behind)
+    /// <summary>A drawn box standing on the ground: its middle at <paramref name="x"/>, <paramref name="z"/>.</summary>
+    private MeshRenderer Drawn(float x, float z, Vector3 size)
     {
-        var wall = _rig.Runtime.Scenes.ActiveScene.Create("Drawn_Wall");
-        wall.Position = new Vector3(0f, 6f, -behind);
-        var renderer = wall.Add<MeshRenderer>();
+        var box = _rig.Runtime.Scenes.ActiveScene.Create("Drawn_Wall");
+        box.Position = new Vector3(x, size.Y / 2f, z);
+        var renderer = box.Add<MeshRenderer>();
         var b = new MeshBuilder();
-        b.AddBox(Vector3.Zero, new Vector3(20f, 12f, 0.4f));
+        b.AddBox(Vector3.Zero, size);
         renderer.Mesh = b.Build("Drawn_Wall");
         renderer.Material = new Material("Brick");
-        return SightGrid.Build([renderer]);
+        return renderer;
     }
+
+    /// <summary>A drawn wall across the way behind the bus, <paramref name="behind"/> metres back, 20 m wide and 12 m tall.</summary>
+    private SightGrid WallBehind(float behind) => SightGrid.Build([Drawn(0f, -behind, new Vector3(20f, 12f, 0.4f))]);
+
+    /// <summary>Whether the eye sees the bus: its roof, and its body from above its ground, under the eye.</summary>
+    private string? Hidden(SightGrid sight, Vector3 eye)
+    {
+        var middle = _rig.Bus.Position + new Vector3(0f, _camera.SightHeight * 0.5f, 0f);
+        if (sight.FirstHit(eye, _camera.SightPoint) < 1f) return $"the line from {eye} to the roof is blocked";
+        if (sight.FirstHit(middle, eye with { Y = middle.Y }) < 1f) return $"the eye at {eye} stands beyond a wall, seen from above";
+        if (sight.Touches(eye, _camera.Clearance * 0.9f)) return $"the eye at {eye} grazes a wall";
+        return null;
+    }
+
+    private float Reach => Vector3.Distance(_camera.Object.Position, _camera.SightPoint);
 
     [Theory]
     [InlineData(20f, false)]
     [InlineData(10f, true)]
-    public void A_wall_where_it_would_stand_brings_it_in_front_of_the_wall_or_when_that_is_too_close_up_over_it(float behind, bool over)
+    public void A_tall_wall_where_it_would_stand_brings_it_in_front_of_the_wall_or_when_that_is_too_close_up_over_the_bus(float behind, bool higher)
     {
         var sight = WallBehind(behind);
         _camera.Sight = sight;
@@ -119,11 +134,87 @@ public class ChaseCameraTests
         _rig.Seconds(2);
 
         var eye = _camera.Object.Position;
-        if (over) Assert.True(eye.Y > 12f + _camera.Clearance * 0.9f, $"the eye at {eye} is not over the 12 m wall");
-        else Assert.True(eye.Z > -behind + _camera.Clearance * 0.9f, $"the eye at {eye} is not in front of the wall at z = {-behind}");
-        Assert.Equal(1f, sight.FirstHit(eye, _camera.SightPoint));
-        Assert.False(sight.Touches(eye, _camera.Clearance * 0.9f), $"the eye at {eye} grazes the wall");
+        Assert.True(eye.Z > -behind + _camera.Clearance * 0.9f, $"the eye at {eye} is not in front of the wall at z = {-behind}");
+        if (higher) Assert.True(eye.Y > _camera.Height + 3f, $"the eye at {eye} does not look from higher up");
+        Assert.Null(Hidden(sight, eye));
         Assert.True(LookError() < 1e-3f, "it still looks at the bus");
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    [InlineData(-60f)]
+    public void Backed_up_to_a_wall_lower_than_its_roof_it_stays_on_the_bus_side_of_it(float yaw)
+    {
+        // The town wall: 2.4 m tall, just behind the bus's back, the town ahead of it.
+        var sight = SightGrid.Build([Drawn(0f, -6.5f, new Vector3(80f, 2.4f, 0.35f))]);
+        _camera.Sight = sight;
+        _camera.SightHeight = 3.2f;
+        _rig.Body.Teleport(new Vector3(0f, 0f, 0f), AnimationSteps.Turn(Vector3.UnitY, yaw));
+        _rig.Seconds(3);
+
+        var eye = _camera.Object.Position;
+        Assert.True(eye.Z > -6.3f, $"the eye at {eye} is beyond the wall at z = -6.5");
+        Assert.Null(Hidden(sight, eye));
+        Assert.True(eye.Y > 1f, $"the eye at {eye} is not above the ground");
+        Assert.True(LookError() < 1e-3f, "it still looks at the bus");
+    }
+
+    [Fact]
+    public void Backing_into_a_low_wall_it_keeps_the_bus_in_the_picture_from_the_bus_side()
+    {
+        var sight = SightGrid.Build([Drawn(0f, -12f, new Vector3(80f, 2.4f, 0.35f))]);
+        _rig.Wall(new Vector3(0f, 1.2f, -12f), new Vector3(80f, 2.4f, 0.35f));
+        _camera.Sight = sight;
+        _camera.SightHeight = 3.2f;
+        _rig.Seconds(1);
+
+        var faults = new List<string>();
+        for (var i = 0; i < 360; i++)
+        {
+            _rig.Driver.Override(0f, 1f, 0f);
+            _rig.Frames(1);
+            var eye = _camera.Object.Position;
+            if (Hidden(sight, eye) is { } hidden) faults.Add($"frame {i}: {hidden}");
+            // Within the picture's half height of 27 degrees, with room.
+            var off = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(_camera.SightPoint - eye), _camera.Object.Forward), -1f, 1f));
+            if (off > 0.4f) faults.Add($"frame {i}: the bus's roof is {off:0.00} rad off the middle of the picture");
+        }
+
+        Assert.True(_rig.Bus.Position.Z < -4f, $"the bus backed only to {_rig.Bus.Position}");
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(5)));
+    }
+
+    [Fact]
+    public void A_building_coming_between_as_the_bus_turns_brings_it_in_smoothly_and_it_goes_back_out_once_clear()
+    {
+        // A tall block on the inside of a corner: the view swings round behind the bus and across it.
+        var sight = SightGrid.Build([Drawn(13f, -13f, new Vector3(14f, 15f, 14f))]);
+        _camera.Sight = sight;
+        _camera.SightHeight = 3.2f;
+        _rig.Seconds(2);
+        Assert.True(MathF.Abs(Reach - 27.1f) < 0.5f, $"{Reach} m out before the turn");
+
+        var faults = new List<string>();
+        var nearest = float.MaxValue;
+        var largest = 0f;
+        var last = Reach;
+        for (var i = 0; i <= 480; i++)
+        {
+            // A right-angle turn in 3 s, then held.
+            _rig.Body.Teleport(Vector3.Zero, AnimationSteps.Turn(Vector3.UnitY, -90f * MathF.Min(1f, i / 180f)));
+            _rig.Frames(1);
+            if (Hidden(sight, _camera.Object.Position) is { } hidden) faults.Add($"frame {i}: {hidden}");
+            largest = MathF.Max(largest, MathF.Abs(Reach - last));
+            nearest = MathF.Min(nearest, Reach);
+            last = Reach;
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(5)));
+        Assert.True(nearest < 20f, $"it came in only to {nearest} m");
+        Assert.True(largest < 0.7f, $"it came in or went out by {largest} m in one frame");
+        _rig.Seconds(4);
+        Assert.True(MathF.Abs(Reach - 27.1f) < 0.5f, $"{Reach} m out once clear");
     }
 
     [Fact]

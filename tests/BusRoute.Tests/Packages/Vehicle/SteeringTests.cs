@@ -1,4 +1,5 @@
 using BusRoute.Engine.Input;
+using BusRoute.Engine.Packages.Vehicle;
 
 namespace BusRoute.Tests.Packages.Vehicle;
 
@@ -92,5 +93,46 @@ public class SteeringTests
         Assert.InRange(slow, 7f, 13f);
         Assert.True(town > slow * 1.3f, $"{town} m at 30 km/h against {slow} m at 10 km/h");
         Assert.True(fast > town * 2f, $"{fast} m at 55 km/h against {town} m at 30 km/h");
+    }
+
+    /// <summary>Degrees a held D turns the bus in its first second at a held speed, and in four.</summary>
+    [Theory]
+    [InlineData(10f, 6f, 12f, 50f, 80f)]
+    [InlineData(20f, 12f, 20f, 80f, 130f)]
+    [InlineData(30f, 9f, 16f, 55f, 90f)]
+    [InlineData(41f, 5f, 10f, 25f, 50f)]
+    [InlineData(50f, 2f, 7f, 12f, 30f)]
+    [InlineData(60f, 1.5f, 6f, 8f, 25f)]
+    public void A_held_key_turns_fully_at_walking_pace_and_only_bends_the_way_at_speed(float kmh, float least, float most, float leastIn4, float mostIn4)
+    {
+        _rig.Cruise(kmh, 0f, 20);
+        _rig.Driver.ClearOverride();
+        var start = _rig.Heading;
+        var turned = new List<float>();
+        for (var i = 1; i <= 240; i++)
+        {
+            _rig.Input.SetKey(Key.W, _rig.Car.SpeedKmh < kmh);
+            _rig.Input.SetKey(Key.D, true);
+            _rig.Frames(1);
+            if (i % 60 == 0) turned.Add(_rig.Heading - start);
+        }
+        Assert.InRange(turned[0], least, most);
+        Assert.InRange(turned[3], leastIn4, mostIn4);
+        if (kmh <= SteeringFeel.FullLockUpToKmh) Assert.Equal(1f, _rig.Car.Steer);
+
+        // Let go, the wheel comes back to the centre and the bus runs straight on.
+        _rig.Input.SetKey(Key.D, false);
+        _rig.Seconds(1.5);
+        Assert.Equal(0f, _rig.Car.Steer);
+        Assert.InRange(_rig.Body.AngularVelocity, -0.01f, 0.01f);
+    }
+
+    [Fact]
+    public void A_program_driving_through_the_override_keeps_the_full_lock_at_speed()
+    {
+        _rig.Cruise(45f, 0f, 20);
+        _rig.Cruise(45f, 1f, 2);
+        Assert.Equal(1f, _rig.Car.Steer);
+        Assert.Equal(1f, _rig.Driver.Steer);
     }
 }

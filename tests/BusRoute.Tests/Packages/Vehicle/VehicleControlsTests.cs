@@ -134,7 +134,8 @@ public class VehicleControlsTests
         _rig.Input.SetKey(Key.A, true);
         _rig.Seconds(3);
 
-        Assert.Equal(-1f, _rig.Car.Steer);
+        // Short of full lock only as the speed narrows it.
+        Assert.InRange(_rig.Car.Steer, -1f, -0.6f);
         Assert.True(_rig.Heading < -5f);
     }
 
