@@ -2,6 +2,7 @@ using System.Numerics;
 using BusRoute.Engine.Core;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace BusRoute.Engine.Physics;
@@ -229,12 +230,37 @@ public sealed class Rigidbody : Component
         touching.Clear();
         if (Body is not { } body) return;
         for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            if (SolidTouched(edge.Contact, body) is { } collider && !touching.Contains(collider)) touching.Add(collider);
+    }
+
+    /// <summary>
+    /// Whether a solid box touches the body's boxes from a side: pushing it within 45° of square to its heading, as a
+    /// wall it runs along or a post beside it does, and not as something in front of it or behind it does.
+    /// </summary>
+    public bool IsTouchingSolidAlongside
+    {
+        get
         {
-            var contact = edge.Contact;
-            if (!contact.IsTouching) continue;
-            var other = contact.FixtureA.Body == body ? contact.FixtureB : contact.FixtureA;
-            if (other.Tag is BoxCollider { IsTrigger: false } collider && !touching.Contains(collider)) touching.Add(collider);
+            if (Body is not { } body) return false;
+            var (sin, cos) = MathF.SinCos(body.Rotation);
+            for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            {
+                if (SolidTouched(edge.Contact, body) is null) continue;
+                edge.Contact.GetWorldManifold(out var normal, out _);
+                if (MathF.Abs(-sin * normal.X + cos * normal.Y) < SidewaysPush) return true;
+            }
+            return false;
         }
+    }
+
+    // Cosine of 45°: a push nearer square to the heading than this comes from a side.
+    private const float SidewaysPush = 0.7071f;
+
+    private static BoxCollider? SolidTouched(Contact contact, Body body)
+    {
+        if (!contact.IsTouching) return null;
+        var other = contact.FixtureA.Body == body ? contact.FixtureB : contact.FixtureA;
+        return other.Tag is BoxCollider { IsTrigger: false } collider ? collider : null;
     }
 
     internal void ReadObjectPose(out AVector2 position, out float angle)

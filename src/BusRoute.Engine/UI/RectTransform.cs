@@ -38,6 +38,14 @@ public sealed class RectTransform : Component
     /// </summary>
     public float MaxAnchorGrowth { get; set; } = 1f;
 
+    /// <summary>The rect has a second place for a grown interface, given by <see cref="WhenGrown"/>.</summary>
+    public bool HasGrownPlace { get; private set; }
+
+    private Vector2 _grownAnchor;
+    private Vector2 _grownPosition;
+    private Vector2 _grownSize;
+    private bool _growsInPlace;
+
     /// <summary>Canvas units a panel grown with the interface keeps clear of its parent's edges: room for its shadow and for banners over the window's edges.</summary>
     public const float InterfaceMargin = 100f;
 
@@ -105,8 +113,26 @@ public sealed class RectTransform : Component
         return this;
     }
 
+    /// <summary>
+    /// A second arrangement for an interface grown past 100 %, where the grown rects would not fit in their first
+    /// places: the rect's <paramref name="anchor"/> point (also its pivot) sits <paramref name="position"/> away from
+    /// the same point of the parent, at the same distance at every scale, and the rect and its children grow about
+    /// that point by the interface scale, so one laid out to fit at the largest scale fits at every smaller one.
+    /// <paramref name="grows"/> false keeps a rect inside one that already grows at its parent's scale.
+    /// </summary>
+    public RectTransform WhenGrown(Vector2 anchor, Vector2 position, Vector2 size, bool grows = true)
+    {
+        HasGrownPlace = true;
+        _grownAnchor = anchor;
+        _grownPosition = position;
+        _grownSize = size;
+        _growsInPlace = grows;
+        return this;
+    }
+
     internal UiFrame Compute(in UiFrame parent)
     {
+        if (HasGrownPlace && Runtime.Ui.InterfaceScale > 1f) return ComputeGrown(parent);
         var anchorMin = parent.Size * AnchorMin;
         var anchorMax = parent.Size * AnchorMax;
         var size = Vector2.Max(anchorMax - anchorMin + SizeDelta, Vector2.Zero);
@@ -119,6 +145,16 @@ public sealed class RectTransform : Component
         if (ScalesWithInterface && interfaceScale > 1f) scale *= Growth(interfaceScale, parent.Size, pivotInParent, size);
         var origin = parent.Origin + pivotInParent * parent.Scale - Pivot * size * scale;
         return new UiFrame(origin, scale, size);
+    }
+
+    private UiFrame ComputeGrown(in UiFrame parent)
+    {
+        var localScale = Object.LocalScale;
+        var scale = parent.Scale * new Vector2(localScale.X, localScale.Y);
+        if (_growsInPlace) scale *= Runtime.Ui.InterfaceScale;
+        var pivotInParent = parent.Size * _grownAnchor + _grownPosition;
+        var origin = parent.Origin + pivotInParent * parent.Scale - _grownAnchor * _grownSize * scale;
+        return new UiFrame(origin, scale, _grownSize);
     }
 
     // The most the rect may grow from its anchor point, up to the wanted share, and still lie inside its parent.

@@ -28,4 +28,7 @@ public readonly record struct UiLayout(Vector2 Anchor, Vector2 Start, Vector2 Si
 
     /// <summary>Lays <paramref name="obj"/> out as cell <paramref name="index"/>.</summary>
     public RectTransform Place(SceneObject obj, int index) => RectTransform.Place(obj, Anchor, At(index), Size);
+
+    /// <summary>Makes cell <paramref name="index"/> <paramref name="obj"/>'s place while the interface is grown (see <see cref="RectTransform.WhenGrown"/>).</summary>
+    public RectTransform PlaceWhenGrown(SceneObject obj, int index, bool grows = true) => RectTransform.Of(obj).WhenGrown(Anchor, At(index), Size, grows);
 }

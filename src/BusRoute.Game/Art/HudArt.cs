@@ -124,6 +124,17 @@ public static class HudArt
         }
     });
 
+    /// <summary>Three sliders: the drawer of the run's switches.</summary>
+    public static Sprite Switches(AssetRegistry assets) => Icon(assets, "Switches", c =>
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 26 + i * 22;
+            c.Line(new Vector2(18, y), new Vector2(78, y), 6, Color.White);
+            c.FillCircle(30 + (i * 23 % 40), y, 9, Color.White);
+        }
+    });
+
     public static Sprite SteeringWheel(AssetRegistry assets) => Icon(assets, "SteeringWheel", c =>
     {
         c.StrokeCircle(48, 48, 34, 10, Color.White);

@@ -2,6 +2,7 @@ using System.Numerics;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Rendering;
 using BusRoute.Engine.Scenes;
+using BusRoute.Engine.Store;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Art;
 using BusRoute.Game.Widgets;
@@ -254,6 +255,18 @@ public static class UiFactory
 
     public static RectTransform Place(SceneObject obj, Vector2 anchor, Vector2 position, Vector2 size) =>
         RectTransform.Place(obj, anchor, position, size);
+
+    /// <summary>The largest interface scale: the screens' grown arrangements are laid out for it.</summary>
+    public static readonly float LargestScale = DisplaySettings.InterfaceScales[^1] / 100f;
+
+    /// <summary>
+    /// Gives <paramref name="obj"/> its place in a screen's grown arrangement. At the largest scale a 1920×1080 canvas
+    /// holds what a 1280×720 one holds at 100 %, so the offset is given on that 1280×720 grid, with the size as laid
+    /// out at 100 %; the rect grows about its <paramref name="anchor"/> point. <paramref name="grows"/> false for a
+    /// rect inside one that grows already, whose offset is then in its parent's own units.
+    /// </summary>
+    public static RectTransform WhenGrown(SceneObject obj, Vector2 anchor, float x, float y, Vector2 size, bool grows = true) =>
+        RectTransform.Of(obj).WhenGrown(anchor, grows ? new Vector2(x, y) * LargestScale : new Vector2(x, y), size, grows);
 
     /// <summary>
     /// Makes everything laid out on <paramref name="screen"/> grow from its corner or edge with the interface

@@ -73,6 +73,34 @@ public class GettingFreeTests
         Assert.True(bus.IsReversing && back > 3f, $"the bus backed only {back:0.0} m away from the {kind} it hit at {kmh} km/h");
     }
 
+    [Theory]
+    [InlineData(new[] { Key.W })]
+    [InlineData(new[] { Key.W, Key.A })]
+    [InlineData(new[] { Key.W, Key.D })]
+    public void A_bus_against_the_town_wall_scrapes_along_it_whichever_way_it_is_steered(Key[] keys)
+    {
+        using var game = Started();
+        var walls = new List<BoxCollider>();
+        game.Find("Env/Town/Solids/Walls").GetAllInChildren(walls);
+        var middle = walls.Aggregate(Vector3.Zero, (sum, w) => sum + w.Object.Position) / walls.Count;
+        var wall = walls.MaxBy(w => w.Size.Z)!;
+        var along = wall.Object.Forward with { Y = 0 };
+        var inward = new Vector3(-along.Z, 0f, along.X);
+        if (Vector3.Dot(inward, middle - wall.Object.Position) < 0f) inward = -inward;
+        // On the wide pavement, its side 5 cm off the bricks, as a bus that drifted over to the wall.
+        var box = game.Bus.Get<BoxCollider>()!;
+        var start = wall.Object.Position + inward * (wall.Size.X / 2 + box.Size.X / 2 + 0.05f) - along * 30f;
+        game.BusBody.Teleport(start with { Y = game.Bus.Position.Y }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(along.X, along.Z)));
+        game.BusBody.Velocity = Vector3.Zero;
+        game.RunFrames(1);
+
+        foreach (var key in keys) game.Runtime.Input.SetKey(key, true);
+        game.RunSeconds(6);
+
+        var gone = Vector3.Distance(start with { Y = 0f }, game.Bus.Position with { Y = 0f });
+        Assert.True(gone > 10f, $"held {string.Join("+", keys)} beside the town wall, the bus went only {gone:0.0} m");
+    }
+
     [Fact]
     public void A_bus_stuck_for_five_seconds_offers_the_way_back_and_goes_back_on_the_route_paying_nothing()
     {

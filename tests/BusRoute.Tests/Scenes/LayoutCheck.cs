@@ -81,6 +81,23 @@ internal sealed class LayoutCheck(Runtime runtime, IReadOnlyList<(string A, stri
                 Faults.Add($"{where}: '{items[i].Name}' and '{items[j].Name}' lie on each other");
     }
 
+    /// <summary>
+    /// Checks that <paramref name="over"/>, something that opens over a screen, lies on none of the things laid out
+    /// on <paramref name="screen"/> from its edges but the ones it is meant to cover (<paramref name="covers"/>).
+    /// </summary>
+    public void CheckClearOf(string panelName, SceneObject over, SceneObject screen, params string[] covers)
+    {
+        var where = $"{_runtime.Screen.Width}x{_runtime.Screen.Height} {panelName}";
+        var items = new List<SceneObject>();
+        Pinned(screen, items);
+        var rect = over.Get<RectTransform>()!.ScreenRect;
+        foreach (var item in items)
+        {
+            if (IsWithin(item, over) || covers.Contains(item.Name)) continue;
+            if (Overlap(rect, item.Get<RectTransform>()!.ScreenRect) > 1) Faults.Add($"{where}: '{over.Name}' lies on '{item.Name}'");
+        }
+    }
+
     private static void Pinned(SceneObject parent, List<SceneObject> items)
     {
         foreach (var child in parent.Children)

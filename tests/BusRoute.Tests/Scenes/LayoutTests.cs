@@ -3,6 +3,7 @@ using BusRoute.Engine.Packages.Ads;
 using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Ads;
+using BusRoute.Game.Widgets;
 using BusRoute.Tests.Gameplay;
 using BusRoute.Tests.Menu;
 using BusRoute.Tests.Support;
@@ -18,7 +19,8 @@ public class LayoutTests
     // The window sizes at the interface scale of 100 %, and the smallest common windows at the larger scales.
     public static readonly TheoryData<int, int, int> Sizes = new()
     {
-        { 1280, 720, 100 }, { 1024, 768, 100 }, { 1920, 1080, 100 }, { 2560, 1080, 100 }, { 800, 600, 100 }, { 1280, 720, 125 }, { 1280, 720, 150 }, { 1024, 768, 150 },
+        { 1280, 720, 100 }, { 1024, 768, 100 }, { 1920, 1080, 100 }, { 2560, 1080, 100 }, { 800, 600, 100 },
+        { 1280, 720, 125 }, { 1024, 768, 125 }, { 1920, 1080, 125 }, { 1280, 720, 150 }, { 1024, 768, 150 }, { 1920, 1080, 150 },
     };
 
     // Pairs that are meant to sit on each other: a locked level's lock over the face it locks.
@@ -80,18 +82,60 @@ public class LayoutTests
             runtime.Vehicles.Mode = mode;
             // Everything the run can show at once: the driving controls, the door buttons at a stop, the switches.
             // The engine-start button goes before the driving controls come up, so it is checked on its own below.
-            foreach (var child in hud.Children) child.SetShown(child.Name is not ("Wipper_OFF" or "Engine_Startup"));
+            ShowHud(hud, "Engine_Startup", "Main_Door_Panel");
             game.RunFrames(1);
             check.Check("HUD with " + mode, hud, Banners(runtime));
             check.CheckApart("HUD with " + mode, hud);
         }
-        foreach (var child in hud.Children) child.SetShown(child.Name is not ("Wipper_OFF" or "RC_Control"));
+        ShowHud(hud, "RC_Control", "Main_Door_Panel");
         game.RunFrames(1);
         check.Check("HUD at the engine start", hud, Banners(runtime));
         check.CheckApart("HUD at the engine start", hud);
+        // At a stop the controls make way for the door button.
+        ShowHud(hud, "RC_Control", "Engine_Startup");
+        game.Find("Hud/Main_Door_Panel/Middel_Door").Show();
+        game.RunFrames(1);
+        check.Check("HUD at a stop", hud, Banners(runtime));
+        check.CheckApart("HUD at a stop", hud);
+        // The drawer of switches lies over the guide and the music strip while it is open, clear of the rest.
+        var drawer = hud.Get<SwitchesDrawer>()!;
+        if (interfaceScale > 100)
+        {
+            ShowHud(hud, "Engine_Startup", "Main_Door_Panel");
+            drawer.SetOpen(true);
+            game.RunFrames(1);
+            var open = game.Find("Hud/Switches");
+            check.Check("HUD with the switches' drawer open", open, Banners(runtime));
+            check.CheckApart("HUD with the switches' drawer open", open);
+            check.CheckClearOf("HUD with the switches' drawer open", open, hud, "StopGuide", "Music_System");
+            drawer.SetOpen(false);
+            var hint = game.Find("Hud/Stuck_Hint");
+            hint.Find("Stuck_Hint_Text")!.Get<Text>()!.Value = "A tree in front of the bus: hold S to back away, steering clear";
+            hint.Show();
+            game.RunFrames(1);
+            check.Check("HUD with a stuck bus", hint, Banners(runtime));
+            check.CheckClearOf("HUD with a stuck bus", hint, hud, "StopGuide", "Music_System");
+            drawer.SetOpen(false);
+        }
         var panels = game.Find("Panels");
         CheckEach(game, check, panels, panels.Children.Select(c => c.Name).ToArray());
         Report(check);
+    }
+
+    /// <summary>
+    /// Shows everything the run can show at once but <paramref name="hidden"/>, with the wipers on and the
+    /// switches' drawer shut, as the run starts.
+    /// </summary>
+    private static void ShowHud(SceneObject hud, params string[] hidden)
+    {
+        // On a grown interface the stuck hint lies over the guide, as the drawer does: each is checked on its own.
+        var grown = hud.Runtime.Ui.InterfaceScale > 1f;
+        foreach (var child in hud.Children) child.SetShown(!hidden.Contains(child.Name) && !(grown && child.Name == "Stuck_Hint"));
+        hud.Find("Switches/Wipper_OFF")!.Hide();
+        hud.Find("Main_Door_Panel/Middel_Door")!.Hide();
+        var drawer = hud.Get<SwitchesDrawer>()!;
+        drawer.Toggle!.Object.SetShown(grown);
+        drawer.SetOpen(false);
     }
 
     /// <summary>Long numbers and names where the layout shows them: a balance of seven figures, a bus with a long name.</summary>

@@ -53,6 +53,11 @@ public sealed class CarController : Component
     /// <summary>Metres a second below which a car touching something counts as pinned by it.</summary>
     private const float PinnedSpeed = 1f;
 
+    // Share of the engine's pull the tyres' sideways grip is held to while something solid presses on the car from a
+    // side. At full lock a wheel turned into a wall the car touches along its side resists at most sin(lock) of this,
+    // so the engine always wins and the car scrapes along instead of being held by its own wheels.
+    private const float ScrubGripShare = 0.5f;
+
     private const float UpshiftRevs = 0.9f;
     private const float DownshiftRevs = 0.35f;
 
@@ -263,6 +268,9 @@ public sealed class CarController : Component
         if (!Enabled || _system!.Input.Handbrake) rearForce += t.HandbrakeForce;
         if (_gear > 0 && _drivePedal <= 0f) rearForce += t.EngineBraking;
         var rearHold = MathF.Min(rearForce * dt, rearGrip);
+        // Pressed from a side by a wall, a post or a car, the tyres scrub sideways rather than pin the car against it.
+        var pull = _gear < 0 ? t.ReverseDriveForce : t.MaxDriveForce;
+        var sideLimit = rigidbody.IsTouchingSolidAlongside ? ScrubGripShare * pull * dt : float.MaxValue;
 
         // Sequential impulses on four friction constraints: each wheel's rolling and sideways motion, each within
         // what its tyre can give, the sideways grip sharing the tyre with whatever the rolling one already uses.
@@ -282,11 +290,11 @@ public sealed class CarController : Component
             vy += d * sd / mass;
             w += a * d * sd / inertia;
 
-            d = Accumulate(ref rearSide, -(vy - w * b) / kRearSide, Share(rearGrip, rearRoll) * sideShare);
+            d = Accumulate(ref rearSide, -(vy - w * b) / kRearSide, MathF.Min(Share(rearGrip, rearRoll) * sideShare, sideLimit));
             vy += d / mass;
             w -= b * d / inertia;
 
-            d = Accumulate(ref frontSide, -(cd * (vy + w * a) - sd * vx) / kFrontSide, Share(frontGrip, frontRoll) * sideShare);
+            d = Accumulate(ref frontSide, -(cd * (vy + w * a) - sd * vx) / kFrontSide, MathF.Min(Share(frontGrip, frontRoll) * sideShare, sideLimit));
             vx -= d * sd / mass;
             vy += d * cd / mass;
             w += a * d * cd / inertia;

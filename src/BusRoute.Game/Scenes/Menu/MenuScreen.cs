@@ -53,6 +53,7 @@ public sealed partial class MenuScreen
         BuildGarageStage();
         yield return 0.25f;
         BuildCustomisation();
+        ArrangeWhenGrown();
         // The stages laid out from edge to edge so far grow from their edges; the cards after them grow about their middles.
         UiFactory.GrowFromEdges(_canvas, MostGrowth);
         yield return 0.45f;

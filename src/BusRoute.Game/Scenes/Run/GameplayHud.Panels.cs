@@ -109,7 +109,12 @@ public sealed partial class GameplayHud
         // "Total Time Played: 02 mint 26 sec" on one line beside the heading, smaller rather than wrapped.
         Display_Time.Wrap = false;
         Display_Time.ShrinkToFit = true;
-        UiFactory.Place(Display_Time.Object, Anchors.TopRight, new Vector2(-50, 0), new Vector2(440, UiFactory.CardHeader));
+        UiFactory.Place(Display_Time.Object, Anchors.TopRight, new Vector2(-40, 0), new Vector2(380, UiFactory.CardHeader));
+        // The heading ends before the clock: the real font's "LEVEL COMPLETE!" ran into it.
+        var heading = card.Find("CompleteCardTitle")!.Get<Text>()!;
+        heading.Wrap = false;
+        heading.ShrinkToFit = true;
+        UiFactory.Place(heading.Object, Anchors.TopLeft, new Vector2(60, 0), new Vector2(660, UiFactory.CardHeader));
         CompleteLevel = UiFactory.Label(card, "CompleteLevel", "", 40, UiFactory.Ink, TextAlign.Center);
         UiFactory.Place(CompleteLevel.Object, Anchors.Top, new Vector2(0, 138), new Vector2(1000, 56));
         var thanks = UiFactory.Label(card, "CompleteThanks", "Every passenger got off safely. Well driven!", 30, UiFactory.Ink.WithAlpha(0.75f), TextAlign.Center);

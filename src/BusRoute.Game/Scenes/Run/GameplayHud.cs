@@ -88,6 +88,9 @@ public sealed partial class GameplayHud
 
     public Button Control_Change { get; private set; } = null!;
 
+    /// <summary>Holds the weather, wiper, steering-mode and camera buttons: a drawer on a grown interface.</summary>
+    public SwitchesDrawer Drawer { get; private set; } = null!;
+
     /// <summary>Steps the driving camera on to its next view.</summary>
     public Button Camera_Button { get; private set; } = null!;
 
@@ -124,6 +127,8 @@ public sealed partial class GameplayHud
     public void BuildDriving()
     {
         var hud = Canvas;
+        Drawer = hud.Add<SwitchesDrawer>();
+        hud.Add<WideOnly>();
 
         var pause = RoundButton(hud, "Pause_Button", HudArt.Pause(_assets), Plain, Anchors.TopLeft, new Vector2(30, 140), 120);
         pause.IsCancel = true;
@@ -158,17 +163,6 @@ public sealed partial class GameplayHud
 
         BuildMusicPlayer(hud);
 
-        // Beside the minimap, the camera; under it the weather row, then the wipers and the steering mode.
-        var right = Anchors.TopRight;
-        Sun = RoundButton(hud, "Sun", HudArt.Sun(_assets), Color.FromHex("#F59F00"), right, new Vector2(-250, 480), 100);
-        Rain = RoundButton(hud, "Rain", HudArt.RainCloud(_assets), Calm, right, new Vector2(-140, 480), 100);
-        Night = RoundButton(hud, "Night", HudArt.Moon(_assets), Color.FromHex("#364FC7"), right, new Vector2(-30, 480), 100);
-        Wipper_ON = RoundButton(hud, "Wipper_ON", HudArt.Wiper(_assets), Plain, right, new Vector2(-140, 590), 100).Object;
-        Wipper_OFF = RoundButton(hud, "Wipper_OFF", HudArt.Wiper(_assets), Go, right, new Vector2(-140, 590), 100).Object;
-        Wipper_OFF.Hide();
-        Control_Change = RoundButton(hud, "Control_Change", HudArt.SteeringWheel(_assets), Plain, right, new Vector2(-30, 590), 100);
-        Camera_Button = RoundButton(hud, "Camera_Button", HudArt.Camera(_assets), Plain, right, new Vector2(-400, 300), 100);
-
         BuildGuide(hud);
         BuildMap(hud);
 
@@ -202,6 +196,30 @@ public sealed partial class GameplayHud
         Middel_Door.Hide();
         End_Door.Hide();
         Main_Door_Panel.Hide();
+        BuildSwitches(hud);
+    }
+
+    // Last, so the drawer they make on a grown interface lies over the rest.
+    private void BuildSwitches(SceneObject hud)
+    {
+        // Beside the minimap, the camera; under it the weather row, then the wipers and the steering mode.
+        var right = Anchors.TopRight;
+        var switches = UiFactory.Container(hud, "Switches");
+        var backing = UiFactory.Image(switches, "SwitchesBacking", UiArt.Box(_assets, 742, 104, 52), new Color(0.05f, 0.07f, 0.1f, 1f));
+        backing.Enabled = false;
+        Sun = RoundButton(switches, "Sun", HudArt.Sun(_assets), Color.FromHex("#F59F00"), right, new Vector2(-250, 480), 100);
+        Rain = RoundButton(switches, "Rain", HudArt.RainCloud(_assets), Calm, right, new Vector2(-140, 480), 100);
+        Night = RoundButton(switches, "Night", HudArt.Moon(_assets), Color.FromHex("#364FC7"), right, new Vector2(-30, 480), 100);
+        Wipper_ON = RoundButton(switches, "Wipper_ON", HudArt.Wiper(_assets), Plain, right, new Vector2(-140, 590), 100).Object;
+        Wipper_OFF = RoundButton(switches, "Wipper_OFF", HudArt.Wiper(_assets), Go, right, new Vector2(-140, 590), 100).Object;
+        Wipper_OFF.Hide();
+        Control_Change = RoundButton(switches, "Control_Change", HudArt.SteeringWheel(_assets), Plain, right, new Vector2(-30, 590), 100);
+        Camera_Button = RoundButton(switches, "Camera_Button", HudArt.Camera(_assets), Plain, right, new Vector2(-400, 300), 100);
+        var toggle = RoundButton(hud, "Switches_Button", HudArt.Switches(_assets), Plain, Anchors.TopLeft, Vector2.Zero, 100);
+        Drawer.Panel = switches;
+        Drawer.Backing = backing;
+        Drawer.Toggle = toggle;
+        toggle.OnClick.Add(Drawer.Flip);
     }
 
     private void BuildMusicPlayer(SceneObject hud)
@@ -214,13 +232,16 @@ public sealed partial class GameplayHud
         player.Loop = true;
         player.Volume = 0.6f;
         music.Gameplay_Music_Player = player;
-        var playing = UiFactory.Image(panel, "Music_Playing", HudArt.Note(_assets), UiFactory.Accent);
+        // The song's name and note; the strip folds to its buttons on a grown interface.
+        var title = UiFactory.Container(panel, "Music_Title");
+        hud.Get<WideOnly>()!.Objects.Add(title);
+        var playing = UiFactory.Image(title, "Music_Playing", HudArt.Note(_assets), UiFactory.Accent);
         UiFactory.Place(playing.Object, Anchors.Left, new Vector2(16, 0), new Vector2(64, 64));
         playing.RaycastTarget = false;
-        var idle = UiFactory.Image(panel, "Music_Idle", HudArt.Note(_assets), new Color(1, 1, 1, 0.35f));
+        var idle = UiFactory.Image(title, "Music_Idle", HudArt.Note(_assets), new Color(1, 1, 1, 0.35f));
         UiFactory.Place(idle.Object, Anchors.Left, new Vector2(16, 0), new Vector2(64, 64));
         idle.RaycastTarget = false;
-        var name = UiFactory.Label(panel, "songNameText", "Music", 34, Color.White, TextAlign.Left);
+        var name = UiFactory.Label(title, "songNameText", "Music", 34, Color.White, TextAlign.Left);
         name.Wrap = false;
         RectTransform.Fill(name.Object, 92, 0, 290, 0);
         var previous = RoundButton(panel, "Previous", HudArt.Previous(_assets), Plain, Anchors.Right, new Vector2(-196, 0), 80);

@@ -106,6 +106,7 @@ public sealed partial class GameplayScene
         var hud = _hud = new GameplayHud(_scene);
         hud.BuildDriving();
         hud.BuildDashboard();
+        hud.ArrangeWhenGrown();
         UiFactory.GrowFromEdges(hud.Canvas, GameplayHud.MostGrowth);
         hud.BuildInstructions(GameplayLevels.All, _run.Paragraph_Sound!);
         hud.BuildPause();

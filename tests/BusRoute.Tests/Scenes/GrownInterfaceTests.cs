@@ -1,0 +1,101 @@
+using BusRoute.Engine.Input;
+using BusRoute.Engine.UI;
+using BusRoute.Game.Widgets;
+using BusRoute.Tests.Gameplay;
+using BusRoute.Tests.Menu;
+using BusRoute.Tests.Support;
+
+namespace BusRoute.Tests.Scenes;
+
+/// <summary>
+/// The second arrangement of a grown interface, worked with keys alone: Tab still reaches every control of the main
+/// panel and the garage, and the switches of the run through their drawer; the first arrangement comes back at 100 %.
+/// </summary>
+public class GrownInterfaceTests
+{
+    /// <summary>At 150 % the grown stages' and the driving screen's things are drawn half as big again, at every window size.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void The_grown_screens_are_drawn_half_as_big_again(int width, int height)
+    {
+        using var menu = GameHost.ForMenu(adverts: true);
+        menu.CloseDailyReward();
+        Assert.All(Growth(menu, width, height, "Play_Button", "DR0", "RS", "ProfileCard"), g => Assert.Equal(1.5f, g, 0.01f));
+        using var run = GameHost.ForRun();
+        run.RunSeconds(RunSteps.InstructionSeconds + 1);
+        Assert.All(Growth(run, width, height, "Speedometer", "StopGuide", "Minimap", "Gas_Pedal", "Pause_Button"), g => Assert.Equal(1.5f, g, 0.01f));
+    }
+
+    [Theory]
+    [InlineData("Main", "Ads0 Ads1 Calendar DR0 Exit MG PE PP Play_Button RS Setting")]
+    [InlineData("Garage", "Custom_Panel Garage_Back Right_B Selected_B")]
+    public void Tab_reaches_every_control_of_a_grown_menu_stage(string stage, string controls)
+    {
+        using var game = GameHost.ForMenu(adverts: true);
+        game.CloseDailyReward();
+        game.Runtime.Settings.Set(game.Runtime.Settings.Display with { InterfaceScale = 150 });
+        if (stage == "Garage") game.GoToGarage();
+        game.RunSeconds(1);
+
+        Assert.Equal(controls, string.Join(" ", TabCycle(game).Order(StringComparer.Ordinal)));
+    }
+
+    [Fact]
+    public void The_run_s_switches_open_from_their_drawer_and_come_back_out_at_100_percent()
+    {
+        using var game = GameHost.ForRun();
+        game.RunSeconds(RunSteps.InstructionSeconds + 1);
+        var drawer = game.Find("Hud").Get<SwitchesDrawer>()!;
+        game.Runtime.Settings.Set(game.Runtime.Settings.Display with { InterfaceScale = 150 });
+        game.RunFrames(2);
+        Assert.False(game.IsShown("Switches"));
+        Assert.False(game.IsShown("Music_Title"));
+
+        var cycle = TabCycle(game);
+        Assert.Contains("Switches_Button", cycle);
+        while (game.Runtime.Ui.Navigation.Focused?.Object.Name != "Switches_Button") game.Press(Key.Tab);
+        game.Press(Key.Enter);
+        game.RunFrames(1);
+        Assert.True(drawer.IsOpen);
+        Assert.Superset(new HashSet<string> { "Sun", "Rain", "Night", "Wipper_ON", "Control_Change", "Camera_Button" }, TabCycle(game).ToHashSet());
+
+        game.Runtime.Settings.Set(game.Runtime.Settings.Display with { InterfaceScale = 100 });
+        game.RunFrames(2);
+        Assert.True(game.IsShown("Switches"));
+        Assert.True(game.IsShown("Music_Title"));
+        Assert.False(game.IsShown("Switches_Button"));
+    }
+
+    /// <summary>How much taller each named thing is drawn at 150 % than at 100 %, in a window of that size.</summary>
+    private static List<float> Growth(GameHost game, int width, int height, params string[] names)
+    {
+        game.Runtime.Screen.Width = width;
+        game.Runtime.Screen.Height = height;
+        var at = new Dictionary<int, List<float>>();
+        foreach (var scale in new[] { 100, 150 })
+        {
+            game.Runtime.Settings.Set(game.Runtime.Settings.Display with { InterfaceScale = scale });
+            game.RunFrames(1);
+            at[scale] = names.Select(n => game.Find(n).Get<RectTransform>()!.ScreenRect.Height).ToList();
+        }
+        return at[150].Zip(at[100], (grown, first) => grown / first).ToList();
+    }
+
+    /// <summary>The controls Tab goes through, once round from wherever the focus starts.</summary>
+    private static List<string> TabCycle(GameHost game)
+    {
+        var nav = game.Runtime.Ui.Navigation;
+        game.Press(Key.Tab);
+        var first = nav.Focused!.Object.Name;
+        var seen = new List<string> { first };
+        while (seen.Count < 40)
+        {
+            game.Press(Key.Tab);
+            if (nav.Focused!.Object.Name == first) break;
+            seen.Add(nav.Focused.Object.Name);
+        }
+        return seen;
+    }
+}
