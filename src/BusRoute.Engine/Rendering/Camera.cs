@@ -86,6 +86,23 @@ public sealed class Camera : Component
         return new Vector3((clip.X / w * 0.5f + 0.5f) * width, (0.5f - clip.Y / w * 0.5f) * height, -view.Z);
     }
 
+    /// <summary>
+    /// True when any of a sphere lies inside what this camera draws, with the window's shape, no further than
+    /// <paramref name="reach"/> metres ahead (or its <see cref="Far"/>, if nearer).
+    /// </summary>
+    public bool Sees(Vector3 center, float radius, float reach)
+    {
+        var view = Vector3.Transform(center, ViewMatrix);
+        var depth = -view.Z;
+        if (depth < -radius || depth > MathF.Min(reach, Far) + radius) return false;
+        var up = MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * MathF.PI / 360f);
+        var across = up * Math.Max(1, Screen.Width) / Math.Max(1, Screen.Height);
+        return Beyond(view.X, depth, across) <= radius && Beyond(view.Y, depth, up) <= radius;
+    }
+
+    /// <summary>How far a point <paramref name="aside"/> off the axis at <paramref name="depth"/> lies outside the side of the view of that slope.</summary>
+    private static float Beyond(float aside, float depth, float slope) => (MathF.Abs(aside) - depth * slope) / MathF.Sqrt(1f + slope * slope);
+
     /// <summary>The ray from the camera through a window pixel (top-left origin): its start and unit direction.</summary>
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel)
     {

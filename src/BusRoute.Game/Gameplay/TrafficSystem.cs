@@ -73,6 +73,9 @@ public sealed class TrafficSystem : Component
     private const float ViewHalfAngle = 60f;
     private const float ViewDistance = 330f;
 
+    /// <summary>Metres round a car's length counted as the car when asking whether it is seen: its width and height, its mirrors.</summary>
+    private const float CarRoom = 1.5f;
+
     /// <summary>Points either side of the bus's middle at which cars look for it.</summary>
     private const int BusSamples = 2;
 
@@ -260,7 +263,7 @@ public sealed class TrafficSystem : Component
             }
             // Nothing but a signal stops a car for so long but a jam: it leaves the road where nobody sees it go,
             // or turns round where it would be seen.
-            if (car.StoodFor > StoodLimit && (!InView(car.Position) && Respawn(car) || !heeding && TurnBack(car))) return;
+            if (car.StoodFor > StoodLimit && (!Seen(car) && Respawn(car) || !heeding && TurnBack(car))) return;
         }
 
         car.Distance += car.Speed * dt;
@@ -280,7 +283,8 @@ public sealed class TrafficSystem : Component
     {
         car.TouchedBusFor += dt;
         car.StoodFor = 0f;
-        if (car.TouchedBusFor > TouchLimit && Respawn(car)) return;
+        // Taken away only unseen: one in view goes on backing off, and standing still it cannot pin the bus.
+        if (car.TouchedBusFor > TouchLimit && !Seen(car) && Respawn(car)) return;
         var toBus = Guide!.Bus!.Object.Position - car.Position;
         var away = Vector3.Dot(toBus, car.Forward) > 0f ? -1f : 1f;
         car.Speed = 0f;
@@ -351,11 +355,30 @@ public sealed class TrafficSystem : Component
     }
 
     /// <summary>
-    /// True when the chase camera could see a car at <paramref name="point"/>: inside its view and its fog, or near
-    /// the bus. The view is where the chase camera sits behind the bus, worked out from the bus's pose, not the
-    /// camera's: the camera moves with the frames, and what the cars do must not depend on how fast they are drawn.
+    /// True when the player sees, or may be about to see, a car at <paramref name="point"/>: in the drawing
+    /// camera's view within the fog, or where the chase camera would see it behind the bus. A car is put only
+    /// where neither holds, so a reset or a change of view does not bring it into sight.
     /// </summary>
-    internal bool InView(Vector3 point)
+    private bool InView(Vector3 point) => Seen(point, _longest) || InChaseView(point);
+
+    /// <summary>
+    /// True when the drawing camera shows any of a car of <paramref name="halfLength"/> at <paramref name="point"/>
+    /// within the fog's end, or, with no camera drawing, when the chase camera would.
+    /// </summary>
+    private bool Seen(Vector3 point, float halfLength)
+    {
+        if (Render.ActiveCamera is not { } camera) return InChaseView(point);
+        var fog = Render.DrawnFogEnd;
+        return camera.Sees(point, halfLength + CarRoom, fog > 0f ? fog : camera.Far);
+    }
+
+    private bool Seen(TrafficCar car) => Seen(car.Position, car.HalfLength);
+
+    /// <summary>
+    /// True when the chase camera could see a car at <paramref name="point"/>: inside its view and its fog, or near
+    /// the bus. The view is where the chase camera sits behind the bus, worked out from the bus's pose.
+    /// </summary>
+    private bool InChaseView(Vector3 point)
     {
         if (Guide?.Bus is not { } bus) return false;
         var look = bus.Object.Forward;

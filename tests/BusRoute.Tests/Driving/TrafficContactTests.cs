@@ -10,8 +10,8 @@ namespace BusRoute.Tests.Driving;
 
 /// <summary>
 /// A traffic car that touches the bus gives way to it; one that meets the bus nose to nose in its lane turns
-/// back, as does one of two cars meeting so; one waiting at a junction for the bus goes once the bus has gone; and one put elsewhere is put where the
-/// player cannot see it appear.
+/// back, as does one of two cars meeting so; one waiting at a junction for the bus goes once the bus has gone; one
+/// that has to go is taken away only where the player cannot see it go, and put where they cannot see it appear.
 /// </summary>
 public class TrafficContactTests
 {
@@ -96,6 +96,53 @@ public class TrafficContactTests
         Assert.True(Vector3.Distance(waitedAt, car.Root.Position) > 4f, $"the car still waits with the junction clear (stood {car.StoodFor:0.0} s)");
     }
 
+    /// <summary>Why a car has to go: it has stood 20 s with nothing ahead but another car, or it has touched the bus past its limit.</summary>
+    public enum Reason { Stood, Touched }
+
+    [Theory]
+    [InlineData(Reason.Stood, true)]
+    [InlineData(Reason.Stood, false)]
+    [InlineData(Reason.Touched, true)]
+    [InlineData(Reason.Touched, false)]
+    public void A_car_that_has_to_go_is_taken_away_only_where_the_camera_does_not_see_it(Reason reason, bool inView)
+    {
+        using var game = Driving();
+        var traffic = game.Get<TrafficSystem>("Traffic");
+        var car = LongLaneCar(game, 60f);
+        var lane = car.Lane;
+        var forward = lane.Path.DirectionAt(car.Distance);
+        // Seen: the bus stands 25 m behind the car looking at it. Unseen: it stands as far off as the town allows, facing away.
+        var far = traffic.Layout!.Lanes.MaxBy(l => Vector3.Distance(l.Path.PointAt(l.Length / 2), car.Root.Position))!;
+        var awayAt = far.Path.PointAt(far.Length / 2);
+        if (inView) Stand(game, car.Root.Position - forward * 25f, forward);
+        else Stand(game, awayAt, Vector3.Normalize((awayAt - car.Root.Position) with { Y = 0f }));
+        game.RunSeconds(1);
+        var blocker = traffic.Cars.First(c => c != car && Vector3.Distance(c.Root.Position, game.Bus.Position) > 60f);
+        var camera = game.Runtime.Render.ActiveCamera!;
+        var fog = game.Runtime.Render.DrawnFogEnd;
+        var before = car.Root.Position;
+
+        for (var f = 0; f < 2 * 60; f++)
+        {
+            // Held behind a car that does not move off, as in a jam, or still backing away from the bus.
+            if (car.Lane == lane && car.Turn is null)
+            {
+                blocker.Lane = lane;
+                blocker.Turn = null;
+                blocker.Distance = Math.Min(car.Distance + car.HalfLength + blocker.HalfLength + 1.5f, lane.Length);
+                blocker.Speed = 0f;
+                if (reason == Reason.Stood) car.StoodFor = MathF.Max(car.StoodFor, 19.5f);
+                else (car.TouchedBusFor, car.BackingOff) = (10f, 1f);
+            }
+            game.RunFrames(1);
+        }
+
+        Assert.Equal(inView, camera.Sees(before, car.HalfLength, fog > 0f ? fog : camera.Far));
+        var moved = Vector3.Distance(before, car.Root.Position);
+        if (inView) Assert.True(moved < 8f, $"a car in view was moved {moved:0} m");
+        else Assert.True(Vector3.Distance(car.Root.Position, game.Bus.Position) >= 100f && moved > 20f, $"an unseen car was not taken away (moved {moved:0} m)");
+    }
+
     [Fact]
     public void A_car_put_elsewhere_is_put_out_of_the_cameras_sight_and_far_from_the_bus()
     {
@@ -108,6 +155,8 @@ public class TrafficContactTests
         var halfAcross = MathF.Atan(MathF.Tan(fov * MathF.PI / 360f) * 2f);
         var bus = game.Bus.Position;
         var before = traffic.Cars.Select(c => c.Root.Position).ToList();
+        var drawing = game.Runtime.Render.ActiveCamera!;
+        var fog = game.Runtime.Render.DrawnFogEnd;
 
         traffic.ClearAround(bus, 1000f);
 
@@ -123,6 +172,7 @@ public class TrafficContactTests
             var look = camera.Forward with { Y = 0f };
             var angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(offset), Vector3.Normalize(look)), -1f, 1f));
             Assert.True(angle > halfAcross || offset.Length() > 330f, $"a car was put in sight, {offset.Length():0} m from the camera, {angle * 180f / MathF.PI:0}° off its view");
+            Assert.False(drawing.Sees(at, traffic.Cars[i].HalfLength, fog > 0f ? fog : drawing.Far), "a car was put where the drawing camera shows it");
         }
         Assert.True(moved > 0, "no car was put anywhere");
     }
