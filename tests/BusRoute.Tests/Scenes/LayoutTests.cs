@@ -65,6 +65,18 @@ public class LayoutTests
             menu.RunFrames(1);
             check.CheckApart(stage, canvas);
         }
+        // Each look's drawer open, with the button that uses or buys the one picked: the stage is reached from the
+        // garage, under the top banners (the bottom one comes with the daily reward and goes with it).
+        var style = canvas.Children.First(c => c.Name == "Customize_Panel");
+        foreach (var look in new[] { "Texture", "Window", "Shadow" })
+        {
+            ShowOnly(canvas, style);
+            menu.Click(look + "_Open");
+            menu.RunSeconds(0.5);
+            check.Check("Customize_Panel with " + look + " open", style, Banners(menu.Runtime, [0, 1]));
+            menu.Click(look + "_Closed");
+            menu.RunSeconds(0.5);
+        }
         Report(check);
     }
 
