@@ -74,6 +74,10 @@ public class LayoutTests
             menu.Click(look + "_Open");
             menu.RunSeconds(0.5);
             check.Check("Customize_Panel with " + look + " open", style, Banners(menu.Runtime, [0, 1]));
+            // A locked one picked: its price over BUY and FREE.
+            menu.Click($"Set_{look}_Index_1");
+            menu.RunFrames(1);
+            check.Check("Customize_Panel with a locked " + look, style, Banners(menu.Runtime, [0, 1]));
             menu.Click(look + "_Closed");
             menu.RunSeconds(0.5);
         }

@@ -97,13 +97,7 @@ public sealed partial class MenuScreen
         slide.GrownClosedPosition = new Vector2(0, size.Y + 40) * UiFactory.LargestScale;
         // The item buttons stand on the drawer's right end, with the price or "OWNED" over them.
         foreach (var look in looks)
-        {
-            var button = $"{panel}Drawer/{GroupOf(look)}/{look}_Button";
-            InPlace(button, Anchors.BottomRight, 0, -size.Y - 10, new Vector2(460, 120));
-            var locked = $"{button}/{look}_Locked/";
-            InPlace(locked + "Buy_" + look, Anchors.Left, 0, 0, new Vector2(224, 120));
-            InPlace(locked + "Watch_Ad_To_Unlock_" + look, Anchors.Right, 0, 0, new Vector2(224, 120));
-        }
+            InPlace($"{panel}Drawer/{GroupOf(look)}/{look}_Button", Anchors.BottomRight, 0, -size.Y - 10, new Vector2(560, 120));
     }
 
     private static string GroupOf(string look) => look switch
