@@ -9,7 +9,7 @@ namespace BusRoute.Tests.Scenes;
 
 /// <summary>
 /// The second arrangement of a grown interface, worked with keys alone: Tab still reaches every control of the main
-/// panel and the garage, and the switches of the run through their drawer; the first arrangement comes back at 100 %.
+/// panel, the garage, the drivers and the style stage, and the switches of the run through their drawer; the first arrangement comes back at 100 %.
 /// </summary>
 public class GrownInterfaceTests
 {
@@ -23,6 +23,12 @@ public class GrownInterfaceTests
         using var menu = GameHost.ForMenu(adverts: true);
         menu.CloseDailyReward();
         Assert.All(Growth(menu, width, height, "Play_Button", "DR0", "RS", "ProfileCard"), g => Assert.Equal(1.5f, g, 0.01f));
+        menu.Click("Play_Button");
+        menu.RunSeconds(0.7);
+        Assert.All(Growth(menu, width, height, "Select", "SelectC_0", "Character_Back"), g => Assert.Equal(1.5f, g, 0.01f));
+        menu.Click("Select");
+        menu.GoToCustomisation();
+        Assert.All(Growth(menu, width, height, "Texture_Button", "Set_Texture_Index_0", "Texture_Closed"), g => Assert.Equal(1.5f, g, 0.01f));
         using var run = GameHost.ForRun();
         run.RunSeconds(RunSteps.InstructionSeconds + 1);
         Assert.All(Growth(run, width, height, "Speedometer", "StopGuide", "Minimap", "Gas_Pedal", "Pause_Button"), g => Assert.Equal(1.5f, g, 0.01f));
@@ -31,12 +37,35 @@ public class GrownInterfaceTests
     [Theory]
     [InlineData("Main", "Ads0 Ads1 Calendar DR0 Exit MG PE PP Play_Button RS Setting")]
     [InlineData("Garage", "Custom_Panel Garage_Back Right_B Selected_B")]
+    [InlineData("Drivers", "Character_Back Select SelectC_0 SelectC_1 SelectC_2 SelectC_3")]
+    [InlineData("Style", "Save Shadow_Open Texture_Open Window_Open")]
+    [InlineData("Style, its decals open", "Set_Shadow_Index_0 Set_Shadow_Index_1 Set_Shadow_Index_2 Set_Shadow_Index_3 Set_Shadow_Index_4 Set_Shadow_Index_5 Shadow_Button Shadow_Closed")]
     public void Tab_reaches_every_control_of_a_grown_menu_stage(string stage, string controls)
     {
         using var game = GameHost.ForMenu(adverts: true);
         game.CloseDailyReward();
         game.Runtime.Settings.Set(game.Runtime.Settings.Display with { InterfaceScale = 150 });
-        if (stage == "Garage") game.GoToGarage();
+        switch (stage)
+        {
+            case "Garage":
+                game.GoToGarage();
+                break;
+            case "Drivers":
+                game.Click("Play_Button");
+                break;
+            case "Style":
+                game.GoToGarage();
+                game.GoToCustomisation();
+                game.Click("Texture_Closed");
+                break;
+            case "Style, its decals open":
+                game.GoToGarage();
+                game.GoToCustomisation();
+                game.Click("Texture_Closed");
+                game.RunSeconds(0.5);
+                game.Click("Shadow_Open");
+                break;
+        }
         game.RunSeconds(1);
 
         Assert.Equal(controls, string.Join(" ", TabCycle(game).Order(StringComparer.Ordinal)));
