@@ -13,7 +13,7 @@ namespace BusRoute.Tests.Scenes;
 /// </summary>
 public class GrownInterfaceTests
 {
-    /// <summary>At 150 % the grown stages' and the driving screen's things are drawn half as big again, at every window size.</summary>
+    /// <summary>At 150 % the grown stages', the driving screen's, the wash's and the replay's things are drawn half as big again, at every window size.</summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -32,6 +32,10 @@ public class GrownInterfaceTests
         using var run = GameHost.ForRun();
         run.RunSeconds(RunSteps.InstructionSeconds + 1);
         Assert.All(Growth(run, width, height, "Speedometer", "StopGuide", "Minimap", "Gas_Pedal", "Pause_Button"), g => Assert.Equal(1.5f, g, 0.01f));
+        run.Find("Wash_Ui").Show();
+        run.Find("Replay").Show();
+        Assert.All(Growth(run, width, height, "Finish_Wash", "Nozzle_Button_1", "Wash_Progress", "Replay_Back", "Replay_Speed_0", "Replay_Clock", "ReplayTimeline"),
+            g => Assert.Equal(1.5f, g, 0.01f));
     }
 
     [Theory]

@@ -133,6 +133,16 @@ public class LayoutTests
             check.CheckClearOf("HUD with a stuck bus", hint, hud, "StopGuide", "Music_System");
             drawer.SetOpen(false);
         }
+        // The wash's own screen, under the run's top banners, and the replay's, which takes every banner away.
+        foreach (var (screen, banners) in new[] { ("Wash_Ui", new[] { 0, 1 }), ("Replay", []) })
+        {
+            var canvas = game.Find(screen);
+            canvas.Show();
+            game.RunFrames(1);
+            check.Check(screen, canvas, Banners(runtime, banners));
+            check.CheckApart(screen, canvas);
+            canvas.Hide();
+        }
         var panels = game.Find("Panels");
         CheckEach(game, check, panels, panels.Children.Select(c => c.Name).ToArray());
         Report(check);
