@@ -38,6 +38,31 @@ public class GrownInterfaceTests
             g => Assert.Equal(1.5f, g, 0.01f));
     }
 
+    /// <summary>The completion card's clock, shrunk to one line beside the heading at 100 %, has a row of its own when grown.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_completion_card_s_clock_is_drawn_larger_at_150_percent(int width, int height)
+    {
+        using var run = GameHost.ForRun();
+        run.RunSeconds(RunSteps.InstructionSeconds + 1);
+        if (TrueTypeMeasurer.TryLoad() is { } font) run.Runtime.Ui.TextMeasurer = font;
+        run.Runtime.Screen.Width = width;
+        run.Runtime.Screen.Height = height;
+        var clock = run.Find("Display_Time").Get<Text>()!;
+        clock.Value = "Total Time Played: 02 mint 26 sec";
+        run.Find("Complete_Panel").Show();
+        var drawn = new Dictionary<int, float>();
+        foreach (var scale in new[] { 100, 150 })
+        {
+            run.Runtime.Settings.Set(run.Runtime.Settings.Display with { InterfaceScale = scale });
+            run.RunFrames(1);
+            drawn[scale] = clock.DrawnPixelSize(run.Runtime.Ui.FrameOf(clock.Object));
+        }
+        // Shrunk at 100 % to about 10 px at 1280×720; on its own row at 150 % not shrunk at all.
+        Assert.True(drawn[150] >= 1.5f * drawn[100], $"the clock is drawn at {drawn[150]:0.#} px at 150 % and {drawn[100]:0.#} px at 100 %");
+    }
+
     [Theory]
     [InlineData("Main", "Ads0 Ads1 Calendar DR0 Exit MG PE PP Play_Button RS Setting")]
     [InlineData("Garage", "Custom_Panel Garage_Back Right_B Selected_B")]
