@@ -40,18 +40,22 @@ internal sealed class WindowHost : IDisposable
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures = new();
     private readonly SceneRenderer _scene;
+    private readonly SceneReadying _readying;
     private readonly UiFont _font;
     private readonly RaylibUiPainter _painter;
     private readonly UiPaintRecorder _recorder;
     private readonly InputPoller _input = new();
     private readonly AudioOut? _audio;
     private double _lastSweep;
+    private bool _activatedThisFrame;
 
     private WindowHost(Runtime runtime)
     {
         _runtime = runtime;
         _meshes = new MeshCache(runtime.Log);
         _scene = new SceneRenderer(runtime, _meshes, _textures);
+        _readying = new SceneReadying(runtime, _scene, _meshes, _textures);
+        runtime.Scenes.Activated += Ready;
         _font = new UiFont(runtime.Log);
         _painter = new RaylibUiPainter(_textures, _font);
         _recorder = new UiPaintRecorder(_painter);
@@ -197,20 +201,28 @@ internal sealed class WindowHost : IDisposable
             var last = closing || scriptEnded || _runtime.App.QuitRequested || frames >= options.Frames || report is { IsComplete: true };
 
             var now = Raylib.GetTime();
-            var replay = options.Floor && !last && frames % FloorEvery == 0;
-            _recorder.Recording = replay;
-            Raylib.BeginDrawing();
-            _scene.Draw(now);
-            DrawUi(now);
-            // A script's screenshot shows the frame after its command, drawn here.
-            while (shots.TryTake(out var shot))
-                if (!SaveScreenshot(shot)) result = ExitCodes.Failure;
-            if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path)) result = ExitCodes.Failure;
-            _audio?.Feed(_runtime.Audio);
-            Raylib.EndDrawing();
-            report?.FramePresented(_runtime);
-            workSeconds = floorSeconds = 0;
-            if (replay) (workSeconds, floorSeconds) = (Raylib.GetTime() - start, DrawBare(now));
+            // A scene made active in this frame has not had its first frame yet (new code to compile, its start-up
+            // work): the picture before it, the loading screen, stays up through that frame and the run's first
+            // picture comes after it.
+            var held = _activatedThisFrame && !last;
+            _activatedThisFrame = false;
+            if (!held)
+            {
+                var replay = options.Floor && !last && frames % FloorEvery == 0;
+                _recorder.Recording = replay;
+                Raylib.BeginDrawing();
+                _scene.Draw(now);
+                DrawUi(now);
+                // A script's screenshot shows the frame after its command, drawn here.
+                while (shots.TryTake(out var shot))
+                    if (!SaveScreenshot(shot)) result = ExitCodes.Failure;
+                if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path)) result = ExitCodes.Failure;
+                _audio?.Feed(_runtime.Audio);
+                Raylib.EndDrawing();
+                report?.FramePresented(_runtime);
+                workSeconds = floorSeconds = 0;
+                if (replay) (workSeconds, floorSeconds) = (Raylib.GetTime() - start, DrawBare(now));
+            }
 
             if (now - _lastSweep > UnusedSeconds)
             {
@@ -236,6 +248,12 @@ internal sealed class WindowHost : IDisposable
             Console.WriteLine(ScriptResult.Stopped(runner.CommandsRun).Message);
         }
         return result;
+    }
+
+    private void Ready(BusRoute.Engine.Scenes.Scene scene)
+    {
+        _readying.Ready(scene, Raylib.GetTime());
+        _activatedThisFrame = true;
     }
 
     private void DrawUi(double now)
@@ -291,6 +309,7 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        _runtime.Scenes.Activated -= Ready;
         _input.Dispose();
         _audio?.Dispose();
         _runtime.Ui.TextMeasurer = new BusRoute.Engine.UI.EstimatedTextMeasurer();

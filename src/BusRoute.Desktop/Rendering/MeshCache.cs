@@ -10,7 +10,7 @@ namespace BusRoute.Desktop.Rendering;
 /// <summary>
 /// Owns the graphics card's copy of every engine mesh: uploaded on first use and again when its version
 /// changes, split into parts of at most 65 535 vertices (Raylib draws with 16-bit indices), and unloaded
-/// when nothing has asked for it for a while.
+/// when nothing has asked for it for a while, unless it was readied for the scene on show.
 /// </summary>
 internal sealed unsafe class MeshCache(Log log) : IDisposable
 {
@@ -21,6 +21,7 @@ internal sealed unsafe class MeshCache(Log log) : IDisposable
         public GpuMesh[] Parts = [];
         public int Version;
         public double LastUsed;
+        public bool Kept;
     }
 
     private readonly Dictionary<Mesh, Entry> _entries = new();
@@ -43,12 +44,31 @@ internal sealed unsafe class MeshCache(Log log) : IDisposable
         return entry.Parts;
     }
 
+    /// <summary>
+    /// Unloads every mesh but <paramref name="wanted"/>, then uploads those and keeps them, drawn or not, until
+    /// the next call: a new scene's, readied before its first frame, with the left scene's gone first.
+    /// </summary>
+    public void KeepOnly(IReadOnlySet<Mesh> wanted, double now)
+    {
+        foreach (var (mesh, entry) in _entries)
+        {
+            if (wanted.Contains(mesh)) continue;
+            Unload(entry.Parts);
+            _entries.Remove(mesh);
+        }
+        foreach (var mesh in wanted)
+        {
+            Get(mesh, now);
+            _entries[mesh].Kept = true;
+        }
+    }
+
     /// <summary>Unloads the meshes not asked for in the last <paramref name="unusedSeconds"/> (a left scene's scenery).</summary>
     public void Sweep(double now, double unusedSeconds)
     {
         foreach (var (mesh, entry) in _entries)
         {
-            if (now - entry.LastUsed <= unusedSeconds) continue;
+            if (entry.Kept || now - entry.LastUsed <= unusedSeconds) continue;
             Unload(entry.Parts);
             _entries.Remove(mesh);
         }

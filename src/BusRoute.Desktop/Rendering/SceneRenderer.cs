@@ -65,6 +65,9 @@ internal sealed class SceneRenderer : IDisposable
     internal ColliderOverlay? Colliders { get; set; }
 
 
+    /// <summary>Adds what the renderer itself draws in any scene (the sky's dome and picture) to what is kept uploaded.</summary>
+    public void AddOwn(ISet<BusRoute.Engine.Rendering.Mesh> meshes, ISet<BusRoute.Engine.Rendering.Texture> textures) => _sky.AddOwn(meshes, textures);
+
     /// <summary>Mesh draws of the last frame drawn.</summary>
     public int DrawCalls { get; private set; }
 

@@ -35,6 +35,13 @@ internal sealed class SkyRenderer : IDisposable
         _noise = MakeNoise();
     }
 
+    /// <summary>Adds the dome and the noise picture, which every scene with a sky draws, to what is kept uploaded.</summary>
+    public void AddOwn(ISet<BusRoute.Engine.Rendering.Mesh> meshes, ISet<Texture> textures)
+    {
+        meshes.Add(_dome);
+        textures.Add(_noise);
+    }
+
     /// <summary>Draws <paramref name="sky"/> around <paramref name="cameraPosition"/>; call with the scene's matrices set.</summary>
     public void Draw(Material sky, RenderSettings settings, Vector3 cameraPosition, MeshCache meshes, TextureCache textures, double now)
     {

@@ -6,7 +6,8 @@ namespace BusRoute.Desktop.Rendering;
 
 /// <summary>
 /// Owns the graphics card's copy of every engine texture: uploaded on first use, updated in place when its
-/// version changes, unloaded when nothing has asked for it for a while. Textures get mipmaps and a bilinear
+/// version changes, unloaded when nothing has asked for it for a while unless it was readied for the scene on
+/// show. Textures get mipmaps and a bilinear
 /// filter so they stay smooth when drawn small.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
@@ -17,6 +18,7 @@ internal sealed unsafe class TextureCache : IDisposable
         public bool SeeThrough;
         public int Version;
         public double LastUsed;
+        public bool Kept;
     }
 
     private readonly Dictionary<Texture, Entry> _entries = new();
@@ -53,11 +55,26 @@ internal sealed unsafe class TextureCache : IDisposable
         return entry;
     }
 
+    /// <summary>
+    /// Unloads every texture but <paramref name="wanted"/>, then uploads those and keeps them, drawn or not, until
+    /// the next call: a new scene's, readied before its first frame, with the left scene's gone first.
+    /// </summary>
+    public void KeepOnly(IReadOnlySet<Texture> wanted, double now)
+    {
+        foreach (var (texture, entry) in _entries)
+        {
+            if (wanted.Contains(texture)) continue;
+            Raylib.UnloadTexture(entry.Gpu);
+            _entries.Remove(texture);
+        }
+        foreach (var texture in wanted) Find(texture, now).Kept = true;
+    }
+
     public void Sweep(double now, double unusedSeconds)
     {
         foreach (var (texture, entry) in _entries)
         {
-            if (now - entry.LastUsed <= unusedSeconds) continue;
+            if (entry.Kept || now - entry.LastUsed <= unusedSeconds) continue;
             Raylib.UnloadTexture(entry.Gpu);
             _entries.Remove(texture);
         }

@@ -30,6 +30,12 @@ public sealed class SceneManager
 
     public IReadOnlyList<BuildEntry> BuildList => _build;
 
+    /// <summary>
+    /// Raised as a scene becomes the active one, before its first frame is drawn: the host readies what the scene
+    /// will draw while the picture on show is still the one from before (the loading screen).
+    /// </summary>
+    public event Action<Scene>? Activated;
+
     /// <summary>How long build steps of asynchronous loads may run in one frame; at least one step runs.</summary>
     public double BuildBudgetMs { get; set; } = 8;
 
@@ -199,5 +205,6 @@ public sealed class SceneManager
         ActiveScene = scene;
         scene.Activate();
         _runtime.Log.Info($"Scene '{scene.Name}' (build index {scene.BuildIndex}) is active.");
+        Activated?.Invoke(scene);
     }
 }

@@ -111,6 +111,29 @@ public class SceneLoadingTests
         Assert.Contains("second4.Enable", _journal);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_loaded_scene_is_announced_once_live_and_before_its_first_frame_runs(bool async)
+    {
+        _runtime.Frame(Frame);
+        var announced = new List<string>();
+        _runtime.Scenes.Activated += scene =>
+        {
+            Assert.Same(scene, _runtime.Scenes.ActiveScene);
+            Assert.True(scene.IsLive);
+            announced.Add($"{scene.Name} after {string.Join(",", _journal.Where(e => e.StartsWith("second")))}");
+        };
+
+        if (async) _runtime.Scenes.LoadAsync(1);
+        else _runtime.Scenes.Load(1);
+        for (var i = 0; i < 8; i++) _runtime.Frame(Frame);
+
+        var enabled = string.Join(",", Enumerable.Range(0, 5).Select(i => $"second{i}.Create,second{i}.Enable"));
+        Assert.Equal([$"Second after {enabled}"], announced);
+        Assert.Contains("second0.First", _journal);
+    }
+
     [Fact]
     public void Objects_kept_across_loads_survive_and_everything_else_is_destroyed()
     {
