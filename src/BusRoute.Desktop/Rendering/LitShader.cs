@@ -1,13 +1,14 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Rendering;
 using Raylib_cs;
 using Material = BusRoute.Engine.Rendering.Material;
 
 namespace BusRoute.Desktop.Rendering;
 
 /// <summary>
-/// The shader the scene is drawn with, in four forms: with a picture or plain colour, fading in the sight line
-/// or not. Ambient colour × intensity plus one directional light are worked out per vertex (flat low-poly faces
+/// The shader the scene is drawn with, in eight forms: with a picture or plain colour, fading in the sight line
+/// or not, one mesh or a group of parts each placed and coloured by its own object and material. Ambient colour × intensity plus one directional light are worked out per vertex (flat low-poly faces
 /// light the same either way, and the software rasteriser is spared); material colour × vertex colour, emission
 /// on top, and linear fog per pixel. The plain forms never sample a texture. The fading forms drop pixels in an
 /// ordered pattern where they stand between the camera and its sight target or right in front of the camera:
@@ -32,21 +33,43 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 cameraPosition;
         uniform vec3 emission;
+        #ifdef PARTS
+        in vec2 vertexTexCoord2;
+        uniform vec4 partRows[PARTS * 3];
+        uniform vec4 partNormals[PARTS * 3];
+        uniform vec4 partColors[PARTS];
+        uniform vec4 partGlow[PARTS];
+        #endif
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragFromCamera;
         void main()
         {
+        #ifdef PARTS
+            // Each part where its object stands (the model matrix is the identity), in its own colour and glow.
+            int row = int(vertexTexCoord2.x + 0.5) * 3;
+            vec4 local = vec4(vertexPosition, 1.0);
+            vec3 world = vec3(dot(partRows[row], local), dot(partRows[row + 1], local), dot(partRows[row + 2], local));
+            vec3 normal = normalize(vec3(dot(partNormals[row].xyz, vertexNormal), dot(partNormals[row + 1].xyz, vertexNormal), dot(partNormals[row + 2].xyz, vertexNormal)));
+            vec4 glow = partGlow[row / 3];
+            vec3 light = ambient + lightColor * max(dot(normal, -lightDirection), 0.0);
+            fragColor = vec4(mix(light, vec3(1.0), glow.w), 1.0) * vertexColor * partColors[row / 3];
+            fragColor.rgb += glow.rgb;
+            fragFromCamera = world - cameraPosition;
+            gl_Position = mvp * vec4(world, 1.0);
+        #else
             vec3 normal = normalize(mat3(matNormal) * vertexNormal);
             vec3 light = ambient + lightColor * max(dot(normal, -lightDirection), 0.0);
             fragColor = vec4(mix(light, vec3(1.0), unlit), 1.0) * vertexColor * materialColor;
-        #ifdef TEXTURED
-            fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
-        #else
+        #ifndef TEXTURED
             fragColor.rgb += emission;
         #endif
             fragFromCamera = (matModel * vec4(vertexPosition, 1.0)).xyz - cameraPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+        #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
+        #endif
         }
         """;
 
@@ -81,7 +104,11 @@ internal sealed class LitShader : IDisposable
             float fog = clamp((length(fragFromCamera) - fogRange.x) * fogRange.y, 0.0, 1.0);
         #ifdef TEXTURED
             vec4 color = texture(texture0, fragTexCoord) * fragColor;
+        #ifdef PARTS
+            finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
+        #else
             finalColor = vec4(mix(color.rgb + emission, fogColor, fog), color.a);
+        #endif
         #else
             finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         #endif
@@ -101,14 +128,19 @@ internal sealed class LitShader : IDisposable
     private readonly int _fogRange;
     private readonly int _sightLine;
     private readonly int _sightRadius;
+    private readonly int _partRows;
+    private readonly int _partNormals;
+    private readonly int _partColors;
+    private readonly int _partGlow;
 
     /// <summary>
     /// The form for pictured materials when <paramref name="textured"/>, else the plain-colour one; with the
-    /// sight-line fade when <paramref name="fades"/>.
+    /// sight-line fade when <paramref name="fades"/>; for groups of parts (<see cref="SetParts"/>) when <paramref name="parts"/>.
     /// </summary>
-    public LitShader(Log log, bool textured, bool fades)
+    public LitShader(Log log, bool textured, bool fades, bool parts)
     {
-        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (fades ? "#define FADES\n" : "");
+        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (fades ? "#define FADES\n" : "")
+            + (parts ? $"#define PARTS {PartBatching.MaxParts}\n" : "");
         _program = new ShaderProgram(log, header, VertexSource, FragmentSource, "The lighting shader did not compile; the scene is drawn unlit.");
         _materialColor = _program.Location("materialColor");
         _uvTransform = _program.Location("uvTransform");
@@ -122,6 +154,10 @@ internal sealed class LitShader : IDisposable
         _fogRange = _program.Location("fogRange");
         _sightLine = _program.Location("sightLine");
         _sightRadius = _program.Location("sightRadius");
+        _partRows = _program.Location("partRows");
+        _partNormals = _program.Location("partNormals");
+        _partColors = _program.Location("partColors");
+        _partGlow = _program.Location("partGlow");
     }
 
     /// <summary>The Raylib material meshes are drawn with; its texture is the current material's.</summary>
@@ -151,6 +187,18 @@ internal sealed class LitShader : IDisposable
         _program.Set(_unlit, material.Unlit ? 1f : 0f);
         _program.Set(_emission, ColorConversion.ToVector3(material.Emission));
         _program.SetTexture(texture);
+    }
+
+    /// <summary>
+    /// The first <paramref name="count"/> parts of a group: three rows of each part's placing and of its normals'
+    /// turning, its colour, and its glow with 1 in w where it is unlit.
+    /// </summary>
+    public void SetParts(Vector4[] rows, Vector4[] normals, Vector4[] colors, Vector4[] glow, int count)
+    {
+        _program.Set(_partRows, rows, count * 3);
+        _program.Set(_partNormals, normals, count * 3);
+        _program.Set(_partColors, colors, count);
+        _program.Set(_partGlow, glow, count);
     }
 
     public void Dispose() => _program.Dispose();

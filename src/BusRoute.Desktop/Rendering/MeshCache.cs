@@ -137,6 +137,8 @@ internal sealed unsafe class MeshCache(Log log) : IDisposable
         var normals = new Vector3[count];
         var uvs = new Vector2[count];
         var colors = new Raylib_cs.Color[count];
+        // A merged group's part of each vertex rides in the second UV set.
+        var marks = mesh.PartIndices.Length == mesh.Vertices.Length ? new Vector2[count] : null;
         var hasNormals = mesh.Normals.Length == mesh.Vertices.Length;
         var hasUvs = mesh.Uvs.Length == mesh.Vertices.Length;
         var hasColors = mesh.Colors.Length == mesh.Vertices.Length;
@@ -147,6 +149,7 @@ internal sealed unsafe class MeshCache(Log log) : IDisposable
             normals[i] = hasNormals ? mesh.Normals[s] : Vector3.UnitY;
             uvs[i] = hasUvs ? mesh.Uvs[s] : Vector2.Zero;
             colors[i] = hasColors ? ColorConversion.ToRaylib(mesh.Colors[s]) : Raylib_cs.Color.White;
+            if (marks is not null) marks[i] = new Vector2(mesh.PartIndices[s], 0);
         }
 
         var gpu = new GpuMesh { VertexCount = count, TriangleCount = indices.Length / 3 };
@@ -158,16 +161,19 @@ internal sealed unsafe class MeshCache(Log log) : IDisposable
         fixed (Vector3* n = normals)
         fixed (Vector2* t = uvs)
         fixed (Raylib_cs.Color* c = colors)
+        fixed (Vector2* m = marks)
         {
             gpu.Vertices = (float*)p;
             gpu.Normals = (float*)n;
             gpu.TexCoords = (float*)t;
             gpu.Colors = (byte*)c;
+            gpu.TexCoords2 = (float*)m;
             Raylib.UploadMesh(ref gpu, false);
             gpu.Vertices = null;
             gpu.Normals = null;
             gpu.TexCoords = null;
             gpu.Colors = null;
+            gpu.TexCoords2 = null;
         }
         return gpu;
     }

@@ -34,8 +34,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Runtime _runtime;
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
-    // Indexed by Form: pictured or not, fading in the sight line or not.
+    // Indexed by form: pictured or not, fading in the sight line or not, a group of parts or not.
     private readonly LitShader[] _forms;
+    // A group's parts as the shader takes them, filled before each group is drawn.
+    private readonly Vector4[] _partRows = new Vector4[PartBatching.MaxParts * 3];
+    private readonly Vector4[] _partNormals = new Vector4[PartBatching.MaxParts * 3];
+    private readonly Vector4[] _partColors = new Vector4[PartBatching.MaxParts];
+    private readonly Vector4[] _partGlow = new Vector4[PartBatching.MaxParts];
     private readonly SkyRenderer _sky;
     private readonly ParticleRenderer _particles = new();
     private readonly Frustum _frustum = new();
@@ -47,6 +52,7 @@ internal sealed class SceneRenderer : IDisposable
     private int _opaqueCount;
     private int _transparentCount;
     private Material? _boundMaterial;
+    private LitShader? _boundShader;
     private uint _boundTexture;
 
     public SceneRenderer(Runtime runtime, MeshCache meshes, TextureCache textures)
@@ -54,10 +60,9 @@ internal sealed class SceneRenderer : IDisposable
         _runtime = runtime;
         _meshes = meshes;
         _textures = textures;
-        _forms = [
-            new LitShader(runtime.Log, textured: false, fades: false), new LitShader(runtime.Log, textured: true, fades: false),
-            new LitShader(runtime.Log, textured: false, fades: true), new LitShader(runtime.Log, textured: true, fades: true),
-        ];
+        _forms = new LitShader[8];
+        for (var form = 0; form < _forms.Length; form++)
+            _forms[form] = new LitShader(runtime.Log, textured: (form & 1) != 0, fades: (form & 2) != 0, parts: (form & 4) != 0);
         _sky = new SkyRenderer(runtime.Log);
     }
 
@@ -191,14 +196,30 @@ internal sealed class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (renderer.Mesh is not { } mesh || renderer.Material is not { } material) continue;
             if (material.IsShadow && !render.Shadows) continue;
+            // A part its group draws is not asked for, so its own upload is let go.
+            if (renderer.PartOf is { } part && part.Group.Takes(part.Index)) continue;
             _meshes.Get(mesh, now);
             var seeThrough = material.Color.A < 0.999f || material.MainTexture is { } texture && _textures.IsSeeThrough(texture, now);
             if (mesh.TriangleCount == 0) continue;
 
-            var world = renderer.Object.WorldMatrix;
-            var bounds = mesh.Bounds;
-            var center = Vector3.Transform(bounds.Center, world);
-            var radius = bounds.Extents.Length() * MaxScale(world);
+            Matrix4x4 world;
+            Vector3 center;
+            float radius;
+            if (renderer.Parts is { } group)
+            {
+                // The parts are placed in the shader, each where its object stands.
+                if (!group.TryGetWorldBounds(out var box)) continue;
+                world = Matrix4x4.Identity;
+                center = box.Center;
+                radius = box.Extents.Length();
+            }
+            else
+            {
+                world = renderer.Object.WorldMatrix;
+                var bounds = mesh.Bounds;
+                center = Vector3.Transform(bounds.Center, world);
+                radius = bounds.Extents.Length() * MaxScale(world);
+            }
             var distance = Vector3.Distance(center, cameraPosition);
             if (distance - radius > reach || !_frustum.Intersects(center, radius)) continue;
 
@@ -226,13 +247,16 @@ internal sealed class SceneRenderer : IDisposable
         ref readonly var item = ref _items[index];
         var material = item.Renderer.Material!;
         var texture = material.MainTexture is { } t ? _textures.Get(t, now) : TextureCache.White;
-        var shader = _forms[(material.MainTexture is null ? 0 : 1) + (material.FadesInSightLine ? 2 : 0)];
-        if (!ReferenceEquals(material, _boundMaterial) || texture.Id != _boundTexture)
+        var group = item.Renderer.Parts;
+        var shader = _forms[(material.MainTexture is null ? 0 : 1) + (material.FadesInSightLine ? 2 : 0) + (group is null ? 0 : 4)];
+        if (!ReferenceEquals(material, _boundMaterial) || !ReferenceEquals(shader, _boundShader) || texture.Id != _boundTexture)
         {
             shader.SetMaterial(material, texture);
             _boundMaterial = material;
+            _boundShader = shader;
             _boundTexture = texture.Id;
         }
+        if (group is not null) SetParts(shader, group);
         var model = Matrix4x4.Transpose(item.World);
         var parts = _meshes.Get(item.Renderer.Mesh!, now);
         for (var p = 0; p < parts.Length; p++)
@@ -241,6 +265,33 @@ internal sealed class SceneRenderer : IDisposable
             Triangles += parts[p].TriangleCount;
         }
         DrawCalls += parts.Length;
+    }
+
+    /// <summary>Each part's placing, normal turning, colour and glow; a part not shown is squeezed to a point.</summary>
+    private void SetParts(LitShader shader, PartGroup group)
+    {
+        var parts = group.Parts;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (!group.Shows(i))
+            {
+                _partRows[i * 3] = _partRows[i * 3 + 1] = _partRows[i * 3 + 2] = Vector4.Zero;
+                continue;
+            }
+            var m = parts[i].Object.WorldMatrix;
+            _partRows[i * 3] = new Vector4(m.M11, m.M21, m.M31, m.M41);
+            _partRows[i * 3 + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
+            _partRows[i * 3 + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
+            // Normals turn by the inverse's transpose, which keeps them square to a stretched face.
+            Matrix4x4.Invert(m, out var n);
+            _partNormals[i * 3] = new Vector4(n.M11, n.M12, n.M13, 0);
+            _partNormals[i * 3 + 1] = new Vector4(n.M21, n.M22, n.M23, 0);
+            _partNormals[i * 3 + 2] = new Vector4(n.M31, n.M32, n.M33, 0);
+            var material = parts[i].Material!;
+            _partColors[i] = ColorConversion.ToVector4(material.Color);
+            _partGlow[i] = new Vector4(ColorConversion.ToVector3(material.Emission), material.Unlit ? 1f : 0f);
+        }
+        shader.SetParts(_partRows, _partNormals, _partColors, _partGlow, parts.Count);
     }
 
     private static float MaxScale(in Matrix4x4 m)

@@ -38,6 +38,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public void Set(int location, Vector4 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec4);
 
+    /// <summary>The first <paramref name="count"/> entries of a vec4 array uniform.</summary>
+    public void Set(int location, Vector4[] values, int count) => Raylib.SetShaderValueV(_shader, location, values, ShaderUniformDataType.Vec4, count);
+
     public void Dispose()
     {
         Raylib.MemFree(_material.Maps);

@@ -209,6 +209,18 @@ public sealed class Rigidbody : Component
         return false;
     }
 
+    /// <summary>True while one of this body's solid boxes touches any solid, as of the last fixed step.</summary>
+    public bool IsTouchingAny
+    {
+        get
+        {
+            if (Body is not { } body) return false;
+            for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+                if (edge.Contact.IsTouching && !edge.Contact.FixtureA.IsSensor && !edge.Contact.FixtureB.IsSensor) return true;
+            return false;
+        }
+    }
+
     /// <summary>
     /// Fills <paramref name="touching"/> with the solid boxes, standing or carried by other bodies, that this body's
     /// boxes touch as of the last fixed step; empty when none does or the body is not in the world.

@@ -22,6 +22,9 @@ public sealed class AssetRegistry
 
     public bool Contains(string name) => _assets.ContainsKey(name);
 
+    /// <summary>Whether <paramref name="mesh"/> is the one registered under its name.</summary>
+    public bool Holds(Mesh mesh) => _assets.TryGetValue(mesh.Name, out var held) && ReferenceEquals(held, mesh);
+
     private T Get<T>(string name, Func<T> make) where T : class
     {
         if (_assets.TryGetValue(name, out var existing))

@@ -35,6 +35,9 @@ public sealed class Mesh(string name)
 
     public int[] Indices { get; set; } = [];
 
+    /// <summary>Per-vertex part of a merged group (<see cref="PartGroup"/>); empty for a mesh of one piece.</summary>
+    public byte[] PartIndices { get; set; } = [];
+
     public int Version { get; private set; }
 
     public int TriangleCount => Indices.Length / 3;

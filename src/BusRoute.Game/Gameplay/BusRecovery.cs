@@ -154,6 +154,7 @@ public sealed class BusRecovery : Component
             "Building" => "A building",
             "Shelter" => "A bus shelter",
             "Wall" => "The town wall",
+            "YardWall" => "A yard wall",
             "Car" => "A car",
             "Fountain" => "The fountain",
             "Booth" => "The check-post booth",

@@ -91,7 +91,8 @@ public class BusModelTests
 
         var renderers = new List<MeshRenderer>();
         rig.Root.GetAllInChildren(renderers);
-        Assert.Equal(renderers.Sum(r => r.Mesh!.TriangleCount), rig.TriangleCount);
+        // A group's merged mesh holds its parts' triangles once more.
+        Assert.Equal(renderers.Where(r => r.Parts is null).Sum(r => r.Mesh!.TriangleCount), rig.TriangleCount);
         Assert.InRange(rig.TriangleCount, 2000, 6000);
     }
 

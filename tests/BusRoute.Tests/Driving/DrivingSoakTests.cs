@@ -5,17 +5,22 @@ using BusRoute.Tests.Support;
 namespace BusRoute.Tests.Driving;
 
 /// <summary>
-/// Ten minutes of random driving through each town, traffic on: the bus is never held dead still for 5 s with a
-/// pedal down, whatever it is pressed against, and no traffic car stands 20 s with no red signal ahead of it.
+/// Ten minutes of random driving through each town, traffic on, three drivers each: the bus is never held dead still
+/// for 5 s with a pedal down, whatever it is pressed against, and no traffic car stands 20 s with no red signal ahead
+/// of it. The longest it went without getting half a metre on is written out for each.
 /// </summary>
 public class DrivingSoakTests(ITestOutputHelper output)
 {
+    public static TheoryData<int, int> LevelsAndSeeds()
+    {
+        var cases = new TheoryData<int, int>();
+        for (var level = 0; level < 5; level++)
+            foreach (var seed in new[] { 1, 2, 3 }) cases.Add(level, seed);
+        return cases;
+    }
+
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(1, 2)]
-    [InlineData(2, 3)]
-    [InlineData(3, 4)]
-    [InlineData(4, 5)]
+    [MemberData(nameof(LevelsAndSeeds))]
     public void Random_driving_never_leaves_the_bus_stuck_nor_a_car_standing(int level, int seed)
     {
         using var game = GameHost.ForRun(level: level, autopilot: false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine.Input;
 using BusRoute.Engine.Packages.Vehicle;
+using BusRoute.Engine.Physics;
 using BusRoute.Game.Gameplay;
 using BusRoute.Tests.Gameplay;
 using BusRoute.Tests.Support;
@@ -30,9 +31,15 @@ public class FrameTimeTests
     {
         using var game = Started(level: 1);
         var frames = new Frames(game, frame, jitter);
-        // Where the bus stood in the window: past the first left turn, swung wide onto the far corner's pavement.
+        // Where the bus stood in the window: past the first left turn, swung wide onto the far corner's pavement,
+        // heading for the tree nearest there, a few metres short of it.
         const float yaw = -0.48f;
-        game.BusBody.Teleport(new Vector3(46.13f, game.Bus.Position.Y, -35.26f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+        var trees = new List<BoxCollider>();
+        game.Find("Env/Town/Solids/Trees").GetAllInChildren(trees);
+        var seen = new Vector3(46.13f, 0f, -35.26f);
+        var tree = trees.MinBy(t => Vector3.DistanceSquared(t.Object.Position with { Y = 0f }, seen))!.Object.Position with { Y = 0f };
+        var heading = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        game.BusBody.Teleport((tree - heading * 9f) with { Y = game.Bus.Position.Y }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
         game.RunFrames(1);
         var car = game.Bus.Get<CarController>()!;
 

@@ -17,7 +17,8 @@ public class StaticBatchingTests
         return b.Build("cube");
     }
 
-    private MeshRenderer Place(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position)
+    /// <summary>A renderer of <paramref name="mesh"/> in <paramref name="material"/> on a new child of <paramref name="parent"/>.</summary>
+    internal static MeshRenderer Place(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position)
     {
         var obj = parent.CreateChild(name);
         obj.LocalPosition = position;

@@ -8,7 +8,8 @@ namespace BusRoute.Engine.Packages.Vehicle;
 /// <summary>
 /// Drives the <see cref="Rigidbody"/> on its object as a bicycle model: one front and one rear axle on the car's
 /// centre line, the engine pushing through the rear axle, brakes on both, rolling resistance and air drag, and
-/// tyres that cancel sideways slip up to their grip, so the car goes where its wheels point instead of sliding.
+/// tyres that cancel sideways slip up to their grip, so the car goes where its wheels point instead of sliding;
+/// crawling pressed against something with a pedal down, they give sideways and the car scrubs free.
 /// The front wheels' lock narrows as speed grows. An automatic gearbox changes up and down with speed; holding the
 /// brake at a standstill engages reverse, and the accelerator at a standstill goes forward again.
 /// <para>
@@ -40,6 +41,17 @@ public sealed class CarController : Component
 
     /// <summary>Metres between the axles when neither the tuning nor a box collider gives them.</summary>
     public const float FallbackWheelbase = 6f;
+
+    /// <summary>
+    /// Share of the tyres' sideways grip left while the car crawls (below <see cref="PinnedSpeed"/>) pressed against
+    /// something with a pedal down: pinned nose to a wall and tail to a post, a tyre that never slips sideways lets
+    /// the car neither rock nor swing its tail away, so it scrubs round instead, as a heavy bus's tyres do when it
+    /// pushes against a solid.
+    /// </summary>
+    private const float PinnedSideGrip = 0.2f;
+
+    /// <summary>Metres a second below which a car touching something counts as pinned by it.</summary>
+    private const float PinnedSpeed = 1f;
 
     // Share of the engine's pull the tyres' sideways grip is held to while something solid presses on the car from a
     // side. At full lock a wheel turned into a wall the car touches along its side resists at most sin(lock) of this,
@@ -234,6 +246,7 @@ public sealed class CarController : Component
         var rearLoad = mass * Gravity * a / _wheelbase;
         var frontGrip = t.Grip * frontLoad * dt;
         var rearGrip = t.Grip * rearLoad * dt;
+        var sideShare = _drivePedal > 0f && MathF.Abs(vx) < PinnedSpeed && rigidbody.IsTouchingAny ? PinnedSideGrip : 1f;
 
         vx += Math.Clamp(DriveForce(vx) * dt, -rearGrip, rearGrip) / mass;
 
@@ -277,11 +290,11 @@ public sealed class CarController : Component
             vy += d * sd / mass;
             w += a * d * sd / inertia;
 
-            d = Accumulate(ref rearSide, -(vy - w * b) / kRearSide, MathF.Min(Share(rearGrip, rearRoll), sideLimit));
+            d = Accumulate(ref rearSide, -(vy - w * b) / kRearSide, MathF.Min(Share(rearGrip, rearRoll) * sideShare, sideLimit));
             vy += d / mass;
             w -= b * d / inertia;
 
-            d = Accumulate(ref frontSide, -(cd * (vy + w * a) - sd * vx) / kFrontSide, MathF.Min(Share(frontGrip, frontRoll), sideLimit));
+            d = Accumulate(ref frontSide, -(cd * (vy + w * a) - sd * vx) / kFrontSide, MathF.Min(Share(frontGrip, frontRoll) * sideShare, sideLimit));
             vx -= d * sd / mass;
             vy += d * cd / mass;
             w += a * d * cd / inertia;

@@ -89,6 +89,8 @@ public static class BusModels
         doorAnchor.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
 
         var (bounds, triangles) = Measure(root);
+        // Paint, trim, wheels, doors, wipers and lamps move and glow as before, drawn a few meshes at a time.
+        PartBatching.Combine(root, assets);
         return new BusRig
         {
             Index = busIndex,

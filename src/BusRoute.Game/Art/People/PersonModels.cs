@@ -65,6 +65,8 @@ public static class PersonModels
         animator.AddSwing(PersonRig.WalkParameter, rightLeg, Vector3.UnitX, -LegSwing, StridePeriod);
         animator.AddSwing(PersonRig.WalkParameter, leftArm, Vector3.UnitX, -ArmSwing, StridePeriod);
         animator.AddSwing(PersonRig.WalkParameter, rightArm, Vector3.UnitX, ArmSwing, StridePeriod);
+        // One draw a person, the limbs still swinging on their own.
+        PartBatching.Combine(root, assets);
 
         return new PersonRig
         {

@@ -27,6 +27,16 @@ internal static class BlockFiller
 
     private static readonly Style Apartments = new(12, 14, 18, 30, 5, 9, 1.5f, (b, s, r, _) => Buildings.Apartment(b, s, r), false, 11, [TreeKind.Round, TreeKind.Poplar, TreeKind.Conifer]);
 
+    /// <summary>
+    /// Gaps along a building line up to this wide are closed with a yard wall: a bus's nose wedges into a narrow
+    /// one and cannot rock out. Wider ones are lots left empty, with room to back out straight.
+    /// </summary>
+    private const float ClosedGap = 10f;
+
+    private const float YardWallHeight = 2.2f;
+    private const float YardWallThickness = 0.3f;
+    private static readonly Color YardWallBrick = new(0.7f, 0.45f, 0.36f);
+
     private static readonly Style Houses = new(8, 10, 9, 12, 3, 5, 3.5f, (b, s, r, _) => Buildings.House(b, s, r), true, 20, [TreeKind.Round, TreeKind.Conifer, TreeKind.Bush, TreeKind.Bush]);
 
     public static void Fill(TownKit kit, TownBlock block)
@@ -60,10 +70,11 @@ internal static class BlockFiller
         var west = kit.Range(style.DepthMin, style.DepthMax);
         var east = kit.Range(style.DepthMin, style.DepthMax);
         const float clearance = 3f;
-        Row(kit, block, style, min, Vector2.UnitX, -Vector2.UnitY, max.X - min.X, south);
-        Row(kit, block, style, new Vector2(max.X, max.Y), -Vector2.UnitX, Vector2.UnitY, max.X - min.X, north);
-        Row(kit, block, style, new Vector2(min.X, max.Y - north - clearance), -Vector2.UnitY, -Vector2.UnitX, max.Y - min.Y - north - south - 2 * clearance, west);
-        Row(kit, block, style, new Vector2(max.X, min.Y + south + clearance), Vector2.UnitY, Vector2.UnitX, max.Y - min.Y - north - south - 2 * clearance, east);
+        Row(kit, block, style, min, Vector2.UnitX, -Vector2.UnitY, max.X - min.X, south, 0f);
+        Row(kit, block, style, new Vector2(max.X, max.Y), -Vector2.UnitX, Vector2.UnitY, max.X - min.X, north, 0f);
+        // The side rows stop short of the end rows' backs; their walls close that gap on the corner too.
+        Row(kit, block, style, new Vector2(min.X, max.Y - north - clearance), -Vector2.UnitY, -Vector2.UnitX, max.Y - min.Y - north - south - 2 * clearance, west, clearance);
+        Row(kit, block, style, new Vector2(max.X, min.Y + south + clearance), Vector2.UnitY, Vector2.UnitX, max.Y - min.Y - north - south - 2 * clearance, east, clearance);
         return (new Vector2(min.X + west, min.Y + south), new Vector2(max.X - east, max.Y - north));
     }
 
@@ -101,10 +112,13 @@ internal static class BlockFiller
 
     /// <summary>
     /// Buildings side by side from <paramref name="start"/> along <paramref name="along"/>, their fronts on that
-    /// line facing <paramref name="front"/>, reaching <paramref name="depth"/> back from it.
+    /// line facing <paramref name="front"/>, reaching <paramref name="depth"/> back from it. The gaps between them, and
+    /// those up to <paramref name="endGap"/> long at the row's two ends, are walled along the same line.
     /// </summary>
-    private static void Row(TownKit kit, TownBlock block, Style style, Vector2 start, Vector2 along, Vector2 front, float length, float depth)
+    private static void Row(TownKit kit, TownBlock block, Style style, Vector2 start, Vector2 along, Vector2 front, float length, float depth, float endGap)
     {
+        // Where along the row the last building placed ends; a side row's walls reach back to the corner.
+        float? built = endGap > 0f ? -endGap : null;
         var street = start + along * (length / 2) + front * (TownLayout.PavementWidth + style.Setback + TownLayout.RoadWidth / 2);
         var mainStreet = kit.Layout.Roads.MinBy(r => r.CentreLine.Project(Shapes.At(street, 0)).Away)!.Name == kit.Layout.Plan.AvenueName;
         var cursor = 0f;
@@ -118,8 +132,15 @@ internal static class BlockFiller
                 width = (remaining - gap) / 2 >= style.WidthMin ? (remaining - gap) / 2 : remaining;
             var centre = start + along * (cursor + width / 2) - front * (depth / 2);
             var half = Abs(along) * (width / 2) + Abs(front) * (depth / 2);
+            var lotStart = cursor;
             cursor += width + gap;
-            if (!Inside(block, centre - half, centre + half)) continue;
+            if (!Inside(block, centre - half, centre + half))
+            {
+                built = null;
+                continue;
+            }
+            if (built is { } end && lotStart - end <= ClosedGap) YardWall(kit, block, start + along * end, start + along * lotStart, front);
+            built = lotStart + width;
 
             var position = Shapes.At(centre, 0);
             var facing = Shapes.At(-front, 0);
@@ -131,6 +152,23 @@ internal static class BlockFiller
             kit.AddFootprint(centre - half, centre + half);
             if (style.Hedges) Hedge(kit, centre + front * (depth / 2 + style.Setback - 0.5f), along, width + 2f);
         }
+        if (endGap > 0f && built is { } last && length + endGap - last <= ClosedGap)
+            YardWall(kit, block, start + along * last, start + along * (length + endGap), front);
+    }
+
+    /// <summary>A brick wall from <paramref name="a"/> to <paramref name="b"/> on a building line, flush with the fronts facing <paramref name="front"/>.</summary>
+    private static void YardWall(TownKit kit, TownBlock block, Vector2 a, Vector2 b, Vector2 front)
+    {
+        var length = Vector2.Distance(a, b);
+        if (length < 0.05f) return;
+        var back = -front * (YardWallThickness / 2);
+        if (!Inside(block, Vector2.Min(a, b) + Vector2.Min(back, Vector2.Zero), Vector2.Max(a, b) + Vector2.Max(back, Vector2.Zero))) return;
+        var from = Shapes.At(a + back, YardWallHeight / 2);
+        var to = Shapes.At(b + back, YardWallHeight / 2);
+        var batch = kit.Batches.At(kit.Materials.Atlas, (from + to) * 0.5f);
+        batch.Color = YardWallBrick;
+        Shapes.Bar(batch, from, to, YardWallThickness, YardWallHeight, TownAtlas.Strip(AtlasStrip.Brick, length / 3f));
+        kit.Solids.Add("YardWall", Shapes.At((a + b) / 2 + back, 0), Shapes.Facing(to - from), new Vector3(YardWallThickness, YardWallHeight, length));
     }
 
     /// <summary>A low hedge along a front garden, with a gap for the path to the door.</summary>
@@ -158,7 +196,7 @@ internal static class BlockFiller
         {
             var point = new Vector2(kit.Range(block.Min.X + inset, block.Max.X - inset), kit.Range(block.Min.Y + inset, block.Max.Y - inset));
             var at = Shapes.At(point, TownLayout.KerbHeight);
-            if (!block.Contains(point, inset) || !kit.IsFree(at, 2.5f)) continue;
+            if (!block.Contains(point, inset) || !kit.IsFree(at, 2.5f, post: true)) continue;
             var kind = style.TreeKinds[kit.Random.Next(style.TreeKinds.Length)];
             StreetFurniture.Tree(kit, at, kind, kit.Range(0.8f, 1.15f));
             kit.KeepOut(at, 1.5f);

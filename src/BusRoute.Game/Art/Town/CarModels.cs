@@ -46,6 +46,8 @@ public static class CarModels
         var collider = root.Add<BoxCollider>();
         collider.Size = Size(kind);
         collider.Center = new Vector3(0, collider.Size.Y / 2, 0);
+        // The body and its turning wheels in one draw.
+        PartBatching.Combine(root, assets);
         return root;
     }
 

@@ -68,7 +68,7 @@ internal static class LandmarkBlocks
         {
             var at = Shapes.At(loop[i], TownLayout.KerbHeight);
             var toward = Vector3.Normalize(Shapes.At(loop[i] - centre, 0));
-            if (!kit.IsFree(at, 1f)) continue;
+            if (!kit.IsFree(at, 1f, post: i % 10 == 0)) continue;
             if (i % 10 == 0) StreetFurniture.Lamp(kit, at, toward);
             else StreetFurniture.Bench(kit, at, toward);
             kit.KeepOut(at, 1.5f);
@@ -209,7 +209,7 @@ internal static class LandmarkBlocks
         for (var z = shedMin.Y + 8f; z < shedMax.Y; z += 22f)
         {
             var at = Shapes.At(new Vector2(shedMin.X - 22f, z), TownLayout.KerbHeight);
-            if (kit.IsFree(at, 1f)) StreetFurniture.Lamp(kit, at, Vector3.UnitX);
+            if (kit.IsFree(at, 1f, post: true)) StreetFurniture.Lamp(kit, at, Vector3.UnitX);
         }
         Scatter(kit, block, 30, [TreeKind.Poplar, TreeKind.Round, TreeKind.Conifer, TreeKind.Bush],
             point => point.X > yardMax.X + 3f || point.Y < yardMin.Y - 3f);
@@ -224,7 +224,7 @@ internal static class LandmarkBlocks
         {
             var point = new Vector2(kit.Range(block.Min.X + inset, block.Max.X - inset), kit.Range(block.Min.Y + inset, block.Max.Y - inset));
             var at = Shapes.At(point, TownLayout.KerbHeight);
-            if (!block.Contains(point, inset) || !allowed(point) || !kit.IsFree(at, 2.5f)) continue;
+            if (!block.Contains(point, inset) || !allowed(point) || !kit.IsFree(at, 2.5f, post: true)) continue;
             StreetFurniture.Tree(kit, at, kinds[kit.Random.Next(kinds.Length)], kit.Range(0.85f, 1.25f));
             kit.KeepOut(at, 1.5f);
             placed++;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Rendering;
 using BusRoute.Game.Town;
 
 namespace BusRoute.Game.Art.Town;
@@ -18,6 +19,7 @@ internal static class NightLights
     {
         var root = parent.CreateChild(ObjectName);
         var batches = new SceneryBatches();
+        batches.Loosely(materials.LightPool);
         // Just above the pavement, so the glow lies over the kerb as well as the road.
         var y = TownLayout.KerbHeight + 0.03f;
         foreach (var head in heads)

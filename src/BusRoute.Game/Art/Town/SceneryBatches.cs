@@ -15,10 +15,21 @@ internal sealed class SceneryBatches
     /// <summary>The same cells as the engine's merge, small enough to leave what is behind the camera undrawn.</summary>
     public const float CellSize = 80f;
 
+    /// <summary>
+    /// Cells for materials with few triangles a cell (roads, grass, lamp heads, glass, light pools): the few more
+    /// triangles drawn behind the camera cost no more than a draw for each small cell (a draw costs about as
+    /// much as a hundred triangles on the software rasteriser).
+    /// </summary>
+    public const float LooseCellSize = 320f;
+
     private readonly Dictionary<(Material Material, int X, int Z), MeshBuilder> _builders = new();
     private readonly Dictionary<Material, float> _groundTiles = new();
+    private readonly HashSet<Material> _loose = new();
 
     public void TileOverGround(Material material, float tileSize) => _groundTiles[material] = tileSize;
+
+    /// <summary>Merges <paramref name="material"/> over cells of <see cref="LooseCellSize"/>.</summary>
+    public void Loosely(Material material) => _loose.Add(material);
 
     /// <summary>
     /// The builder for <paramref name="material"/> in the cell holding <paramref name="where"/>, reset to no
@@ -26,7 +37,8 @@ internal sealed class SceneryBatches
     /// </summary>
     public MeshBuilder At(Material material, Vector3 where)
     {
-        var key = (material, (int)MathF.Floor(where.X / CellSize), (int)MathF.Floor(where.Z / CellSize));
+        var size = _loose.Contains(material) ? LooseCellSize : CellSize;
+        var key = (material, (int)MathF.Floor(where.X / size), (int)MathF.Floor(where.Z / size));
         if (!_builders.TryGetValue(key, out var builder)) _builders[key] = builder = new MeshBuilder();
         builder.Transform = Matrix4x4.Identity;
         builder.Color = Color.White;

@@ -76,6 +76,8 @@ public static class SignalArt
                 lamp.Hide();
             }
         }
+        // The six lamps in one draw, each lit or dark as the signal switches it.
+        PartBatching.Combine(root, assets);
         return root;
     }
 

@@ -13,7 +13,7 @@ internal static class StreetFurniture
     public const float LampHeight = 7f;
 
     /// <summary>How far from its post, towards the road, a lamp's head hangs.</summary>
-    public const float LampReach = 1.6f;
+    public const float LampReach = 2.6f;
 
     private static readonly Color PostGrey = new(0.3f, 0.32f, 0.35f);
     private static readonly Color Trunk = new(0.46f, 0.34f, 0.24f);
@@ -26,7 +26,9 @@ internal static class StreetFurniture
         var green = kit.Range(0.85f, 1.1f);
         var b = kit.Batches.At(kit.Materials.Props, position);
         b.AddMesh(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(position), new Color(green, green, green));
-        if (solid && kind != TreeKind.Bush) kit.Solids.Add("Tree", position, Quaternion.Identity, new Vector3(0.5f, 3f, 0.5f) * scale).Round = true;
+        if (!solid || kind == TreeKind.Bush) return;
+        kit.Solids.Add("Tree", position, Quaternion.Identity, new Vector3(0.5f, 3f, 0.5f) * scale).Round = true;
+        kit.AddPost(position);
     }
 
     /// <summary>A street lamp whose head reaches out along <paramref name="towardRoad"/>.</summary>
@@ -36,6 +38,7 @@ internal static class StreetFurniture
         kit.Batches.At(kit.Materials.Props, position).AddMesh(LampPostMesh(kit.Assets), place, Color.White);
         kit.Batches.At(kit.Materials.Lamp, position).AddMesh(LampGlowMesh(kit.Assets), place, Color.White);
         kit.Solids.Add("Lamp", position, Shapes.Facing(towardRoad), new Vector3(0.3f, LampHeight, 0.3f)).Round = true;
+        kit.AddPost(position);
         kit.AddLampHead(position + Vector3.Normalize(towardRoad) * (LampReach + 0.05f) + new Vector3(0, LampHeight, 0));
     }
 

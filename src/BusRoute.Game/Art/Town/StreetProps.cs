@@ -9,8 +9,12 @@ namespace BusRoute.Game.Art.Town;
 /// </summary>
 internal static class StreetProps
 {
-    private const float LampOffset = TownLayout.RoadWidth / 2 + 0.6f;
-    private const float TreeOffset = TownLayout.RoadWidth / 2 + 2.2f;
+    // Posts and trunks on one line 1.9 m behind the kerb: across the street two of them are 11.8 m apart, too close
+    // for a 12 m bus to lie between them, and each is 13.9 m from the facades opposite, room for it to rock. At the
+    // kerb a post stood 12.6 m from those facades, a pocket a bus wedged in crosswise and could not rock out of.
+    private const float LampOffset = TownLayout.RoadWidth / 2 + 1.9f;
+    private const float TreeOffset = LampOffset;
+    private const float AvenueFirstLamp = 6f, AvenueLampSpacing = 28f;
     private const float BinOffset = TownLayout.RoadWidth / 2 + 0.9f;
     private const float BenchOffset = TownLayout.RoadWidth / 2 + 3.3f;
 
@@ -49,10 +53,10 @@ internal static class StreetProps
 
             if (isAvenue)
             {
-                for (var s = 6f; s < centre.Length - 2; s += 28f)
+                for (var s = AvenueFirstLamp; s < centre.Length - 2; s += AvenueLampSpacing)
                 {
-                    var (left, leftFree) = Spot(kit, centre, s, -1, LampOffset);
-                    var (right, rightFree) = Spot(kit, centre, s, 1, LampOffset);
+                    var (left, leftFree) = Spot(kit, centre, s, -1, LampOffset, post: true);
+                    var (right, rightFree) = Spot(kit, centre, s, 1, LampOffset, post: true);
                     if (!leftFree || !rightFree) continue;
                     var across = Vector3.Normalize(right - left);
                     StreetFurniture.Lamp(kit, left, across);
@@ -67,7 +71,7 @@ internal static class StreetProps
                 foreach (var side in new[] { 1, -1 })
                 for (var s = side > 0 ? 8f : 25f; s < centre.Length - 2; s += 34f)
                 {
-                    var (at, free) = Spot(kit, centre, s, side, LampOffset);
+                    var (at, free) = Spot(kit, centre, s, side, LampOffset, post: true);
                     if (!free) continue;
                     StreetFurniture.Lamp(kit, at, TowardRoad(centre, s, side));
                     if (lamps++ % 3 == 1 && !isRing)
@@ -79,13 +83,14 @@ internal static class StreetProps
                 }
             }
 
-            var treeSpacing = isAvenue ? 14f : isRing ? 25f : plan.TreeLinedStreets.Contains(road.Name) ? 22f : 0f;
+            // The avenue's trees stand midway between its lamp pairs, clear of a bus's length from the lamps across.
+            var treeSpacing = isAvenue ? AvenueLampSpacing : isRing ? 25f : plan.TreeLinedStreets.Contains(road.Name) ? 22f : 0f;
             if (treeSpacing > 0)
             {
                 foreach (var side in new[] { 1, -1 })
-                for (var s = isAvenue ? 13f : 5f; s < centre.Length - 2; s += treeSpacing)
+                for (var s = isAvenue ? AvenueFirstLamp + AvenueLampSpacing / 2 : 5f; s < centre.Length - 2; s += treeSpacing)
                 {
-                    var (at, free) = Spot(kit, centre, s, side, TreeOffset, radius: 1.5f);
+                    var (at, free) = Spot(kit, centre, s, side, TreeOffset, radius: 1.5f, post: true);
                     // The ring road's trees stand on its inner side only; the wall is on the outer.
                     if (!free || isRing && Vector3.Distance(at, middle) > Vector3.Distance(centre.PointAt(s), middle)) continue;
                     var kind = isRing && (int)(s / treeSpacing) % 2 == 1 ? TreeKind.Poplar : TreeKind.Round;
@@ -107,11 +112,11 @@ internal static class StreetProps
     }
 
     /// <summary>The pavement point <paramref name="offset"/> metres to one side of the road, and whether it is free.</summary>
-    private static (Vector3 At, bool Free) Spot(TownKit kit, Polyline centre, float s, int side, float offset, float radius = 0.5f)
+    private static (Vector3 At, bool Free) Spot(TownKit kit, Polyline centre, float s, int side, float offset, float radius = 0.5f, bool post = false)
     {
         var along = centre.DirectionAt(s);
         var at = centre.PointAt(s) + Polyline.RightOf(along) * (side * offset) + new Vector3(0, TownLayout.KerbHeight, 0);
-        return (at, kit.IsFree(at, radius));
+        return (at, kit.IsFree(at, radius, post));
     }
 
     private static Vector3 TowardRoad(Polyline centre, float s, int side) => -Polyline.RightOf(centre.DirectionAt(s)) * side;

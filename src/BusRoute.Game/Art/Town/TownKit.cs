@@ -13,6 +13,14 @@ internal sealed class TownKit(TownLayout layout, AssetRegistry assets, TownMater
     private readonly Dictionary<(int, int), List<(Vector2 Centre, float Radius)>> _keepOut = new();
     private readonly Dictionary<(int, int), List<(Vector2 Min, Vector2 Max)>> _taken = new();
     private readonly List<Vector3> _lampHeads = new();
+    private readonly List<Vector2> _posts = new();
+
+    /// <summary>
+    /// Centre to centre, the distances at which two posts or trunks pin a 12 m bus between them, nose on one and tail on
+    /// the other (12 m end to end, 12.3 m corner to corner, and their own girth), with too little room to rock in: on
+    /// the avenue a lamp and a tree 13.7 m apart across it held the bus for 15 s.
+    /// </summary>
+    private const float WedgeMin = 12.1f, WedgeMax = 13.9f;
 
     public TownLayout Layout { get; } = layout;
 
@@ -57,10 +65,22 @@ internal sealed class TownKit(TownLayout layout, AssetRegistry assets, TownMater
         }
     }
 
-    /// <summary>Whether a prop of <paramref name="radius"/> fits at a point without touching anything kept out or built.</summary>
-    public bool IsFree(Vector3 point, float radius)
+    /// <summary>A solid post or trunk now stands at <paramref name="point"/>.</summary>
+    public void AddPost(Vector3 point) => _posts.Add(Shapes.Ground(point));
+
+    /// <summary>
+    /// Whether a prop of <paramref name="radius"/> fits at a point without touching anything kept out or built; a
+    /// <paramref name="post"/> must also not stand a bus's length from another post.
+    /// </summary>
+    public bool IsFree(Vector3 point, float radius, bool post = false)
     {
         var p = Shapes.Ground(point);
+        if (post)
+            foreach (var other in _posts)
+            {
+                var d = Vector2.DistanceSquared(p, other);
+                if (d > WedgeMin * WedgeMin && d < WedgeMax * WedgeMax) return false;
+            }
         var (x0, z0, x1, z1) = Cells(p - new Vector2(radius), p + new Vector2(radius));
         for (var x = x0; x <= x1; x++)
         for (var z = z0; z <= z1; z++)

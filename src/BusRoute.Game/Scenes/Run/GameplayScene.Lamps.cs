@@ -59,6 +59,8 @@ public sealed partial class GameplayScene
             tick.Clip = DashboardSounds.IndicatorTick(_assets);
             tick.Volume = 0.6f;
             lamps.Tick = tick;
+            // The lit lenses, flashers and beams, a group of their own beside the bus's.
+            PartBatching.Combine(rig.Root, _assets);
         }
     }
 

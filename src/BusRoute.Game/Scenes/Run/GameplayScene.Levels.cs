@@ -195,6 +195,8 @@ public sealed partial class GameplayScene
         var face = coin.Add<MeshRenderer>();
         face.Mesh = RouteArt.Coin(_assets);
         face.Material = RouteArt.CoinMaterial(_assets);
+        // The band and the spinning coin in one draw.
+        PartBatching.Combine(zone, _assets);
         return coin;
     }
 

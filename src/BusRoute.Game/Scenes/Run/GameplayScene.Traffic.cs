@@ -1,6 +1,7 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Physics;
+using BusRoute.Engine.Rendering;
 using BusRoute.Game.Art.Town;
 using BusRoute.Game.Gameplay;
 using BusRoute.Game.Town;
@@ -57,6 +58,8 @@ public sealed partial class GameplayScene
             var distance = lane.Length * (0.25f + 0.5f * (n * 0.37f % 1f));
             traffic.Add(new TrafficCar(car, wheels, CarModels.Size(kind).Z / 2, lane, distance, TrafficSystem.Seed * (n + 1)));
         }
+        // The group's shadows in one draw: they lie flat apart on the road, so their order does not show.
+        PartBatching.Combine(group, _assets);
         return traffic;
     }
 }

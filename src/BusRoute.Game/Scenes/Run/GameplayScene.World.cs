@@ -96,5 +96,7 @@ public sealed partial class GameplayScene
             follow.Arm = arm;
             follow.Block = block;
         }
+        // The three arms in one draw, each turning on its own.
+        PartBatching.Combine(post.Root, _assets);
     }
 }

@@ -128,7 +128,7 @@ public class TownBuilderTests(TownFixture fixture) : IClassFixture<TownFixture>
     public void Rain_puts_the_wet_look_on_every_road_and_dry_weather_takes_it_off()
     {
         var roads = Renderers(_town.Root).Where(r => r.Material == _town.RoadMaterial).ToList();
-        Assert.True(roads.Count > 10);
+        Assert.NotEmpty(roads);
         Assert.False(_town.IsRoadWet);
         try
         {
