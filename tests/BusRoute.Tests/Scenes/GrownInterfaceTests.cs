@@ -100,6 +100,21 @@ public class GrownInterfaceTests
         Assert.Equal(controls, string.Join(" ", TabCycle(game).Order(StringComparer.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("Wash_Ui", "Finish_Wash Nozzle_Button_1 Nozzle_Button_2 Nozzle_Button_3")]
+    [InlineData("Replay", "Replay_Back Replay_Camera Replay_Pause Replay_Scrub Replay_Speed_0 Replay_Speed_1 Replay_Speed_2")]
+    public void Tab_reaches_every_control_of_the_grown_wash_and_replay(string screen, string controls)
+    {
+        using var game = GameHost.ForRun();
+        game.RunSeconds(RunSteps.InstructionSeconds + 1);
+        game.Runtime.Settings.Set(game.Runtime.Settings.Display with { InterfaceScale = 150 });
+        game.Find("Hud").Hide();
+        game.Find(screen).Show();
+        game.RunFrames(2);
+
+        Assert.Equal(controls, string.Join(" ", TabCycle(game).Order(StringComparer.Ordinal)));
+    }
+
     [Fact]
     public void The_run_s_switches_open_from_their_drawer_and_come_back_out_at_100_percent()
     {
