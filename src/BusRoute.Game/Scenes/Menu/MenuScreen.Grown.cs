@@ -94,7 +94,8 @@ public sealed partial class MenuScreen
         UiFactory.WhenGrown(drawer, Anchors.Bottom, 0, -16, size);
         var slide = drawer.Get<DrawerSlide>()!;
         slide.GrownOpenPosition = RectTransform.Of(drawer).GrownPosition;
-        slide.GrownClosedPosition = new Vector2(0, size.Y + 40) * UiFactory.LargestScale;
+        // Closed, below the window with the item button and its price over the drawer's end.
+        slide.GrownClosedPosition = new Vector2(0, 600) * UiFactory.LargestScale;
         // The item buttons stand on the drawer's right end, with the price or "OWNED" over them.
         foreach (var look in looks)
             InPlace($"{panel}Drawer/{GroupOf(look)}/{look}_Button", Anchors.BottomRight, 0, -size.Y - 10, new Vector2(560, 120));
