@@ -18,7 +18,7 @@ internal static class StreetProps
 
     // Along the avenue, how far after each lamp pair its trees stand: too far from the pair's lamps and from the next
     // pair's, on either side, for a bus to lie between a lamp and a tree (midway, 14 m from both, it could).
-    private const float AvenueTreeAfterLamp = 10f;
+    private const float AvenueTreeAfterLamp = 18f;
     private const float BinOffset = TownLayout.RoadWidth / 2 + 0.9f;
     private const float BenchOffset = TownLayout.RoadWidth / 2 + 3.3f;
 
