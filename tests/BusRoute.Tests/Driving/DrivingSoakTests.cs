@@ -5,9 +5,9 @@ using BusRoute.Tests.Support;
 namespace BusRoute.Tests.Driving;
 
 /// <summary>
-/// Ten minutes of random driving through each town, traffic on, three drivers each: the bus is never held dead still
-/// for 5 s with a pedal down, whatever it is pressed against, and no traffic car stands 20 s with no red signal ahead
-/// of it. The longest it went without getting half a metre on is written out for each.
+/// Ten minutes of random driving through each town, traffic on, three drivers each: the bus never goes 5 s with a
+/// pedal down without getting half a metre on, whatever it is pressed against or rocking between, and no traffic
+/// car stands 20 s with no red signal ahead of it.
 /// </summary>
 public class DrivingSoakTests(ITestOutputHelper output)
 {
@@ -33,6 +33,7 @@ public class DrivingSoakTests(ITestOutputHelper output)
         output.WriteLine($"level {level + 1}, seed {seed}: longest dead stop {driver.LongestDeadStop:0.0} s ({driver.WhereDeadStop}), " +
                          $"longest within half a metre {driver.LongestWithoutHeadway:0.0} s ({driver.WhereLongest}), longest a car stood {driver.LongestStood:0.0} s");
         Assert.True(driver.LongestDeadStop <= 5f, $"the bus was held still for {driver.LongestDeadStop:0.0} s {driver.WhereDeadStop}");
+        Assert.True(driver.LongestWithoutHeadway <= 5f, $"the bus got nowhere for {driver.LongestWithoutHeadway:0.0} s {driver.WhereLongest}");
         Assert.True(driver.LongestStood < 20f, $"a car stood for {driver.LongestStood:0.0} s with no red signal ahead");
     }
 }

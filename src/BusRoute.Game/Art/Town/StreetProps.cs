@@ -15,6 +15,10 @@ internal static class StreetProps
     private const float LampOffset = TownLayout.RoadWidth / 2 + 1.9f;
     private const float TreeOffset = LampOffset;
     private const float AvenueFirstLamp = 6f, AvenueLampSpacing = 28f;
+
+    // Along the avenue, how far after each lamp pair its trees stand: too far from the pair's lamps and from the next
+    // pair's, on either side, for a bus to lie between a lamp and a tree (midway, 14 m from both, it could).
+    private const float AvenueTreeAfterLamp = 18f;
     private const float BinOffset = TownLayout.RoadWidth / 2 + 0.9f;
     private const float BenchOffset = TownLayout.RoadWidth / 2 + 3.3f;
 
@@ -83,12 +87,12 @@ internal static class StreetProps
                 }
             }
 
-            // The avenue's trees stand midway between its lamp pairs, clear of a bus's length from the lamps across.
+            // The avenue's trees stand one a lamp gap each side, clear of a bus's length from every lamp.
             var treeSpacing = isAvenue ? AvenueLampSpacing : isRing ? 25f : plan.TreeLinedStreets.Contains(road.Name) ? 22f : 0f;
             if (treeSpacing > 0)
             {
                 foreach (var side in new[] { 1, -1 })
-                for (var s = isAvenue ? AvenueFirstLamp + AvenueLampSpacing / 2 : 5f; s < centre.Length - 2; s += treeSpacing)
+                for (var s = isAvenue ? AvenueFirstLamp + AvenueTreeAfterLamp : 5f; s < centre.Length - 2; s += treeSpacing)
                 {
                     var (at, free) = Spot(kit, centre, s, side, TreeOffset, radius: 1.5f, post: true);
                     // The ring road's trees stand on its inner side only; the wall is on the outer.

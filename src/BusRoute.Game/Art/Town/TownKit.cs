@@ -17,10 +17,11 @@ internal sealed class TownKit(TownLayout layout, AssetRegistry assets, TownMater
 
     /// <summary>
     /// Centre to centre, the distances at which two posts or trunks pin a 12 m bus between them, nose on one and tail on
-    /// the other (12 m end to end, 12.3 m corner to corner, and their own girth), with too little room to rock in: on
-    /// the avenue a lamp and a tree 13.7 m apart across it held the bus for 15 s.
+    /// the other (12.5 m end to end, and their own girth), with less than 1.6 m of room to rock in: on the avenue a
+    /// lamp and a tree 13.7 m apart across it held the bus for 15 s, and a lamp and a tree 14 m apart along one
+    /// pavement, the facades 2.1 m behind them, held a bus lying between them for 8.5 s.
     /// </summary>
-    private const float WedgeMin = 12.1f, WedgeMax = 13.9f;
+    private const float WedgeMin = 12.1f, WedgeMax = 14.5f;
 
     public TownLayout Layout { get; } = layout;
 
