@@ -216,4 +216,80 @@ public class ButtonTests
         ui.Click(button.Object);
         Assert.Equal(1, clicks);
     }
+
+    // A button that comes up where the pointer already is: the press has to begin on it after it is in sight.
+    [Fact]
+    public void A_press_begun_before_the_button_showed_is_not_taken_and_one_begun_after_is()
+    {
+        var ui = EngineHost.ForUi(1280, 720);
+        var button = ui.Button("Let_Off", 800, 500, 300, 100);
+        var clicks = 0;
+        button.OnClick.Add(() => clicks++);
+        var point = ui.PointOf(button.Object);
+        button.Object.Hide();
+        ui.RunFrames(1);
+
+        // Held down over the empty spot while the button comes up, let go on it.
+        ui.Press(point);
+        button.Object.Show();
+        ui.RunFrames(3);
+        ui.Release();
+        Assert.Equal(0, clicks);
+
+        // Pressed in the very frame it comes up, before it was ever drawn.
+        button.Object.Hide();
+        ui.RunFrames(1);
+        button.Object.Show();
+        ui.Input.SetMouseButton(0, true);
+        ui.RunFrames(1);
+        ui.Release();
+        Assert.Equal(0, clicks);
+
+        // Once it has been in sight, a fresh press on it counts.
+        ui.ClickAt(point);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void An_arming_button_refuses_clicks_that_keep_coming_until_they_pause_and_keys_are_not_held_back()
+    {
+        var ui = EngineHost.ForUi(1280, 720);
+        var button = ui.Button("Let_Off", 800, 500, 300, 100);
+        button.ArmingSeconds = 0.6f;
+        button.StartsFocus = true;
+        var clicks = 0;
+        button.OnClick.Add(() => clicks++);
+        var point = ui.PointOf(button.Object);
+        button.Object.Hide();
+        ui.RunFrames(1);
+
+        // Clicking every 0.2 s where it comes up, for two seconds: each click too soon starts the wait again.
+        button.Object.Show();
+        for (var i = 0; i < 10; i++)
+        {
+            ui.ClickAt(point);
+            ui.RunSeconds(0.2);
+        }
+        Assert.Equal(0, clicks);
+
+        // A pause long enough to see it, then a click.
+        ui.RunSeconds(0.6);
+        ui.ClickAt(point);
+        Assert.Equal(1, clicks);
+
+        // Enter on it the moment it is back: the keyboard was not clicking blind.
+        button.Object.Hide();
+        ui.RunFrames(1);
+        button.Object.Show();
+        ui.RunFrames(1);
+        ui.PressKey(Key.Enter);
+        Assert.Equal(2, clicks);
+
+        // The test host's click waits as a player would, so it still lands.
+        button.Object.Hide();
+        ui.RunFrames(1);
+        button.Object.Show();
+        ui.Host.Click(button.Object);
+        Assert.Equal(3, clicks);
+    }
 }
