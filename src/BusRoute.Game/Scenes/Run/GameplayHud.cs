@@ -193,7 +193,6 @@ public sealed partial class GameplayHud
         Main_Door_Panel = UiFactory.Container(hud, "Main_Door_Panel");
         Middel_Door = DoorButton(Main_Door_Panel, "Middel_Door", HudArt.DoorButton(_assets, boarding: true, special: false), "OPEN DOOR");
         End_Door = DoorButton(Main_Door_Panel, "End_Door", HudArt.DoorButton(_assets, boarding: false, special: false), "LET OFF");
-        End_Door.Get<Button>()!.ArmingSeconds = LetOffArmingSeconds;
         Middel_Door.Hide();
         End_Door.Hide();
         Main_Door_Panel.Hide();
@@ -348,16 +347,18 @@ public sealed partial class GameplayHud
         image.RaycastTarget = false;
     }
 
-    /// <summary>How long LET OFF is in sight before a click on it counts: it comes up where the wash's clicks land.</summary>
-    public const float LetOffArmingSeconds = 0.6f;
+    /// <summary>How long a door button is in sight before a click on it counts.</summary>
+    public const float DoorArmingSeconds = 0.6f;
 
     private SceneObject DoorButton(SceneObject panel, string name, Sprite picture, string caption)
     {
         var obj = panel.CreateChild(name);
         UiFactory.Place(obj, Anchors.BottomRight, new Vector2(-70, -80), new Vector2(380, 300));
-        // At a stop the door is what there is to do.
+        // At a stop the door is what there is to do. It comes up where the wash's spray clicks land, so a click
+        // only counts once it has been in sight for a moment.
         var button = obj.Add<Button>();
         button.StartsFocus = true;
+        button.ArmingSeconds = DoorArmingSeconds;
         var image = UiFactory.Image(obj, name + "_Picture", picture, Color.White);
         RectTransform.Fill(image.Object, 0, 0, 0, 40);
         var label = UiFactory.Title(obj, name + "Label", caption, 44, Color.White);
