@@ -126,7 +126,6 @@ public sealed class Runtime
         _tweens?.Advance();
         RunFrameSteps(_lateComponents, Step.LateFrame);
         EndOfFrame();
-        Ui.NoteReachable();
         Audio.Advance(Clock.UnscaledDeltaTime);
     }
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Input;
-using BusRoute.Engine.UI;
 
 namespace BusRoute.Engine.Hosting;
 
@@ -36,14 +35,6 @@ public sealed class PointerDriver(Runtime runtime)
     /// <summary>Mouse button 0 down at the target's centre for one frame, up the next.</summary>
     public IEnumerable ClickSteps(SceneObject target)
     {
-        // A player sees the control and reaches for it: no press before it would count.
-        var control = target.Get<Selectable>();
-        var start = _runtime.Clock.RealTime;
-        while (control is not null && !_runtime.Ui.IsArmed(control) && !RealTimeWait.IsOver(_runtime.Clock, start, control.ArmingSeconds + 1))
-        {
-            Aim(target);
-            yield return null;
-        }
         var point = Aim(target);
         var input = _runtime.Input;
         input.SetPointer(point);

@@ -14,8 +14,6 @@ public abstract class Selectable : PointerHandler
     private Graphic? _targetGraphic;
     private Graphic? _tinted;
     private SelectionColors _colors = SelectionColors.Default;
-    private int _seenStamp = -1;
-    private double _reachableSince;
 
     public bool Interactable
     {
@@ -69,33 +67,6 @@ public abstract class Selectable : PointerHandler
 
     /// <summary>The pause key and pad button (Start at first) press this control: the game's pause, and its resume.</summary>
     public bool IsPause { get; set; }
-
-    /// <summary>
-    /// How long a player must have been able to see and reach it before a pointer press on it counts. A press
-    /// that comes sooner is dropped and starts the wait again, so a pointer that keeps clicking where the control
-    /// appears does not press it. Keys and the pad are not held back.
-    /// </summary>
-    public float ArmingSeconds { get; set; }
-
-    /// <summary>
-    /// A pointer press on it at <paramref name="now"/> (real time) would count: the end of the last frame,
-    /// <paramref name="stamp"/>, found it reachable, and it has been so since an earlier frame for at least
-    /// <see cref="ArmingSeconds"/>.
-    /// </summary>
-    internal bool IsArmedAt(int stamp, double now) => _seenStamp == stamp && _reachableSince < now && now - _reachableSince >= ArmingSeconds;
-
-    /// <summary>The end of frame <paramref name="stamp"/> found it reachable; a gap in the frames starts it afresh.</summary>
-    internal void NoteReachable(int stamp, double now)
-    {
-        if (_seenStamp < 0 || _seenStamp != stamp - 1) _reachableSince = now;
-        _seenStamp = stamp;
-    }
-
-    /// <summary>A press that came too soon: the wait starts again from it.</summary>
-    internal void Rearm(double now)
-    {
-        if (ArmingSeconds > 0) _reachableSince = now;
-    }
 
     /// <summary>What Enter, Space or the pad's A does; by default what a click does.</summary>
     internal virtual void Submit() => OnPointerClick(default);

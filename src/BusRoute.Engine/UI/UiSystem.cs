@@ -15,8 +15,6 @@ public sealed class UiSystem
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiDrawItem> _items = new();
-    private readonly List<Selectable> _controls = new();
-    private int _reachStamp;
     private ITextMeasurer _textMeasurer = new EstimatedTextMeasurer();
     private PointerHandler? _hovered;
     private PointerHandler? _pressed;
@@ -159,28 +157,6 @@ public sealed class UiSystem
         Navigation.Process(input, _runtime.Clock.RealTime, _hovered, delta != Vector2.Zero, fieldHasKeys);
     }
 
-    /// <summary>
-    /// Runs at the end of each frame, on what the player is shown: notes which controls could be clicked, so a
-    /// press that began before one appeared under the pointer is not taken by it.
-    /// </summary>
-    internal void NoteReachable()
-    {
-        Collect();
-        _reachStamp++;
-        var now = _runtime.Clock.RealTime;
-        // A control half under another still takes the pointer on its open part.
-        var hit = TopmostTarget(_runtime.Input.PointerPosition);
-        var underPointer = hit is null ? null : NearestHandler(hit.Object);
-        for (var i = 0; i < _controls.Count; i++)
-        {
-            var control = _controls[i];
-            if ((control == underPointer && control.Interactable) || IsReachable(control)) control.NoteReachable(_reachStamp, now);
-        }
-    }
-
-    /// <summary>A pointer press on the control now would count (see <see cref="Selectable.ArmingSeconds"/>).</summary>
-    internal bool IsArmed(Selectable control) => control.IsArmedAt(_reachStamp, _runtime.Clock.RealTime);
-
     /// <summary>Lists the shown graphics again, after events that may have shown or hidden panels.</summary>
     internal void Refresh() => Collect();
 
@@ -225,12 +201,6 @@ public sealed class UiSystem
 
     private void Press(PointerHandler? target, ref PointerEvent e)
     {
-        // A control that came up under a pointer already clicking does not take the click.
-        if (target is Selectable control && !IsArmed(control))
-        {
-            control.Rearm(_runtime.Clock.RealTime);
-            target = null;
-        }
         _pressPosition = e.Position;
         e = e with { PressPosition = e.Position };
         _pressed = target;
@@ -265,7 +235,6 @@ public sealed class UiSystem
     private void Collect()
     {
         _items.Clear();
-        _controls.Clear();
         SortCanvases();
         for (var i = 0; i < _canvases.Count; i++)
         {
@@ -290,7 +259,6 @@ public sealed class UiSystem
         }
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Selectable { IsActiveAndEnabled: true } control) _controls.Add(control);
             if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic) continue;
             _items.Add(new UiDrawItem(graphic, frame, IsCaret: false));
             if (FocusedField is { } field && field.TextComponent == graphic) _items.Add(new UiDrawItem(graphic, frame, IsCaret: true));

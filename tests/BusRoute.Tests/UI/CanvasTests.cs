@@ -83,7 +83,6 @@ public class CanvasTests
     private static void Click(HeadlessHost host, Vector2 point)
     {
         host.Runtime.Input.SetPointer(point);
-        host.RunFrame();
         host.Runtime.Input.SetMouseButton(0, true);
         host.RunFrame();
         host.Runtime.Input.SetMouseButton(0, false);

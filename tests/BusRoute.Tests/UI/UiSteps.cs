@@ -56,11 +56,9 @@ internal static class UiSteps
             ui.Release();
         }
 
-        /// <summary>The pointer over <paramref name="point"/> for a frame, as a player's hand gets there, then down.</summary>
         public void Press(Vector2 point)
         {
             ui.Input.SetPointer(point);
-            ui.RunFrames(1);
             ui.Input.SetMouseButton(0, true);
             ui.RunFrames(1);
         }

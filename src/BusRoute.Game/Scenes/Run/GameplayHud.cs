@@ -347,23 +347,17 @@ public sealed partial class GameplayHud
         image.RaycastTarget = false;
     }
 
-    /// <summary>How long a door button is in sight before a click on it counts.</summary>
-    public const float DoorArmingSeconds = 0.6f;
-
     private SceneObject DoorButton(SceneObject panel, string name, Sprite picture, string caption)
     {
         var obj = panel.CreateChild(name);
         UiFactory.Place(obj, Anchors.BottomRight, new Vector2(-70, -80), new Vector2(380, 300));
-        // At a stop the door is what there is to do. It comes up where the wash's spray clicks land, so a click
-        // only counts once it has been in sight for a moment.
-        var button = obj.Add<Button>();
-        button.StartsFocus = true;
-        button.ArmingSeconds = DoorArmingSeconds;
+        // At a stop the door is what there is to do.
+        obj.Add<Button>().StartsFocus = true;
         var image = UiFactory.Image(obj, name + "_Picture", picture, Color.White);
         RectTransform.Fill(image.Object, 0, 0, 0, 40);
         var label = UiFactory.Title(obj, name + "Label", caption, 44, Color.White);
         RectTransform.Of(label.Object.Parent!).Stretch(0, 256, 0, -10);
-        button.TargetGraphic = image;
+        obj.Get<Button>()!.TargetGraphic = image;
         return obj;
     }
 }
