@@ -3,6 +3,7 @@ using BusRoute.Engine.Packages.Ads;
 using BusRoute.Engine.Packages.Vehicle;
 using BusRoute.Engine.UI;
 using BusRoute.Game.Ads;
+using BusRoute.Game.Scenes.Run;
 using BusRoute.Game.Widgets;
 using BusRoute.Tests.Gameplay;
 using BusRoute.Tests.Menu;
@@ -145,7 +146,30 @@ public class LayoutTests
         }
         var panels = game.Find("Panels");
         CheckEach(game, check, panels, panels.Children.Select(c => c.Name).ToArray());
+        CheckRouteCards(game, check, panels);
         Report(check);
+    }
+
+    /// <summary>The route card of each level (the longest description among them) with its description written out in full and the skip button up.</summary>
+    private static void CheckRouteCards(GameHost game, LayoutCheck check, SceneObject panels)
+    {
+        var holder = game.Find("Instruction_Panel");
+        ShowOnly(panels, holder);
+        var card = game.Find("InstructionCard");
+        card.Find("Skip")!.Show();
+        var pages = card.Children.Where(c => c.Name.StartsWith("Telling_Instruction_")).ToList();
+        Assert.NotEmpty(pages);
+        for (var i = 0; i < pages.Count; i++)
+        {
+            var page = pages[i];
+            foreach (var other in pages) other.SetShown(other == page);
+            game.RunFrames(1);
+            // The whole description down at once, as the typing ends.
+            page.GetInChildren<Bus_Textwriter>()!.Enabled = false;
+            page.Find("Story")!.Get<Text>()!.Value = GameplayLevels.All[i].Story;
+            game.RunFrames(1);
+            check.Check("route card " + page.Name, holder, Banners(game.Runtime));
+        }
     }
 
     /// <summary>

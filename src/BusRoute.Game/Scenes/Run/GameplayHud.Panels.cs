@@ -53,20 +53,24 @@ public sealed partial class GameplayHud
     {
         var holder = UiFactory.Container(PanelCanvas, "Instruction_Panel");
         UiFactory.KeepClearOfBanners(holder);
-        var card = UiFactory.Card(holder, "InstructionCard", "YOUR ROUTE", "INSTRUCTIONS", _assets, new Vector2(1240, 620));
+        var card = UiFactory.Card(holder, "InstructionCard", "YOUR ROUTE", "INSTRUCTIONS", _assets, new Vector2(1240, 700));
         var typing = card.Add<AudioSource>();
         typing.Volume = 0.5f;
+        // The skip button has its own row under the words: the longest description ran under it.
+        var skipSize = new Vector2(360, 100);
+        var skipAt = new Vector2(-50, -40);
+        var skipRow = -skipAt.Y + skipSize.Y + 24;
         for (var i = 0; i < levels.Count; i++)
         {
             var level = levels[i];
             var page = card.CreateChild($"Telling_Instruction_{i}");
-            RectTransform.Fill(page, 60, CardHeader + 24, 60, 150);
+            RectTransform.Fill(page, 60, CardHeader + 24, 60, skipRow);
             var title = UiFactory.Label(page, "LevelTitle", $"LEVEL {i + 1}: {level.Title.ToUpperInvariant()}", 50, UiFactory.Ink, TextAlign.TopLeft);
-            RectTransform.Fill(title.Object, 0, 0, 0, 320);
+            TopBand(title.Object, 0, 62);
             var route = UiFactory.Label(page, "Route", $"{level.Start}  >  {level.Middle}  >  {level.Final}", 34, Warn, TextAlign.TopLeft);
-            RectTransform.Fill(route.Object, 0, 70, 0, 260);
-            var story = UiFactory.Label(page, "Story", level.Story, 34, UiFactory.Ink.WithAlpha(0.85f), TextAlign.TopLeft);
-            RectTransform.Fill(story.Object, 0, 130, 0, 0);
+            TopBand(route.Object, 70, 46);
+            var story = UiFactory.Label(page, "Story", level.Story, 30, UiFactory.Ink.WithAlpha(0.85f), TextAlign.TopLeft);
+            RectTransform.Fill(story.Object, 0, 128, 0, 0);
             page.Add<Narration>().Source = narration;
             var writer = story.Object.Add<Bus_Textwriter>();
             writer.Wriiten_Para = typing;
@@ -74,11 +78,15 @@ public sealed partial class GameplayHud
             page.Hide();
             Telling_Instruction.Add(page);
         }
-        Skip = UiFactory.Button(card, "Skip", "SKIP  (AD)", Calm, _assets, Anchors.BottomRight, new Vector2(-50, -40), new Vector2(360, 100)).Object;
+        Skip = UiFactory.Button(card, "Skip", "SKIP  (AD)", Calm, _assets, Anchors.BottomRight, skipAt, skipSize).Object;
         Skip.Hide();
         Instruction_Panel = holder;
         holder.Hide();
     }
+
+    /// <summary>A band <paramref name="height"/> tall across the top of its parent, <paramref name="top"/> down.</summary>
+    private static void TopBand(SceneObject obj, float top, float height) =>
+        RectTransform.Of(obj).SetAnchors(Anchors.TopLeft, Anchors.TopRight).SetOffsets(new Vector2(0, top), new Vector2(0, top + height));
 
     public void BuildPause()
     {
