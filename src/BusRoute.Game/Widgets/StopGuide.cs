@@ -26,7 +26,13 @@ public sealed class StopGuide : Component
     public const float TurnNow = 8f;
 
     /// <summary>Metres before the stop from which a bus out of line with its bay is told which side to pull in on.</summary>
-    public const float PullInReach = 30f;
+    public const float PullInReach = 25f;
+
+    /// <summary>Metres past the bay within which a bus that went by is told to reverse into it.</summary>
+    public const float PassedReach = 15f;
+
+    /// <summary>Metres to either side of the bay within which the bus is by it: across the street, pavements and all.</summary>
+    public const float BayReach = 14f;
 
     // Where the arrow points, in quarter turns clockwise from straight up.
     private const int Ahead = 0;
@@ -35,8 +41,8 @@ public sealed class StopGuide : Component
     private const int Left = 3;
 
     public const string StopHere = "Stop here";
-    public const string PullInLeft = "Pull into the bay on your left";
-    public const string PullInRight = "Pull into the bay on your right";
+    public const string PullInLeft = "Pull in on your left";
+    public const string PullInRight = "Pull in on your right";
     public const string ReverseIn = "Reverse into the bay";
 
     private static readonly string[] Distances = Steps(m => m + " m", "0 m");
@@ -78,7 +84,9 @@ public sealed class StopGuide : Component
         var guide = Guide!;
         var (kind, metres) = guide.NextTurn;
         var remaining = guide.Remaining;
-        var (text, way) = kind == TurnKind.Straight ? ToStop(leg!, guide.Bus!.Object, remaining)
+        var (atBay, side, toBay) = AtBay(leg!, guide.Bus!.Object);
+        var (text, way) = atBay is not null ? (atBay, side)
+            : kind == TurnKind.Straight ? (StopAhead[StepOf(remaining)], Ahead)
             : metres > TurnWarning ? (StraightOn[StepOf(MathF.Min(metres, remaining))], Ahead)
             : kind == TurnKind.Left ? (LeftTurns[TurnStep(metres)], Left)
             : (RightTurns[TurnStep(metres)], Right);
@@ -88,29 +96,36 @@ public sealed class StopGuide : Component
             _shownTurn = text;
             Turn.Value = text;
         }
-        var step = StepOf(remaining);
+        // By the bay, how far it is from the bus rather than along a way that may go round the block.
+        var step = StepOf(atBay is not null ? toBay : remaining);
         if (step == _shownDistance || Distance is null) return;
         _shownDistance = step;
         Distance.Value = Distances[step];
     }
 
     /// <summary>
-    /// The last stretch: how far the stop is while the bus is lined up with its bay; out of line near it, which
-    /// side to pull in on, or to reverse once past it; "here" only with the bus in the bay, which is what counts.
+    /// By the stop's bay, whatever way the bus was being sent: "here" only with the bus in the bay, which is what
+    /// counts; out of line with it, which side to pull in on; just past it, to reverse. None lined up before it,
+    /// where the distance is what to go by.
     /// </summary>
-    private static (string Text, int Way) ToStop(RouteLeg leg, SceneObject bus, float remaining)
+    private static (string? Text, int Way, float Metres) AtBay(RouteLeg leg, SceneObject bus)
     {
-        if (leg.StopZone is not { } zone || remaining > PullInReach) return (StopAhead[StepOf(remaining)], Ahead);
+        if (leg.StopZone is not { } zone) return (null, Ahead, 0f);
         var bay = zone.Object;
         var offset = bus.Position - bay.Position;
         var along = Vector3.Dot(offset, bay.Forward);
         var across = Vector3.Dot(offset, bay.Right);
         var half = zone.Size * 0.5f;
+        // Along the street, either way: not on a road across it or turning into it.
+        var lengthwise = MathF.Abs(Vector3.Dot(bus.Forward, bay.Forward)) > 0.7f;
+        if (!lengthwise || along < -PullInReach || along > half.Z + PassedReach || MathF.Abs(across) > BayReach) return (null, Ahead, 0f);
         var inLine = MathF.Abs(across) <= half.X;
-        if (inLine && MathF.Abs(along) <= half.Z) return (StopHere, Ahead);
-        if (along > half.Z) return (ReverseIn, Behind);
-        if (inLine) return (StopAhead[StepOf(remaining)], Ahead);
-        return Vector3.Dot(bay.Position - bus.Position, bus.Right) > 0f ? (PullInRight, Right) : (PullInLeft, Left);
+        var metres = MathF.Max(0f, MathF.Abs(along) - half.Z);
+        if (inLine && MathF.Abs(along) <= half.Z) return (StopHere, Ahead, 0f);
+        if (along > half.Z) return (ReverseIn, Behind, metres);
+        if (inLine) return (null, Ahead, 0f);
+        var right = Vector3.Dot(bay.Position - bus.Position, bus.Right) > 0f;
+        return right ? (PullInRight, Right, metres) : (PullInLeft, Left, metres);
     }
 
     private static int TurnStep(float metres) => metres <= TurnNow ? 0 : StepOf(metres);

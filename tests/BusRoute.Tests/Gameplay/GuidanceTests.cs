@@ -217,7 +217,8 @@ public class GuidanceTests
     [InlineData(-15f, -5.5f, false, StopGuide.PullInRight, 1)]
     // Turned round in the other lane, the bay is on the driver's left.
     [InlineData(0f, -5.5f, true, StopGuide.PullInLeft, 3)]
-    [InlineData(7f, -5f, false, StopGuide.ReverseIn, 2)]
+    // Gone by it, far enough to be sent round the block.
+    [InlineData(12f, -5f, false, StopGuide.ReverseIn, 2)]
     [InlineData(2f, 1f, false, StopGuide.StopHere, 0)]
     public void By_the_stop_the_strip_says_stop_here_only_in_the_bay_and_otherwise_which_way_to_get_into_it(
         float ahead, float right, bool turnedRound, string said, int quarters)
@@ -230,11 +231,14 @@ public class GuidanceTests
         if (said == StopGuide.StopHere) zone.Enabled = false;
         var at = bay.Position with { Y = 0 } + bay.Forward * ahead + bay.Right * right;
         PutBus(game, at, turnedRound ? -bay.Forward : bay.Forward, 0f);
-        game.RunFrames(3);
+        // Long enough for a way round the block to be planned where the bus is off the way to the stop.
+        game.RunSeconds(RouteGuide.ReplanSeconds * 2);
 
         Assert.True(game.IsShown("StopGuide"), "the strip is not shown");
         Assert.Equal(said, Shown(game, "GuideTurn"));
         Assert.Same(HudArt.Arrows(game.Runtime.Assets)[quarters * HudArt.Directions / 4], game.Get<Image>("GuideArrow").Sprite);
+        // How far the bay is, not the way round the block.
+        Assert.InRange(Parse(Shown(game, "GuideDistance")), 0, 20);
     }
 
     [Fact]
