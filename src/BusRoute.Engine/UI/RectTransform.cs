@@ -41,8 +41,10 @@ public sealed class RectTransform : Component
     /// <summary>The rect has a second place for a grown interface, given by <see cref="WhenGrown"/>.</summary>
     public bool HasGrownPlace { get; private set; }
 
+    /// <summary>Where the second place puts the rect's anchor point from the parent's, in canvas units; a drawer slides it.</summary>
+    public Vector2 GrownPosition { get; set; }
+
     private Vector2 _grownAnchor;
-    private Vector2 _grownPosition;
     private Vector2 _grownSize;
     private bool _growsInPlace;
 
@@ -124,7 +126,7 @@ public sealed class RectTransform : Component
     {
         HasGrownPlace = true;
         _grownAnchor = anchor;
-        _grownPosition = position;
+        GrownPosition = position;
         _grownSize = size;
         _growsInPlace = grows;
         return this;
@@ -152,7 +154,7 @@ public sealed class RectTransform : Component
         var localScale = Object.LocalScale;
         var scale = parent.Scale * new Vector2(localScale.X, localScale.Y);
         if (_growsInPlace) scale *= Runtime.Ui.InterfaceScale;
-        var pivotInParent = parent.Size * _grownAnchor + _grownPosition;
+        var pivotInParent = parent.Size * _grownAnchor + GrownPosition;
         var origin = parent.Origin + pivotInParent * parent.Scale - _grownAnchor * _grownSize * scale;
         return new UiFrame(origin, scale, _grownSize);
     }

@@ -13,6 +13,10 @@ public sealed class DrawerSlide : Component
     public RectTransform? Drawer;
     public Vector2 ClosedPosition;
     public Vector2 OpenPosition;
+
+    /// <summary>The closed and open places of the drawer's grown arrangement, in canvas units.</summary>
+    public Vector2 GrownClosedPosition;
+    public Vector2 GrownOpenPosition;
     public float Seconds = 0.35f;
 
     private float _progress;
@@ -32,5 +36,6 @@ public sealed class DrawerSlide : Component
     {
         var t = _progress * _progress * (3f - 2f * _progress);
         Drawer!.AnchoredPosition = Vector2.Lerp(ClosedPosition, OpenPosition, t);
+        Drawer.GrownPosition = Vector2.Lerp(GrownClosedPosition, GrownOpenPosition, t);
     }
 }

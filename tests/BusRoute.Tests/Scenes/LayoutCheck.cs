@@ -57,6 +57,15 @@ internal sealed class LayoutCheck(Runtime runtime, IReadOnlyList<(string A, stri
             if (IsWithin(a, b) || IsWithin(b, a) || IsMeant(a.Name, b.Name)) continue;
             if (Overlap(Grown(ra), Grown(rb)) > 1) Faults.Add($"{where}: '{a.Name}' and '{b.Name}' overlap or touch");
         }
+        // Words drawn over other words: a title's shadow lies under its own text, in the same holder.
+        for (var i = 0; i < texts.Count; i++)
+        for (var j = i + 1; j < texts.Count; j++)
+        {
+            var (a, ra) = texts[i];
+            var (b, rb) = texts[j];
+            if ((a.Object.Parent == b.Object.Parent && IsShadowPair(a, b)) || IsMeant(a.Object.Name, b.Object.Name)) continue;
+            if (Overlap(ra, rb) > 4) Faults.Add($"{where}: text '{a.Object.Name}' (\"{Shorten(a.Value)}\") runs into text '{b.Object.Name}' (\"{Shorten(b.Value)}\")");
+        }
         // Words drawn over something to press that they do not belong to.
         foreach (var (text, drawn) in texts)
         foreach (var (obj, rect) in pressable)
@@ -151,6 +160,8 @@ internal sealed class LayoutCheck(Runtime runtime, IReadOnlyList<(string A, stri
         var ink = height - (measurer.LineHeight(pixelSize) - pixelSize);
         return new Rect(x, y + (height - ink) / 2, widest, ink);
     }
+
+    private static bool IsShadowPair(Text a, Text b) => a.Value == b.Value && (a.Object.Name.EndsWith("Shadow", StringComparison.Ordinal) || b.Object.Name.EndsWith("Shadow", StringComparison.Ordinal));
 
     private bool IsMeant(string a, string b)
     {

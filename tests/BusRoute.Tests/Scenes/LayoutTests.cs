@@ -65,6 +65,22 @@ public class LayoutTests
             menu.RunFrames(1);
             check.CheckApart(stage, canvas);
         }
+        // Each look's drawer open, with the button that uses or buys the one picked: the stage is reached from the
+        // garage, under the top banners (the bottom one comes with the daily reward and goes with it).
+        var style = canvas.Children.First(c => c.Name == "Customize_Panel");
+        foreach (var look in new[] { "Texture", "Window", "Shadow" })
+        {
+            ShowOnly(canvas, style);
+            menu.Click(look + "_Open");
+            menu.RunSeconds(0.5);
+            check.Check("Customize_Panel with " + look + " open", style, Banners(menu.Runtime, [0, 1]));
+            // A locked one picked: its price over BUY and FREE.
+            menu.Click($"Set_{look}_Index_1");
+            menu.RunFrames(1);
+            check.Check("Customize_Panel with a locked " + look, style, Banners(menu.Runtime, [0, 1]));
+            menu.Click(look + "_Closed");
+            menu.RunSeconds(0.5);
+        }
         Report(check);
     }
 
@@ -116,6 +132,16 @@ public class LayoutTests
             check.Check("HUD with a stuck bus", hint, Banners(runtime));
             check.CheckClearOf("HUD with a stuck bus", hint, hud, "StopGuide", "Music_System");
             drawer.SetOpen(false);
+        }
+        // The wash's own screen, under the run's top banners, and the replay's, which takes every banner away.
+        foreach (var (screen, banners) in new[] { ("Wash_Ui", new[] { 0, 1 }), ("Replay", []) })
+        {
+            var canvas = game.Find(screen);
+            canvas.Show();
+            game.RunFrames(1);
+            check.Check(screen, canvas, Banners(runtime, banners));
+            check.CheckApart(screen, canvas);
+            canvas.Hide();
         }
         var panels = game.Find("Panels");
         CheckEach(game, check, panels, panels.Children.Select(c => c.Name).ToArray());

@@ -115,6 +115,9 @@ public sealed partial class GameplayHud
         heading.Wrap = false;
         heading.ShrinkToFit = true;
         UiFactory.Place(heading.Object, Anchors.TopLeft, new Vector2(60, 0), new Vector2(660, UiFactory.CardHeader));
+        // Grown, where the shrunk clock would be too small to read, the header holds them on two rows at full size.
+        UiFactory.WhenGrown(heading.Object, Anchors.TopLeft, 60, 4, new Vector2(1040, 76), grows: false);
+        UiFactory.WhenGrown(Display_Time.Object, Anchors.TopRight, -60, 80, new Vector2(1040, 46), grows: false);
         CompleteLevel = UiFactory.Label(card, "CompleteLevel", "", 40, UiFactory.Ink, TextAlign.Center);
         UiFactory.Place(CompleteLevel.Object, Anchors.Top, new Vector2(0, 138), new Vector2(1000, 56));
         var thanks = UiFactory.Label(card, "CompleteThanks", "Every passenger got off safely. Well driven!", 30, UiFactory.Ink.WithAlpha(0.75f), TextAlign.Center);

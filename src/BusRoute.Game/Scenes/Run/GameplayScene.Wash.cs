@@ -277,6 +277,8 @@ public sealed partial class GameplayScene
     private (SceneObject Progress, FillCounter Counter) WashProgress(SceneObject canvas)
     {
         var panel = UiFactory.Pill(canvas, "Wash_Progress", new Color(0.05f, 0.07f, 0.1f, 0.8f), _assets, Anchors.Top, new Vector2(0, 150), new Vector2(760, 120));
+        // Grown, everything keeps its place but nearer the edges: the progress just under the top banners.
+        UiFactory.WhenGrown(panel.Object, Anchors.Top, 0, 84, new Vector2(760, 120));
         var caption = UiFactory.Label(panel.Object, "Wash_Caption", "MUD WASHED OFF", 34, Color.White, TextAlign.Left);
         RectTransform.Fill(caption.Object, 36, 10, 36, 64);
         var track = UiFactory.Image(panel.Object, "Wash_Track", UiArt.Box(_assets, 680, 36, 18), new Color(1, 1, 1, 0.18f));
@@ -299,13 +301,16 @@ public sealed partial class GameplayScene
         var finish = UiFactory.Button(canvas, "Finish_Wash", "FINISH WASH", Color.FromHex("#2F9E44"), _assets,
             Anchors.BottomRight, new Vector2(-70, -80), new Vector2(380, 130));
         finish.OnClick.Add(() => run.ChosenBus.Get<Bus_Player>()!.Switch_To_Checking());
+        UiFactory.WhenGrown(finish.Object, Anchors.BottomRight, -16, -16, new Vector2(380, 130));
         string[] names = ["WATER", "FOAM", "WAX"];
         var row = UiLayout.Row(Anchors.BottomLeft, new Vector2(70, -80), new Vector2(270, 110), gap: 20);
+        var grownRow = UiLayout.Row(Anchors.BottomLeft, new Vector2(16, -16), row.Size, gap: 16);
         for (var i = 0; i < names.Length; i++)
         {
             var index = i;
             var pick = UiFactory.Button(canvas, $"Nozzle_Button_{i + 1}", $"{i + 1}  {names[i]}", Color.FromHex("#1C7ED6"), _assets,
                 row.Anchor, row.At(i), row.Size);
+            UiFactory.WhenGrown(pick.Object, grownRow.Anchor, grownRow.At(i).X, grownRow.At(i).Y, grownRow.Size);
             pick.OnClick.Add(() => rack.Select(index));
         }
 
@@ -318,8 +323,9 @@ public sealed partial class GameplayScene
         spraying.RaycastTarget = false;
         spraying.Object.Hide();
 
-        var help = UiFactory.Pill(canvas, "Wash_Help", new Color(0.05f, 0.07f, 0.1f, 0.85f), _assets, Anchors.Center, new Vector2(0, 250), new Vector2(1100, 190));
+        var help = UiFactory.Pill(canvas, "Wash_Help", new Color(0.05f, 0.07f, 0.1f, 0.85f), _assets, Anchors.Center, new Vector2(0, 220), new Vector2(1100, 190));
         help.RaycastTarget = false;
+        UiFactory.WhenGrown(help.Object, Anchors.Top, 0, 214, new Vector2(1100, 190));
         var words = UiFactory.Label(help.Object, "Wash_Help_Text",
             "Aim with the mouse or the arrow keys. Hold the left button or Space to spray the mud off.\n" +
             "Drag to walk round the bus, scroll to step in or out. 1, 2, 3 change the nozzle.", 32, Color.White);
