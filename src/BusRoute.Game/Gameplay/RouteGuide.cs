@@ -56,7 +56,11 @@ public sealed class RouteGuide : Component
     /// <summary>Metres still to drive along the way to the stop.</summary>
     public float Remaining => Plan is null ? 0f : MathF.Max(0f, Plan.Length - Progress);
 
-    /// <summary>The next left or right turn on the way, and the metres to it; a turn of none when the way runs straight to the stop.</summary>
+    /// <summary>
+    /// The next left or right turn on the way not yet taken, and the metres to its start: none while the bus is
+    /// in it, which it stays until the bus comes out on the road it turns into (a missed one is planned round).
+    /// A turn of none when the way runs straight to the stop.
+    /// </summary>
     public (TurnKind Kind, float Metres) NextTurn
     {
         get
@@ -64,7 +68,7 @@ public sealed class RouteGuide : Component
             if (Plan is null) return (TurnKind.Straight, 0f);
             var turns = Plan.Turns;
             for (var i = 0; i < turns.Count; i++)
-                if (turns[i].Distance >= Progress - 2f) return (turns[i].Kind, MathF.Max(0f, turns[i].Distance - Progress));
+                if (Progress < turns[i].End) return (turns[i].Kind, MathF.Max(0f, turns[i].Distance - Progress));
             return (TurnKind.Straight, Remaining);
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BusRoute.Engine.Core;
+using BusRoute.Engine.Physics;
 using BusRoute.Engine.Rendering;
 using BusRoute.Game.Town;
 
@@ -21,6 +22,9 @@ public sealed class RouteLeg : Component
 
     /// <summary>Where the bus halts at the stop the leg ends at.</summary>
     public Vector3 StopPosition { get; set; }
+
+    /// <summary>The zone at the stop the bus has to touch to have reached it, drawn as the bay's box.</summary>
+    public BoxCollider? StopZone { get; set; }
 
     /// <summary>The chevrons painted along the way the bus is sent, which the route guide paints again when it plans a new one.</summary>
     public MeshRenderer? Markers { get; set; }

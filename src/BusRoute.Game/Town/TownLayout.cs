@@ -223,7 +223,7 @@ public sealed class TownLayout
         for (int i = 0, p = 1; i < turns.Count; i++)
         {
             for (; p <= turnStarts[i] && p < points.Count; p++) along += Vector3.Distance(points[p - 1], points[p]);
-            if (turns[i].Kind != TurnKind.Straight) corners.Add(new RouteTurn(turns[i].Kind, along));
+            if (turns[i].Kind != TurnKind.Straight) corners.Add(new RouteTurn(turns[i].Kind, along, turns[i].Path.Length));
         }
         return new Route(to, lanes, corners, path);
     }

@@ -15,6 +15,15 @@ public class GuidanceTests
 
     private static string Shown(GameHost game, string label) => game.Get<Text>(label).Value;
 
+    /// <summary>A run with the engine started and nobody driving, for the bus to be put where a case wants it.</summary>
+    private static GameHost AtTheWheel(int level)
+    {
+        var game = GameHost.ForRun(level: level, autopilot: false);
+        game.WaitForEngineButton();
+        game.StartEngine();
+        return game;
+    }
+
     private static void PutBus(GameHost game, Vector3 at, Vector3 forward, float speed)
     {
         game.BusBody.Teleport(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z)));
@@ -79,9 +88,7 @@ public class GuidanceTests
     [Fact]
     public void After_a_wrong_turn_R_puts_the_guide_back_on_the_legs_own_way_with_its_chevrons()
     {
-        using var game = GameHost.ForRun(level: 1, autopilot: false);
-        game.WaitForEngineButton();
-        game.StartEngine();
+        using var game = AtTheWheel(level: 1);
         var guide = Guide(game);
         var leg = guide.Leg!;
         var own = leg.Route!;
@@ -156,6 +163,82 @@ public class GuidanceTests
         Assert.Equal(text, Shown(game, "GuideTurn"));
         Assert.Same(arrows[arrow], game.Get<Image>("GuideArrow").Sprite);
         Assert.Equal(Metres(plan.Length - at), Shown(game, "GuideDistance"));
+    }
+
+    [Theory]
+    [InlineData(-20f, "in 20 m")]
+    [InlineData(-12f, "in 10 m")]
+    [InlineData(-6f, "now")]
+    [InlineData(0f, "now")]
+    // Through the junction, the turn is still now: on a wide swing the bus is already closer to the road after it.
+    [InlineData(0.5f, "now")]
+    [InlineData(0.9f, "now")]
+    public void The_strip_says_a_turn_is_now_from_just_before_it_until_the_bus_is_out_on_the_road_it_turns_into(float at, string said)
+    {
+        using var game = AtTheWheel(level: 1);
+        var guide = Guide(game);
+        var plan = guide.Plan!;
+        var turn = plan.Turns[0];
+        // Whole metres before the turn's start; a share of its curve across the junction.
+        var along = at <= 0f ? turn.Distance + at : turn.Distance + at * turn.Length;
+        PutBus(game, plan.Path.PointAt(along), plan.Path.DirectionAt(along), 0f);
+        game.RunFrames(3);
+
+        var side = turn.Kind == TurnKind.Left ? "left" : "right";
+        Assert.Equal($"Turn {side} {said}", Shown(game, "GuideTurn"));
+        var quarter = HudArt.Directions / 4;
+        Assert.Same(HudArt.Arrows(game.Runtime.Assets)[turn.Kind == TurnKind.Left ? 3 * quarter : quarter], game.Get<Image>("GuideArrow").Sprite);
+    }
+
+    [Fact]
+    public void Out_on_the_road_the_turn_leads_into_the_strip_names_what_comes_after_it()
+    {
+        using var game = AtTheWheel(level: 1);
+        var guide = Guide(game);
+        var plan = guide.Plan!;
+        var turn = plan.Turns[0];
+        var along = turn.End + 3f;
+        PutBus(game, plan.Path.PointAt(along), plan.Path.DirectionAt(along), 0f);
+        game.RunFrames(3);
+
+        var next = plan.Turns.Count > 1 ? plan.Turns[1] : (RouteTurn?)null;
+        var ahead = next is { } n ? n.Distance - along : plan.Length - along;
+        var expected = next is null ? $"Stop in {Metres(ahead)}"
+            : ahead > StopGuide.TurnWarning ? $"Straight on for {Metres(MathF.Min(ahead, plan.Length - along))}"
+            : $"Turn {(next.Value.Kind == TurnKind.Left ? "left" : "right")} in {Metres(ahead)}";
+        Assert.Equal(expected, Shown(game, "GuideTurn"));
+    }
+
+    /// <summary>Where the bus stands by the first stop's bay, in the bay's own frame: metres ahead of its middle and to its right.</summary>
+    [Theory]
+    [InlineData(-20f, 0f, false, "Stop in 20 m", 0)]
+    // Two lanes over, level with the bay or coming up to it: pulled in, it would be there.
+    [InlineData(0f, -5.5f, false, StopGuide.PullInRight, 1)]
+    [InlineData(-15f, -5.5f, false, StopGuide.PullInRight, 1)]
+    // Turned round in the other lane, the bay is on the driver's left.
+    [InlineData(0f, -5.5f, true, StopGuide.PullInLeft, 3)]
+    // Gone by it, far enough to be sent round the block.
+    [InlineData(12f, -5f, false, StopGuide.ReverseIn, 2)]
+    [InlineData(2f, 1f, false, StopGuide.StopHere, 0)]
+    public void By_the_stop_the_strip_says_stop_here_only_in_the_bay_and_otherwise_which_way_to_get_into_it(
+        float ahead, float right, bool turnedRound, string said, int quarters)
+    {
+        using var game = AtTheWheel(level: 1);
+        var guide = Guide(game);
+        var zone = guide.Leg!.StopZone!;
+        var bay = zone.Object;
+        // Otherwise the bus in the bay has reached the stop at once, and the strip makes way for the doors.
+        if (said == StopGuide.StopHere) zone.Enabled = false;
+        var at = bay.Position with { Y = 0 } + bay.Forward * ahead + bay.Right * right;
+        PutBus(game, at, turnedRound ? -bay.Forward : bay.Forward, 0f);
+        // Long enough for a way round the block to be planned where the bus is off the way to the stop.
+        game.RunSeconds(RouteGuide.ReplanSeconds * 2);
+
+        Assert.True(game.IsShown("StopGuide"), "the strip is not shown");
+        Assert.Equal(said, Shown(game, "GuideTurn"));
+        Assert.Same(HudArt.Arrows(game.Runtime.Assets)[quarters * HudArt.Directions / 4], game.Get<Image>("GuideArrow").Sprite);
+        // How far the bay is, not the way round the block.
+        Assert.InRange(Parse(Shown(game, "GuideDistance")), 0, 20);
     }
 
     [Fact]

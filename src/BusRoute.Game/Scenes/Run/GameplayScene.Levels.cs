@@ -155,6 +155,7 @@ public sealed partial class GameplayScene
         box.IsTrigger = true;
         box.Size = new Vector3(5.5f, 4f, 12f);
         box.Center = new Vector3(0, 2f, 0);
+        leg.StopZone = box;
         return group;
     }
 
