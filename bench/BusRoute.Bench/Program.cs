@@ -17,7 +17,7 @@ if (options.ShowHelp)
     return 0;
 }
 
-var unknown = options.Only.Where(name => name != "buses" && name != "replay" && Scenarios.All.All(s => s.Name != name)).ToList();
+var unknown = options.Only.Where(name => name != "buses" && name != "replay" && name != "town-view" && Scenarios.All.All(s => s.Name != name)).ToList();
 if (unknown.Count > 0)
 {
     Console.Error.WriteLine($"bench: unknown scenario '{unknown[0]}'; known: {string.Join(", ", Scenarios.All.Select(s => s.Name))}");
@@ -52,6 +52,10 @@ if (options.Only.Count == 0 || options.Only.Contains("replay"))
 {
     Console.WriteLine(ReplayRun.Measure());
     Console.WriteLine();
+}
+if (options.Only.Contains("town-view"))
+{
+    Console.WriteLine(TownView.Measure());
 }
 if (options.Only.Count == 0 || options.Only.Contains("buses"))
 {

@@ -43,7 +43,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Vector4[] _partGlow = new Vector4[PartBatching.MaxParts];
     private readonly SkyRenderer _sky;
     private readonly ParticleRenderer _particles = new();
-    private readonly Frustum _frustum = new();
+    private readonly ViewVolume _volume = new();
     private readonly ViewTarget _target = new();
     private DrawItem[] _items = new DrawItem[256];
     private long[] _opaque = new long[256];
@@ -132,8 +132,8 @@ internal sealed class SceneRenderer : IDisposable
         var fogEnd = render.DrawnFogEnd;
         if (gather)
         {
-            _frustum.Set(view * projection);
-            Gather(render, cameraPosition, MathF.Min(fogEnd > 0 ? MathF.Min(camera.Far, fogEnd) : camera.Far, render.DrawDistance), now);
+            _volume.Set(camera, (float)width / height, render);
+            Gather(render, cameraPosition, now);
         }
 
         Raylib.BeginMode3D(RaylibCamera);
@@ -185,7 +185,7 @@ internal sealed class SceneRenderer : IDisposable
     /// renderer's mesh and texture is asked for, seen or not, so uploads happen as scenes start and not as
     /// the camera turns.
     /// </summary>
-    private void Gather(RenderSettings render, Vector3 cameraPosition, float reach, double now)
+    private void Gather(RenderSettings render, Vector3 cameraPosition, double now)
     {
         _itemCount = 0;
         _opaqueCount = 0;
@@ -200,28 +200,8 @@ internal sealed class SceneRenderer : IDisposable
             if (renderer.PartOf is { } part && part.Group.Takes(part.Index)) continue;
             _meshes.Get(mesh, now);
             var seeThrough = material.Color.A < 0.999f || material.MainTexture is { } texture && _textures.IsSeeThrough(texture, now);
-            if (mesh.TriangleCount == 0) continue;
-
-            Matrix4x4 world;
-            Vector3 center;
-            float radius;
-            if (renderer.Parts is { } group)
-            {
-                // The parts are placed in the shader, each where its object stands.
-                if (!group.TryGetWorldBounds(out var box)) continue;
-                world = Matrix4x4.Identity;
-                center = box.Center;
-                radius = box.Extents.Length();
-            }
-            else
-            {
-                world = renderer.Object.WorldMatrix;
-                var bounds = mesh.Bounds;
-                center = Vector3.Transform(bounds.Center, world);
-                radius = bounds.Extents.Length() * MaxScale(world);
-            }
-            var distance = Vector3.Distance(center, cameraPosition);
-            if (distance - radius > reach || !_frustum.Intersects(center, radius)) continue;
+            if (!_volume.Sees(renderer, out var world, out var box)) continue;
+            var distance = Vector3.Distance(box.Center, cameraPosition);
 
             if (_itemCount == _items.Length) Array.Resize(ref _items, _items.Length * 2);
             var index = _itemCount++;
@@ -292,13 +272,5 @@ internal sealed class SceneRenderer : IDisposable
             _partGlow[i] = new Vector4(ColorConversion.ToVector3(material.Emission), material.Unlit ? 1f : 0f);
         }
         shader.SetParts(_partRows, _partNormals, _partColors, _partGlow, parts.Count);
-    }
-
-    private static float MaxScale(in Matrix4x4 m)
-    {
-        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
-        var y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
-        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 }

@@ -75,19 +75,23 @@ public sealed class MeshBuilder
 
     /// <summary>A box with flat faces; each side's texture stands upright, the top's faces +Z.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void AddBox(Vector3 center, Vector3 size)
+    public void AddBox(Vector3 center, Vector3 size) => AddBox(center, size, BoxFaces.All);
+
+    /// <summary>The faces of a box named by <paramref name="faces"/>, each as <see cref="AddBox(Vector3, Vector3)"/> builds it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void AddBox(Vector3 center, Vector3 size, BoxFaces faces)
     {
         var h = size * 0.5f;
         var x = new Vector3(h.X, 0, 0);
         var y = new Vector3(0, h.Y, 0);
         var z = new Vector3(0, 0, h.Z);
         // Each face as (its centre, its right, its up) seen from outside.
-        AddFace(center - z, x, y);  // back of the box, facing −Z
-        AddFace(center + z, -x, y); // front, facing +Z
-        AddFace(center + x, z, y);
-        AddFace(center - x, -z, y);
-        AddFace(center + y, x, z);
-        AddFace(center - y, x, -z);
+        if ((faces & BoxFaces.Back) != 0) AddFace(center - z, x, y);
+        if ((faces & BoxFaces.Front) != 0) AddFace(center + z, -x, y);
+        if ((faces & BoxFaces.Right) != 0) AddFace(center + x, z, y);
+        if ((faces & BoxFaces.Left) != 0) AddFace(center - x, -z, y);
+        if ((faces & BoxFaces.Top) != 0) AddFace(center + y, x, z);
+        if ((faces & BoxFaces.Bottom) != 0) AddFace(center - y, x, -z);
     }
 
     /// <summary>

@@ -47,6 +47,37 @@ public class MeshBuilderTests
         }
     }
 
+    [Theory]
+    [InlineData(BoxFaces.All, 12)]
+    [InlineData(BoxFaces.All & ~BoxFaces.Top, 10)]
+    [InlineData(BoxFaces.All & ~(BoxFaces.Left | BoxFaces.Right), 8)]
+    [InlineData(BoxFaces.Bottom, 2)]
+    public void A_box_builds_only_the_faces_asked_for_each_as_the_whole_box_has_it(BoxFaces faces, int triangles)
+    {
+        var whole = new MeshBuilder();
+        whole.AddBox(new Vector3(1, 2, 3), new Vector3(2, 1, 4));
+        var part = new MeshBuilder();
+        part.AddBox(new Vector3(1, 2, 3), new Vector3(2, 1, 4), faces);
+        var (all, some) = (whole.Build("whole"), part.Build("part"));
+        Assert.Equal(triangles, some.TriangleCount);
+        var looks = new (BoxFaces Face, Vector3 Normal)[]
+        {
+            (BoxFaces.Back, -Vector3.UnitZ), (BoxFaces.Front, Vector3.UnitZ), (BoxFaces.Right, Vector3.UnitX),
+            (BoxFaces.Left, -Vector3.UnitX), (BoxFaces.Top, Vector3.UnitY), (BoxFaces.Bottom, -Vector3.UnitY),
+        };
+        foreach (var (face, normal) in looks)
+        {
+            var kept = some.Normals.Count(n => Vector3.Dot(n, normal) > 0.99f);
+            Assert.Equal((faces & face) != 0 ? 4 : 0, kept);
+        }
+        // The faces kept are the whole box's own: the same corners, normals and texture corners.
+        for (var i = 0; i < some.Vertices.Length; i++)
+        {
+            var match = Enumerable.Range(0, all.Vertices.Length).Where(j => all.Vertices[j] == some.Vertices[i] && all.Normals[j] == some.Normals[i]);
+            Assert.Contains(match, j => all.Uvs[j] == some.Uvs[i]);
+        }
+    }
+
     [Fact]
     public void A_box_has_four_corners_a_face_with_the_texture_upright_and_the_current_colour()
     {

@@ -44,7 +44,8 @@ internal static class CableBuilder
         Vector3 At(float t) => Vector3.Lerp(from, to, t) - new Vector3(0, sag * 4 * t * (1 - t), 0);
         var wire = batches.At(materials.Props, (from + to) * 0.5f);
         wire.Color = Wire;
-        for (var i = 0; i < Pieces; i++) Shapes.Bar(wire, At((float)i / Pieces), At((float)(i + 1) / Pieces), 0.035f, 0.035f, TownAtlas.Solid(AtlasStrip.Plain));
+        // The pieces meet end to end and the wire's ends are in the posts: no piece needs its end faces.
+        for (var i = 0; i < Pieces; i++) Shapes.Bar(wire, At((float)i / Pieces), At((float)(i + 1) / Pieces), 0.035f, 0.035f, TownAtlas.Solid(AtlasStrip.Plain), ends: false);
 
         var bulbs = batches.At(materials.Bulbs, (from + to) * 0.5f);
         var count = (int)(Vector3.Distance(from, to) / bulbSpacing);

@@ -56,14 +56,17 @@ internal static class Shapes
         b.Color = sides;
     }
 
-    public static void Box(MeshBuilder b, Vector3 center, Vector3 size, UvRect uv)
+    public static void Box(MeshBuilder b, Vector3 center, Vector3 size, UvRect uv, BoxFaces faces = BoxFaces.All)
     {
         uv.Apply(b);
-        b.AddBox(center, size);
+        b.AddBox(center, size, faces);
     }
 
-    /// <summary>A box stretched from <paramref name="from"/> to <paramref name="to"/>, upright across its length: a wire, a rail, a wall piece.</summary>
-    public static void Bar(MeshBuilder b, Vector3 from, Vector3 to, float width, float height, UvRect uv)
+    /// <summary>
+    /// A box stretched from <paramref name="from"/> to <paramref name="to"/>, upright across its length: a wire, a rail, a
+    /// wall piece. Without <paramref name="ends"/> it is open at both ends, for a piece whose ends are hidden in the next.
+    /// </summary>
+    public static void Bar(MeshBuilder b, Vector3 from, Vector3 to, float width, float height, UvRect uv, bool ends = true)
     {
         var along = to - from;
         var length = along.Length();
@@ -75,7 +78,7 @@ internal static class Shapes
         var center = (from + to) * 0.5f;
         var keep = b.Transform;
         b.Transform = new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, center.X, center.Y, center.Z, 1) * keep;
-        Box(b, Vector3.Zero, new Vector3(length, height, width), uv);
+        Box(b, Vector3.Zero, new Vector3(length, height, width), uv, ends ? BoxFaces.All : BoxFaces.All & ~(BoxFaces.Left | BoxFaces.Right));
         b.Transform = keep;
     }
 

@@ -99,7 +99,7 @@ internal static class StreetFurniture
     {
         var b = new MeshBuilder();
         // A lens under the end of the arm: its sides and underside show, its top is hidden in the arm.
-        b.AddBox(new Vector3(0, LampHeight - 0.06f, -LampReach - 0.05f), new Vector3(0.24f, 0.1f, 0.6f));
+        b.AddBox(new Vector3(0, LampHeight - 0.06f, -LampReach - 0.05f), new Vector3(0.24f, 0.1f, 0.6f), BoxFaces.All & ~BoxFaces.Top);
         return b.Build("Town_LampGlow");
     });
 

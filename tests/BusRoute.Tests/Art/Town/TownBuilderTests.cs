@@ -83,6 +83,28 @@ public class TownBuilderTests(TownFixture fixture) : IClassFixture<TownFixture>
     }
 
     [Fact]
+    public void Faces_that_are_always_hidden_are_not_built_the_lamp_lens_top_inside_the_arm_and_the_wire_pieces_ends()
+    {
+        var lens = StreetFurniture.LampGlowMesh(fixture.Runtime.Assets);
+        Assert.Equal(10, lens.TriangleCount);
+        Assert.DoesNotContain(lens.Normals, n => n.Y > 0.5f);
+        // Where the top was, the arm covers it: the lens's top rim lies inside the arm's box.
+        var post = StreetFurniture.LampPostMesh(fixture.Runtime.Assets);
+        var arm = Bounds.FromPoints(post.Vertices.Where(v => v.Y > StreetFurniture.LampHeight - 0.2f).ToArray());
+        var rim = lens.Bounds;
+        Assert.InRange(rim.Max.Y, arm.Min.Y, arm.Max.Y);
+        Assert.True(rim.Min.X >= arm.Min.X && rim.Max.X <= arm.Max.X && rim.Min.Z >= arm.Min.Z && rim.Max.Z <= arm.Max.Z, $"the lens {rim} sticks out of the arm {arm}");
+
+        var wire = new MeshBuilder();
+        var (from, to) = (new Vector3(0, 7, 0), new Vector3(4, 6.5f, 1));
+        Shapes.Bar(wire, from, to, 0.035f, 0.035f, TownAtlas.Solid(AtlasStrip.Plain), ends: false);
+        var piece = wire.Build("Wire");
+        Assert.Equal(8, piece.TriangleCount);
+        var along = Vector3.Normalize(to - from);
+        Assert.All(piece.Normals, n => Assert.True(MathF.Abs(Vector3.Dot(n, along)) < 1e-3f, $"a face {n} closes the wire's end"));
+    }
+
+    [Fact]
     public void Buildings_are_solid_and_stand_off_the_roads_and_clear_of_each_other()
     {
         var buildings = _town.Root.Find("Solids/Buildings")!.Children.Select(o => (Object: o, Box: o.Get<BoxCollider>()!)).ToList();
