@@ -11,7 +11,8 @@ namespace BusRoute.Desktop.Rendering;
 /// or not, one mesh or a group of parts each placed and coloured by its own object and material. Ambient colour × intensity plus one directional light are worked out per vertex (flat low-poly faces
 /// light the same either way, and the software rasteriser is spared); material colour × vertex colour, emission
 /// on top, and linear fog per pixel. The plain forms never sample a texture. The fading forms drop pixels in an
-/// ordered pattern where they stand between the camera and its sight target or right in front of the camera:
+/// ordered pattern where they stand between the camera and its sight target or right in front of the camera, as
+/// far as their vertices' alpha says (1 fades fully, 0 not at all; their see-through is the material's alone):
 /// see-through without sorting, and the depth stays right. The forms are separate programs, not branches, since
 /// the software rasteriser runs a branch under a mask for the pixels around it rather than jumping past it.
 /// </summary>
@@ -43,6 +44,9 @@ internal sealed class LitShader : IDisposable
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragFromCamera;
+        #ifdef FADES
+        out float fragFades;
+        #endif
         void main()
         {
         #ifdef PARTS
@@ -67,6 +71,15 @@ internal sealed class LitShader : IDisposable
             fragFromCamera = (matModel * vec4(vertexPosition, 1.0)).xyz - cameraPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
+        #ifdef FADES
+            // Here a vertex's alpha says whether it fades, so a building merged with the props round it stays whole.
+            fragFades = vertexColor.a;
+        #ifdef PARTS
+            fragColor.a = partColors[row / 3].a;
+        #else
+            fragColor.a = materialColor.a;
+        #endif
+        #endif
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
         #endif
@@ -77,6 +90,9 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragFromCamera;
+        #ifdef FADES
+        in float fragFades;
+        #endif
         uniform sampler2D texture0;
         uniform vec3 emission;
         uniform vec3 fogColor;
@@ -98,7 +114,7 @@ internal sealed class LitShader : IDisposable
                 fade = max(fade, 1.0 - smoothstep(r * 0.55, r, length(fragFromCamera - sightLine * t)));
             }
             int cell = int(mod(gl_FragCoord.y, 4.0)) * 4 + int(mod(gl_FragCoord.x, 4.0));
-            if (fade * 0.85 > (pattern[cell] + 0.5) / 16.0) discard;
+            if (fade * fragFades * 0.85 > (pattern[cell] + 0.5) / 16.0) discard;
         #endif
             // Per pixel: the town's long ground strips would fog their near ends by their far corners.
             float fog = clamp((length(fragFromCamera) - fogRange.x) * fogRange.y, 0.0, 1.0);

@@ -25,11 +25,27 @@ internal sealed class SceneryBatches
     private readonly Dictionary<(Material Material, int X, int Z), MeshBuilder> _builders = new();
     private readonly Dictionary<Material, float> _groundTiles = new();
     private readonly HashSet<Material> _loose = new();
+    // Both ways round: a steady material to the fading one it is drawn with, and back.
+    private readonly Dictionary<Material, Material> _steadyWith = new();
+    private readonly Dictionary<Material, Material> _fadingWith = new();
 
     public void TileOverGround(Material material, float tileSize) => _groundTiles[material] = tileSize;
 
     /// <summary>Merges <paramref name="material"/> over cells of <see cref="LooseCellSize"/>.</summary>
     public void Loosely(Material material) => _loose.Add(material);
+
+    /// <summary>
+    /// Draws <paramref name="steady"/>'s pieces of a cell in the same mesh as <paramref name="fading"/>'s, one draw
+    /// for both: the two share a picture, and the steady pieces' vertices carry an alpha of 0, which the fading
+    /// material's shader reads as "never fades". A cell without fading pieces keeps its own steady mesh.
+    /// </summary>
+    public void DrawWith(Material steady, Material fading)
+    {
+        if (!ReferenceEquals(steady.MainTexture, fading.MainTexture) || !fading.FadesInSightLine || steady.FadesInSightLine || _loose.Contains(steady) != _loose.Contains(fading))
+            throw new ArgumentException($"{steady.Name} cannot be drawn with {fading.Name}: they need the same picture and cells, and only the second may fade");
+        _steadyWith[steady] = fading;
+        _fadingWith[fading] = steady;
+    }
 
     /// <summary>
     /// The builder for <paramref name="material"/> in the cell holding <paramref name="where"/>, reset to no
@@ -53,8 +69,17 @@ internal sealed class SceneryBatches
         foreach (var ((material, x, z), builder) in _builders)
         {
             if (builder.TriangleCount == 0) continue;
+            // A steady cell goes into its fading partner's mesh, when the cell has one.
+            if (_steadyWith.TryGetValue(material, out var fading) && _builders.TryGetValue((fading, x, z), out var into) && Fit(builder, into)) continue;
             var name = $"{material.Name}_{x}_{z}";
             var mesh = builder.Build(name);
+            if (_fadingWith.TryGetValue(material, out var steady) && _builders.TryGetValue((steady, x, z), out var steadyBuilder) && Fit(steadyBuilder, builder))
+            {
+                var both = new MeshBuilder();
+                both.AddMesh(steadyBuilder.Build(name), Matrix4x4.Identity, new Color(1f, 1f, 1f, 0f));
+                both.AddMesh(mesh, Matrix4x4.Identity, Color.White);
+                mesh = both.Build(name);
+            }
             if (_groundTiles.TryGetValue(material, out var tile))
             {
                 var uvs = mesh.Uvs;
@@ -66,4 +91,8 @@ internal sealed class SceneryBatches
             renderer.Material = material;
         }
     }
+
+    /// <summary>Whether a cell's steady and fading pieces both have some and fit one mesh.</summary>
+    private static bool Fit(MeshBuilder steady, MeshBuilder fading) =>
+        steady.TriangleCount > 0 && fading.TriangleCount > 0 && steady.VertexCount + fading.VertexCount <= StaticBatching.MaxVerticesPerMesh;
 }

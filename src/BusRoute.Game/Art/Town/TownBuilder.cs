@@ -57,6 +57,7 @@ public static class TownBuilder
         batches.TileOverGround(materials.Pavement, TownTextures.PavementTile);
         batches.TileOverGround(materials.Grass, TownTextures.GrassTile);
         foreach (var sparse in new[] { materials.Road, materials.Grass, materials.Lamp, materials.Glass }) batches.Loosely(sparse);
+        batches.DrawWith(materials.Atlas, materials.Props);
         var kit = new TownKit(layout, assets, materials, batches, new Solids(root.CreateChild("Solids")), Seed);
         RoadSurfaces.Build(layout, batches, materials.Road);
         GroundSurfaces.Build(layout, batches, materials, kit.Solids);
