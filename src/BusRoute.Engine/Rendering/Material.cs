@@ -28,9 +28,14 @@ public sealed class Material(string name)
 
     /// <summary>
     /// Thin things a view looks past (trees, lamp posts): where they stand between a camera and the point it keeps
-    /// in sight (<see cref="Camera.SightTarget"/>) they are drawn faded out, so they never hide it.
+    /// in sight (<see cref="Camera.SightTarget"/>) they are drawn faded out, so they never hide it. A vertex whose
+    /// colour has an alpha of <see cref="SteadyVertexAlpha"/> never fades (a building drawn in one mesh with its
+    /// props); in these materials a vertex's alpha marks that alone, and see-through comes from <see cref="Color"/>.
     /// </summary>
     public bool FadesInSightLine { get; set; }
+
+    /// <summary>The vertex alpha that keeps a face of a fading material steady (see <see cref="FadesInSightLine"/>).</summary>
+    public const float SteadyVertexAlpha = 0f;
 
     /// <summary>A shadow laid on the ground: drawn only while <see cref="RenderSettings.Shadows"/> is on.</summary>
     public bool IsShadow { get; set; }

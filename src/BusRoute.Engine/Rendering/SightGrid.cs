@@ -49,8 +49,9 @@ public sealed class SightGrid
     public int FaceCount => _corners.Length / 3;
 
     /// <summary>
-    /// The faces of every renderer given whose material is opaque, in world space, leaving out those wholly
-    /// below <paramref name="minHeight"/> (the ground a camera never looks through).
+    /// The faces of every renderer given whose material is opaque and does not fade (or, in a fading material,
+    /// whose corners are all marked steady), in world space, leaving out those wholly below
+    /// <paramref name="minHeight"/> (the ground a camera never looks through).
     /// </summary>
     public static SightGrid Build(IEnumerable<MeshRenderer> renderers, float minHeight = 0f, float cellSize = 4f)
     {
@@ -59,12 +60,16 @@ public sealed class SightGrid
         var corners = new List<Vector3>();
         foreach (var renderer in renderers)
         {
-            if (renderer.Mesh is not { TriangleCount: > 0 } mesh || renderer.Material is not { } material || !Blocks(material)) continue;
+            if (renderer.Mesh is not { TriangleCount: > 0 } mesh || renderer.Material is not { } material || material.Color.A < 0.999f) continue;
             var world = renderer.Object.WorldMatrix;
             var vertices = mesh.Vertices;
             var indices = mesh.Indices;
+            var colors = mesh.Colors;
+            var steadyOnly = material.FadesInSightLine;
+            if (steadyOnly && colors.Length != vertices.Length) continue;
             for (var i = 0; i + 2 < indices.Length; i += 3)
             {
+                if (steadyOnly && !(Steady(colors[indices[i]]) && Steady(colors[indices[i + 1]]) && Steady(colors[indices[i + 2]]))) continue;
                 var a = Vector3.Transform(vertices[indices[i]], world);
                 var b = Vector3.Transform(vertices[indices[i + 1]], world);
                 var c = Vector3.Transform(vertices[indices[i + 2]], world);
@@ -77,8 +82,7 @@ public sealed class SightGrid
         return new SightGrid(corners.ToArray(), cellSize);
     }
 
-    /// <summary>Whether faces of this material stand in a view: see-through ones and those that fade out of it do not.</summary>
-    public static bool Blocks(Material material) => !material.FadesInSightLine && material.Color.A >= 0.999f;
+    private static bool Steady(Color color) => color.A <= Material.SteadyVertexAlpha;
 
     /// <summary>
     /// How far along the segment from <paramref name="from"/> to <paramref name="to"/> it first meets a face,

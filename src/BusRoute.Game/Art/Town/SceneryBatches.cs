@@ -36,8 +36,8 @@ internal sealed class SceneryBatches
 
     /// <summary>
     /// Draws <paramref name="steady"/>'s pieces of a cell in the same mesh as <paramref name="fading"/>'s, one draw
-    /// for both: the two share a picture, and the steady pieces' vertices carry an alpha of 0, which the fading
-    /// material's shader reads as "never fades". A cell without fading pieces keeps its own steady mesh.
+    /// for both: the two share a picture, and the steady pieces' vertices carry <see cref="Material.SteadyVertexAlpha"/>,
+    /// so they never fade and still block a camera's sight. A cell without fading pieces keeps its own steady mesh.
     /// </summary>
     public void DrawWith(Material steady, Material fading)
     {
@@ -76,7 +76,7 @@ internal sealed class SceneryBatches
             if (_fadingWith.TryGetValue(material, out var steady) && _builders.TryGetValue((steady, x, z), out var steadyBuilder) && Fit(steadyBuilder, builder))
             {
                 var both = new MeshBuilder();
-                both.AddMesh(steadyBuilder.Build(name), Matrix4x4.Identity, new Color(1f, 1f, 1f, 0f));
+                both.AddMesh(steadyBuilder.Build(name), Matrix4x4.Identity, new Color(1f, 1f, 1f, Material.SteadyVertexAlpha));
                 both.AddMesh(mesh, Matrix4x4.Identity, Color.White);
                 mesh = both.Build(name);
             }

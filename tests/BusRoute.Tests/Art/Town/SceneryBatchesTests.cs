@@ -21,7 +21,7 @@ public class SceneryBatchesTests
     }
 
     [Fact]
-    public void Steady_pieces_share_the_fading_mesh_of_their_cell_marked_not_to_fade_and_keep_their_own_where_nothing_fades()
+    public void Steady_pieces_share_the_fading_mesh_of_their_cell_marked_not_to_fade_still_block_sight_and_keep_their_own_where_nothing_fades()
     {
         var batches = new SceneryBatches();
         batches.DrawWith(_steady, _fading);
@@ -46,6 +46,10 @@ public class SceneryBatchesTests
         // The building's corners never fade; the tree's do, in its own colour.
         Assert.All(both.Vertices.Select((v, i) => (v, both.Colors[i])), p => Assert.Equal(p.v.Y > 2 ? 1f : 0f, p.Item2.A));
         Assert.Contains(both.Colors, c => c == new Color(0.5f, 0.9f, 0.4f));
+        // A camera still sees the building as solid, and looks past the tree.
+        var sight = SightGrid.Build(drawn);
+        Assert.True(sight.FirstHit(near + new Vector3(-5, 0, 0), near + new Vector3(5, 0, 0)) < 1f);
+        Assert.Equal(1f, sight.FirstHit(near + new Vector3(-5, 3, 0), near + new Vector3(5, 3, 0)));
         var alone = Assert.Single(drawn, r => r.Material == _steady).Mesh!;
         Assert.Equal(12, alone.TriangleCount);
         Assert.All(alone.Colors, c => Assert.Equal(1f, c.A));
