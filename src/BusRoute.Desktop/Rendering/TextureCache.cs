@@ -7,8 +7,8 @@ namespace BusRoute.Desktop.Rendering;
 /// <summary>
 /// Owns the graphics card's copy of every engine texture: uploaded on first use, updated in place when its
 /// version changes, unloaded when nothing has asked for it for a while unless it was readied for the scene on
-/// show. A readied picture that can be painted again lets its pixels go once uploaded. Textures get mipmaps and
-/// a bilinear filter so they stay smooth when drawn small.
+/// show. Textures get mipmaps and a bilinear
+/// filter so they stay smooth when drawn small.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -67,12 +67,7 @@ internal sealed unsafe class TextureCache : IDisposable
             Raylib.UnloadTexture(entry.Gpu);
             _entries.Remove(texture);
         }
-        foreach (var texture in wanted)
-        {
-            Find(texture, now).Kept = true;
-            // The card holds it while the scene lasts; a later scene that wants it again paints it again.
-            texture.DropPixels();
-        }
+        foreach (var texture in wanted) Find(texture, now).Kept = true;
     }
 
     public void Sweep(double now, double unusedSeconds)

@@ -27,6 +27,20 @@ public sealed class AssetRegistry
 
     public bool Contains(string name) => _assets.ContainsKey(name);
 
+    /// <summary>
+    /// Lets go of the pixels of every picture here that can be painted again as it stands (see
+    /// <see cref="Rendering.Texture.DropPixels"/>): once a new scene's pictures are on the graphics card, the CPU
+    /// copies of those and of every other scene's art are painted again only if they are read.
+    /// </summary>
+    public void DropPixels()
+    {
+        foreach (var asset in _assets.Values)
+        {
+            var picture = asset switch { Rendering.Texture texture => texture, Sprite sprite => sprite.Texture, Material material => material.MainTexture, _ => null };
+            picture?.DropPixels();
+        }
+    }
+
     /// <summary>Whether <paramref name="mesh"/> is the one registered under its name.</summary>
     public bool Holds(Mesh mesh) => _assets.TryGetValue(mesh.Name, out var held) && ReferenceEquals(held, mesh);
 

@@ -86,4 +86,22 @@ public class AssetRegistryTests
         Assert.True(texture.HoldsPixels);
         Assert.Equal(200, texture.Pixels[0]);
     }
+
+    [Fact]
+    public void Letting_go_of_the_art_drops_what_can_be_painted_again_and_keeps_the_rest()
+    {
+        var assets = new AssetRegistry();
+        var panel = assets.Sprite("Panel", () => new Sprite("Panel", new Texture("Panel", 4, 4))).Texture;
+        var wall = assets.Material("Wall", () => new Material("Wall") { MainTexture = new Texture("Wall", 2, 2) }).MainTexture!;
+        var map = assets.Texture("Map", () => new Texture("Map", 2, 2));
+        map.Pixels[0] = 9;
+        map.MarkChanged();
+
+        assets.DropPixels();
+
+        Assert.False(panel.HoldsPixels);
+        Assert.False(wall.HoldsPixels);
+        Assert.True(map.HoldsPixels);
+        Assert.Equal(9, map.Pixels[0]);
+    }
 }
