@@ -17,7 +17,7 @@ if (options.ShowHelp)
     return 0;
 }
 
-var unknown = options.Only.Where(name => name != "buses" && name != "replay" && Scenarios.All.All(s => s.Name != name)).ToList();
+var unknown = options.Only.Where(name => name != "buses" && name != "replay" && name != "draws" && Scenarios.All.All(s => s.Name != name)).ToList();
 if (unknown.Count > 0)
 {
     Console.Error.WriteLine($"bench: unknown scenario '{unknown[0]}'; known: {string.Join(", ", Scenarios.All.Select(s => s.Name))}");
@@ -47,6 +47,12 @@ if (options.Only.Count == 0 || options.Only.Contains("gameplay"))
 {
     Console.WriteLine(GameplayRun.MeasureLevel(0));
     Console.WriteLine();
+}
+if (options.Only.Contains("draws"))
+{
+    Console.WriteLine(DrawBreakdown.Measure(BusRoute.Game.Gameplay.CameraView.Chase));
+    Console.WriteLine(DrawBreakdown.Measure(BusRoute.Game.Gameplay.CameraView.Cab));
+    return 0;
 }
 if (options.Only.Count == 0 || options.Only.Contains("replay"))
 {

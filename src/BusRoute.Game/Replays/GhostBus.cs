@@ -41,7 +41,7 @@ public sealed class GhostBus : Component
         var renderers = new List<MeshRenderer>();
         _model.GetAllInChildren(renderers, includeHidden: true);
         foreach (var renderer in renderers) renderer.Material = material;
-        foreach (var inside in new[] { "Interior", "Lights", "Decal" }) _model.FindChild(inside)?.Hide();
+        foreach (var inside in new[] { "Interior", "Cab", "Lights", "Decal" }) _model.FindChild(inside)?.Hide();
         Place();
     }
 

@@ -74,13 +74,13 @@ internal static class BusCab
     /// <summary>What the kerb view looks at: the front door's middle, and the pavement ahead of it.</summary>
     public static Vector3 KerbFocus(BusDesign d) => new(d.HalfWidth - 0.1f, 1.15f, d.Doors[0].Span.Middle + 1.2f);
 
-    public static void Build(BusDesign d, MeshBuilder interior, MeshBuilder instruments)
+    public static void Build(BusDesign d, MeshBuilder cab, MeshBuilder instruments)
     {
-        Seat(d, interior);
-        Dashboard(d, interior);
-        Pod(d, interior, instruments);
-        Column(d, interior);
-        if (d.Trim.TicketMachine) TicketMachine(d, interior);
+        Seat(d, cab);
+        Dashboard(d, cab);
+        Pod(d, cab, instruments);
+        Column(d, cab);
+        if (d.Trim.TicketMachine) TicketMachine(d, cab);
     }
 
     private static void Seat(BusDesign d, MeshBuilder b)
