@@ -25,6 +25,12 @@ if (unknown.Count > 0)
 }
 
 if (options.Launches > 0) return LaunchTimes.Run(options.Launches, Console.Out);
+if (options.Only.Contains("draws"))
+{
+    Console.WriteLine(DrawBreakdown.Measure(BusRoute.Game.Gameplay.CameraView.Chase));
+    Console.WriteLine(DrawBreakdown.Measure(BusRoute.Game.Gameplay.CameraView.Cab));
+    return 0;
+}
 
 #if DEBUG
 Console.WriteLine("Debug build: figures are not representative; run with -c Release.");
@@ -47,12 +53,6 @@ if (options.Only.Count == 0 || options.Only.Contains("gameplay"))
 {
     Console.WriteLine(GameplayRun.MeasureLevel(0));
     Console.WriteLine();
-}
-if (options.Only.Contains("draws"))
-{
-    Console.WriteLine(DrawBreakdown.Measure(BusRoute.Game.Gameplay.CameraView.Chase));
-    Console.WriteLine(DrawBreakdown.Measure(BusRoute.Game.Gameplay.CameraView.Cab));
-    return 0;
 }
 if (options.Only.Count == 0 || options.Only.Contains("replay"))
 {
