@@ -66,7 +66,8 @@ public static class SignalArt
         var inward = Vector3.Transform(over, Quaternion.Inverse(root.Rotation));
         var pole = root.CreateChild("Pole").Add<MeshRenderer>();
         pole.Mesh = PoleMesh(assets, MathF.Sign(inward.X));
-        pole.Material = new TownMaterials(assets).Atlas;
+        // Plain painted metal: no picture, so the pole and its lamps are one draw.
+        pole.Material = assets.Material("Town_SignalPole", () => new Material("Town_SignalPole"));
         for (var head = 1; head <= 2; head++)
         {
             for (var k = 0; k < 3; k++)
@@ -81,7 +82,7 @@ public static class SignalArt
                 lamp.Hide();
             }
         }
-        // The six lamps in one draw, each lit or dark as the signal switches it.
+        // The pole and its six lamps in one draw, each lamp lit or dark as the signal switches it.
         PartBatching.Combine(root, assets);
         return root;
     }
