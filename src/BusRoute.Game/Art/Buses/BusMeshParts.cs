@@ -19,7 +19,7 @@ internal sealed class BusMeshParts
     /// <summary>Lining, floors and seats; vertex-coloured.</summary>
     public MeshBuilder Interior { get; } = new();
 
-    /// <summary>The driver's seat, the dashboard, the instrument pod and the column: seen from the cab and the kerb only; vertex-coloured.</summary>
+    /// <summary>The instrument pod, the column and the ticket machine: seen from the cab and the kerb only; vertex-coloured.</summary>
     public MeshBuilder Cab { get; } = new();
 
     public MeshBuilder Headlights { get; } = new();

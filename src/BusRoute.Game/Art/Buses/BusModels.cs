@@ -227,7 +227,7 @@ public static class BusModels
     }
 
     /// <summary>
-    /// The cab's seat, dashboard and lit instrument face, and what moves in the cab: the steering wheel on its
+    /// The cab's pod, column, ticket machine and lit instrument face, and what moves in the cab: the steering wheel on its
     /// column, the needles on the face, and the driver's eye, looking out over the wheel. All but the eye are on
     /// <see cref="BusRig.CabLayer"/>.
     /// </summary>

@@ -19,7 +19,7 @@ public sealed class BusRig
     /// <summary>The wiper animator's parameter: true sweeps the wipers.</summary>
     public const string WiperParameter = "Wipper_On";
 
-    /// <summary>The renderer layer of the cab's seat, dashboard, instruments, wheel and needles, which no view from behind the bus can see.</summary>
+    /// <summary>The renderer layer of the cab's instrument pod, column, ticket machine, wheel and needles, which the driver hides from any view from behind.</summary>
     public const int CabLayer = 1;
 
     /// <summary>The renderer layer of what only shows from outside (the side graphic, the destination sign's face), left out from the cab.</summary>
@@ -46,7 +46,7 @@ public sealed class BusRig
     /// <summary>Seals, bumpers, arches, mirrors, grilles.</summary>
     public required SceneObject Trim { get; init; }
 
-    /// <summary>Lining, floors, seats; the cab's seat and dashboard are the "Cab" beside it.</summary>
+    /// <summary>Lining, floors, seats, the cab's seat and dashboard; its pod, column and ticket machine are the "Cab" beside it.</summary>
     public required SceneObject Interior { get; init; }
 
     public required SceneObject Headlights { get; init; }
