@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using BusRoute.Engine.Core;
 using BusRoute.Engine.Hosting;
@@ -12,7 +13,8 @@ namespace BusRoute.Bench;
 /// <summary>
 /// What the chase view submits, by kind: level 1 driven by the autopilot for the window bench's stretch, each
 /// tenth frame culled as the window culls it (a 16:9 view), the draws and triangles summed per kind. The town's
-/// merged scenery counts by material; everything else by the object it hangs under in its scene.
+/// merged scenery counts by material; everything else by the object it hangs under in its scene. Camera layers
+/// and far forms count as the window draws them; a group's far parts are not told apart (see the draws breakdown).
 /// </summary>
 public static class TownView
 {
@@ -57,10 +59,10 @@ public static class TownView
                 var renderer = renderers[i];
                 if (renderer.Material is not { } material || material.IsShadow && !runtime.Render.Shadows) continue;
                 if (renderer.PartOf is { } part && part.Group.Takes(part.Index)) continue;
-                if (!volume.Sees(renderer, out _, out _)) continue;
+                if (!renderer.IsSeenBy(camera) || !volume.Sees(renderer, out _, out var box)) continue;
                 var kind = KindOf(renderer);
                 frame.TryGetValue(kind, out var sum);
-                frame[kind] = (sum.Draws + 1, sum.Triangles + renderer.Mesh!.TriangleCount);
+                frame[kind] = (sum.Draws + 1, sum.Triangles + renderer.FormAt(Vector3.Distance(box.Center, volume.Eye))!.TriangleCount);
             }
             foreach (var kind in frame.Keys.Concat(kinds.Keys).Append("all").Distinct().ToList())
             {
