@@ -48,6 +48,7 @@ internal sealed class WindowHost : IDisposable
     private readonly AudioOut? _audio;
     private double _lastSweep;
     private bool _activatedThisFrame;
+    private FrameRecordLog? _frameLog;
 
     private WindowHost(Runtime runtime)
     {
@@ -170,7 +171,7 @@ internal sealed class WindowHost : IDisposable
         var runner = script is null ? null : new ScriptRunner(_runtime, script, Console.Out, shots);
         var fps = options.FpsLog ? new FrameTimeLog(Console.Out) : null;
         if (options.ShowColliders) _scene.Colliders = new ColliderOverlay(_runtime);
-        var frameLog = options.FrameLogPath is { } logPath ? new FrameRecordLog(logPath) : null;
+        var frameLog = _frameLog = options.FrameLogPath is { } logPath ? new FrameRecordLog(logPath) : null;
         if (options.RenderScale is { } scale) _runtime.Render.RenderScalePercent = scale;
         // A replayed frame's own work and its replay, logged with the next frame; its replay is not that frame's time.
         double workSeconds = 0, floorSeconds = 0;
@@ -254,6 +255,7 @@ internal sealed class WindowHost : IDisposable
     {
         _readying.Ready(scene, Raylib.GetTime());
         _activatedThisFrame = true;
+        _frameLog?.Mark($"scene {scene.BuildIndex} {scene.Name} active, built in {_runtime.Scenes.LastBuildMs:0} ms");
     }
 
     private void DrawUi(double now)
