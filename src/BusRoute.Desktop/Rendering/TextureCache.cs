@@ -23,6 +23,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<Texture, Entry> _entries = new();
 
+    /// <summary>Where a picture's mipmaps are made before they go up, kept for the next upload.</summary>
+    private byte[] _chain = [];
+
     /// <summary>Raylib's own 1×1 white texture, for surfaces without a picture.</summary>
     public static Texture2D White => new()
     {
@@ -94,22 +97,23 @@ internal sealed unsafe class TextureCache : IDisposable
         return false;
     }
 
-    private static Texture2D Upload(Texture texture)
+    /// <summary>Uploads the picture with its mipmaps made here: the software GL's own take far longer.</summary>
+    private Texture2D Upload(Texture texture)
     {
         Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
+        var levels = MipChain.Build(texture.Pixels, texture.Width, texture.Height, ref _chain);
+        fixed (byte* chain = _chain)
         {
             var image = new Image
             {
-                Data = pixels,
+                Data = chain,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
