@@ -175,6 +175,7 @@ internal sealed class WindowHost : IDisposable
         if (options.RenderScale is { } scale) _runtime.Render.RenderScalePercent = scale;
         // A replayed frame's own work and its replay, logged with the next frame; its replay is not that frame's time.
         double workSeconds = 0, floorSeconds = 0;
+        var commandsLogged = 0;
         while (true)
         {
             var start = Raylib.GetTime();
@@ -185,6 +186,9 @@ internal sealed class WindowHost : IDisposable
             {
                 // A playing script has the pointer and the keys; the player's would overwrite its presses.
                 scriptEnded = runner is not null && !runner.Step();
+                // The script's commands in the frame log, so a measure can find the frames that follow one (the engine start).
+                for (; frameLog is not null && runner is not null && commandsLogged < runner.CommandsRun; commandsLogged++)
+                    frameLog.Mark("script " + script!.Commands[commandsLogged].Source);
                 _input.Poll(_runtime.Input, _runtime.Screen, player: runner is null);
                 if (!scriptEnded)
                 {
