@@ -70,6 +70,11 @@ internal sealed unsafe class TextureCache : IDisposable
             Raylib.UnloadTexture(entry.Gpu);
             _entries.Remove(texture);
         }
+        // The mipmap buffer made once at its largest, not grown picture by picture into a heap of dropped buffers.
+        var largest = 0;
+        foreach (var texture in wanted)
+            if (!_entries.ContainsKey(texture)) largest = Math.Max(largest, MipChain.Bytes(texture.Width, texture.Height));
+        if (_chain.Length < largest) _chain = new byte[largest];
         foreach (var texture in wanted) Find(texture, now).Kept = true;
     }
 
