@@ -12,7 +12,8 @@ namespace BusRoute.Desktop.Hosting;
 /// the scene lasts, so no frame of the run stops to upload: the meshes and pictures of what is shown, and every
 /// picture of its interface, shown yet or not (the driving controls open at the engine start). Hidden scenery
 /// (the buses not chosen, the other levels' props) is left to its first drawing: it is most of the scene's
-/// pictures and most runs never show it.
+/// pictures and most runs never show it. Then every picture that can be painted again lets its pixels go: the
+/// graphics card holds the scene's own, and the rest are painted again only for the scene that next wants them.
 /// </summary>
 internal sealed class SceneReadying(Runtime runtime, SceneRenderer renderer, MeshCache meshes, TextureCache textures)
 {
@@ -29,6 +30,7 @@ internal sealed class SceneReadying(Runtime runtime, SceneRenderer renderer, Mes
         renderer.AddOwn(_meshes, _textures);
         meshes.KeepOnly(_meshes, now);
         textures.KeepOnly(_textures, now);
+        runtime.Assets.DropPixels();
     }
 
     private void Collect(SceneObject obj)

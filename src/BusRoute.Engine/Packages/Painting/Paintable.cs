@@ -17,9 +17,22 @@ public sealed class Paintable : Component
     private bool _changed;
     private double _lastUpload = double.NegativeInfinity;
 
-    public Texture? Clean { get; set; }
+    private Texture? _clean;
+    private Texture? _dirty;
 
-    public Texture? Dirty { get; set; }
+    /// <summary>Read on every wash, so its pixels stay even while it is on the graphics card.</summary>
+    public Texture? Clean
+    {
+        get => _clean;
+        set { _clean = value; value?.KeepPixels(); }
+    }
+
+    /// <summary>Read on every wash, like <see cref="Clean"/>.</summary>
+    public Texture? Dirty
+    {
+        get => _dirty;
+        set { _dirty = value; value?.KeepPixels(); }
+    }
 
     /// <summary>What the model's material shows; the same size as <see cref="Clean"/> and <see cref="Dirty"/>.</summary>
     public Texture? Surface { get; set; }

@@ -33,14 +33,14 @@ internal static class ControlArt
     public static Sprite TiltKnob(AssetRegistry assets) => Sprite(assets, "Vehicle/Tilt_Knob", 96, 96, Knob);
 
     private static Sprite Sprite(AssetRegistry assets, string name, int width, int height, Action<ControlPainter> paint) =>
-        assets.Sprite(name, () =>
+        assets.Sprite(name, () => new Sprite(name, assets.Texture(name + "/Texture", () =>
         {
             var painter = new ControlPainter(width, height);
             paint(painter);
-            var texture = assets.Texture(name + "/Texture", () => new Texture(name + "/Texture", width, height) { Repeat = false });
+            var texture = new Texture(name + "/Texture", width, height) { Repeat = false };
             painter.CopyTo(texture);
-            return new Sprite(name, texture);
-        });
+            return texture;
+        })));
 
     /// <summary>A steel frame round a rubber pad with a tread of ridges, and a band of the pedal's colour at its foot.</summary>
     private static void Pedal(ControlPainter p, Color accent)
