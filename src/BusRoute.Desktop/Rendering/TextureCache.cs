@@ -23,9 +23,6 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<Texture, Entry> _entries = new();
 
-    /// <summary>Where a picture's mipmaps are made before they go up, kept for the next upload.</summary>
-    private byte[] _chain = [];
-
     /// <summary>Raylib's own 1×1 white texture, for surfaces without a picture.</summary>
     public static Texture2D White => new()
     {
@@ -70,11 +67,6 @@ internal sealed unsafe class TextureCache : IDisposable
             Raylib.UnloadTexture(entry.Gpu);
             _entries.Remove(texture);
         }
-        // The mipmap buffer made once at its largest, not grown picture by picture into a heap of dropped buffers.
-        var largest = 0;
-        foreach (var texture in wanted)
-            if (!_entries.ContainsKey(texture)) largest = Math.Max(largest, MipChain.Bytes(texture.Width, texture.Height));
-        if (_chain.Length < largest) _chain = new byte[largest];
         foreach (var texture in wanted) Find(texture, now).Kept = true;
     }
 
@@ -102,23 +94,22 @@ internal sealed unsafe class TextureCache : IDisposable
         return false;
     }
 
-    /// <summary>Uploads the picture with its mipmaps made here: the software GL's own take far longer.</summary>
-    private Texture2D Upload(Texture texture)
+    private static Texture2D Upload(Texture texture)
     {
         Texture2D gpu;
-        var levels = MipChain.Build(texture.Pixels, texture.Width, texture.Height, ref _chain);
-        fixed (byte* chain = _chain)
+        fixed (byte* pixels = texture.Pixels)
         {
             var image = new Image
             {
-                Data = chain,
+                Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = levels,
+                Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
+        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
