@@ -46,6 +46,7 @@ internal sealed class WindowHost : IDisposable
     private readonly UiPaintRecorder _recorder;
     private readonly InputPoller _input = new();
     private readonly AudioOut? _audio;
+    private readonly FramePhases _phases = new();
     private double _lastSweep;
     private bool _activatedThisFrame;
     private FrameRecordLog? _frameLog;
@@ -179,6 +180,7 @@ internal sealed class WindowHost : IDisposable
         while (true)
         {
             var start = Raylib.GetTime();
+            _phases.Begin();
             // A close asked for since the last frame still gets one last drawing, for the screenshot.
             var closing = Raylib.WindowShouldClose() || signals.Poll(_runtime) || _runtime.App.QuitRequested;
             var scriptEnded = false;
@@ -199,7 +201,7 @@ internal sealed class WindowHost : IDisposable
                     // The first frame's time is the window opening, not drawing.
                     if (frames > 0) fps?.Add(frameTime);
                     // The time is the last frame's, so it goes with the counts drawn then.
-                    if (frames > 0) frameLog?.Add(frameTime, _scene.DrawCalls, _scene.Triangles, workSeconds, floorSeconds);
+                    if (frames > 0) frameLog?.Add(frameTime, _scene.DrawCalls, _scene.Triangles, _phases, workSeconds, floorSeconds);
                     frames++;
                 }
             }
@@ -211,19 +213,24 @@ internal sealed class WindowHost : IDisposable
             // picture comes after it.
             var held = _activatedThisFrame && !last;
             _activatedThisFrame = false;
+            _audio?.Feed(_runtime.Audio);
+            _phases.End(FramePhase.Update);
             if (!held)
             {
                 var replay = options.Floor && !last && frames % FloorEvery == 0;
                 _recorder.Recording = replay;
                 Raylib.BeginDrawing();
                 _scene.Draw(now);
+                _phases.End(FramePhase.Scene);
                 DrawUi(now);
-                // A script's screenshot shows the frame after its command, drawn here.
+                _phases.End(FramePhase.Ui);
+                // A script's screenshot shows the frame after its command, drawn here; it is no phase's cost.
                 while (shots.TryTake(out var shot))
                     if (!SaveScreenshot(shot)) result = ExitCodes.Failure;
                 if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path)) result = ExitCodes.Failure;
-                _audio?.Feed(_runtime.Audio);
+                _phases.Mark();
                 Raylib.EndDrawing();
+                _phases.End(FramePhase.Swap);
                 report?.FramePresented(_runtime);
                 workSeconds = floorSeconds = 0;
                 if (replay) (workSeconds, floorSeconds) = (Raylib.GetTime() - start, DrawBare(now));

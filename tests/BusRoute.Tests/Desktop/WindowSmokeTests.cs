@@ -38,10 +38,27 @@ public sealed class WindowSmokeTests : IDisposable
         var lines = File.ReadAllLines(log).Where(l => !l.StartsWith('#')).ToArray();
         Assert.Equal(59, lines.Length);
         var columns = lines.Select(l => l.Split(' ').Select(c => double.Parse(c, System.Globalization.CultureInfo.InvariantCulture)).ToArray()).ToArray();
-        Assert.All(columns, c => Assert.Equal(5, c.Length));
+        Assert.All(columns, c => Assert.Equal(13, c.Length));
         // A frame drawn again bare is logged with the next one: its own work and the replay, both under way.
         var replayed = columns.Where(c => c[4] > 0).ToArray();
         Assert.InRange(replayed.Length, 4, 6);
         Assert.All(replayed, c => Assert.True(c[3] > 0 && c[0] > 0, string.Join(' ', c)));
+        // Then wall and processor time of update, scene, ui and swap: each phase of a drawn frame took time, the
+        // thread never ran longer than the wall clock, and the phases are the frame. A frame the loading picture
+        // stays up through (a scene just made active) is only an update.
+        var drawn = columns.Skip(1).Where(c => c[4] == 0 && c[7] > 0).ToArray();
+        Assert.InRange(drawn.Length, 40, 54);
+        Assert.All(columns, c => Assert.True(c[5] > 0, string.Join(' ', c)));
+        Assert.All(drawn, c =>
+        {
+            var line = string.Join(' ', c);
+            for (var phase = 0; phase < 4; phase++)
+            {
+                var (wall, cpu) = (c[5 + phase * 2], c[6 + phase * 2]);
+                Assert.True(wall > 0 && cpu >= 0 && cpu <= wall + 0.05, line);
+            }
+            var phases = c[5] + c[7] + c[9] + c[11];
+            Assert.True(phases <= c[0] + 0.5 && phases >= c[0] * 0.8 - 0.5, line);
+        });
     }
 }
