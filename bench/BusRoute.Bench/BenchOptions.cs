@@ -10,7 +10,8 @@ public sealed record BenchOptions(int Frames, int Warmup, int Builds, IReadOnlyL
           --frames N    frames measured after the warm-up (default 3000)
           --warmup N    frames run before measuring, for at least 1 s (default 300)
           --builds N    fresh builds timed per scene; the median is shown (default 5)
-          --only NAME   run only this scenario; repeat for more (synthetic, startup, menu, menu-daily, town, gameplay, gameplay-cab, gameplay-kerb, traffic-136, traffic-250, traffic-272, buses, wash, replay)
+          --only NAME   run only this scenario; repeat for more (synthetic, startup, menu, menu-daily, town, gameplay, gameplay-cab, gameplay-kerb, traffic-136, traffic-250, traffic-272, buses, wash, replay;
+                        draws, alone: what the drawn frame of level 1 is made of, by owner, in the chase and cab views)
           --launches N  instead, start the game's window N times on a fresh data folder and give the median time
                         from process start to the first picture and to the consent form (needs a Release build
                         of src/BusRoute.Desktop, and a display or xvfb-run)

@@ -17,7 +17,7 @@ if (options.ShowHelp)
     return 0;
 }
 
-var unknown = options.Only.Where(name => name != "buses" && name != "replay" && Scenarios.All.All(s => s.Name != name)).ToList();
+var unknown = options.Only.Where(name => name != "buses" && name != "replay" && name != "draws" && Scenarios.All.All(s => s.Name != name)).ToList();
 if (unknown.Count > 0)
 {
     Console.Error.WriteLine($"bench: unknown scenario '{unknown[0]}'; known: {string.Join(", ", Scenarios.All.Select(s => s.Name))}");
@@ -25,6 +25,12 @@ if (unknown.Count > 0)
 }
 
 if (options.Launches > 0) return LaunchTimes.Run(options.Launches, Console.Out);
+if (options.Only.Contains("draws"))
+{
+    Console.WriteLine(DrawBreakdown.Measure(BusRoute.Game.Gameplay.CameraView.Chase));
+    Console.WriteLine(DrawBreakdown.Measure(BusRoute.Game.Gameplay.CameraView.Cab));
+    return 0;
+}
 
 #if DEBUG
 Console.WriteLine("Debug build: figures are not representative; run with -c Release.");

@@ -41,6 +41,7 @@ internal sealed class SceneReadying(Runtime runtime, SceneRenderer renderer, Mes
             {
                 case MeshRenderer { Mesh: { } mesh } renderer when obj.IsShownInHierarchy:
                     _meshes.Add(mesh);
+                    if (renderer.FarMesh is { } far) _meshes.Add(far);
                     if (renderer.Material?.MainTexture is { } texture) _textures.Add(texture);
                     break;
                 case Image { Sprite: { } sprite }:

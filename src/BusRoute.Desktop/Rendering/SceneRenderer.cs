@@ -9,7 +9,7 @@ namespace BusRoute.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D scene of a runtime through its active camera: the listed mesh renderers, culled by distance
-/// and view, opaque ones nearest first (so the software rasteriser shades each pixel about once), then the
+/// and view (and the camera's hidden layers), each in its far form where it has one and stands beyond it, opaque ones nearest first (so the software rasteriser shades each pixel about once), then the
 /// sky into what is left, then see-through ones (a colour's alpha below 1, or a picture with see-through
 /// pixels) farthest first, blended. Nothing here allocates once the lists have grown to the scene's size.
 /// </summary>
@@ -22,9 +22,10 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private readonly struct DrawItem(MeshRenderer renderer, Matrix4x4 world)
+    private readonly struct DrawItem(MeshRenderer renderer, BusRoute.Engine.Rendering.Mesh mesh, Matrix4x4 world)
     {
         public readonly MeshRenderer Renderer = renderer;
+        public readonly BusRoute.Engine.Rendering.Mesh Mesh = mesh;
         public readonly Matrix4x4 World = world;
     }
 
@@ -133,7 +134,7 @@ internal sealed class SceneRenderer : IDisposable
         if (gather)
         {
             _frustum.Set(view * projection);
-            Gather(render, cameraPosition, MathF.Min(fogEnd > 0 ? MathF.Min(camera.Far, fogEnd) : camera.Far, render.DrawDistance), now);
+            Gather(render, camera, cameraPosition, MathF.Min(fogEnd > 0 ? MathF.Min(camera.Far, fogEnd) : camera.Far, render.DrawDistance), now);
         }
 
         Raylib.BeginMode3D(RaylibCamera);
@@ -185,7 +186,7 @@ internal sealed class SceneRenderer : IDisposable
     /// renderer's mesh and texture is asked for, seen or not, so uploads happen as scenes start and not as
     /// the camera turns.
     /// </summary>
-    private void Gather(RenderSettings render, Vector3 cameraPosition, float reach, double now)
+    private void Gather(RenderSettings render, Camera camera, Vector3 cameraPosition, float reach, double now)
     {
         _itemCount = 0;
         _opaqueCount = 0;
@@ -199,6 +200,8 @@ internal sealed class SceneRenderer : IDisposable
             // A part its group draws is not asked for, so its own upload is let go.
             if (renderer.PartOf is { } part && part.Group.Takes(part.Index)) continue;
             _meshes.Get(mesh, now);
+            if (renderer.FarMesh is { } far) _meshes.Get(far, now);
+            if (!renderer.IsSeenBy(camera)) continue;
             var seeThrough = material.Color.A < 0.999f || material.MainTexture is { } texture && _textures.IsSeeThrough(texture, now);
             if (mesh.TriangleCount == 0) continue;
 
@@ -225,7 +228,7 @@ internal sealed class SceneRenderer : IDisposable
 
             if (_itemCount == _items.Length) Array.Resize(ref _items, _items.Length * 2);
             var index = _itemCount++;
-            _items[index] = new DrawItem(renderer, world);
+            _items[index] = new DrawItem(renderer, renderer.FormAt(distance)!, world);
             var depth = (long)Math.Clamp(distance * 64f, 0f, int.MaxValue);
             if (seeThrough)
             {
@@ -258,7 +261,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (group is not null) SetParts(shader, group);
         var model = Matrix4x4.Transpose(item.World);
-        var parts = _meshes.Get(item.Renderer.Mesh!, now);
+        var parts = _meshes.Get(item.Mesh, now);
         for (var p = 0; p < parts.Length; p++)
         {
             Raylib.DrawMesh(parts[p], shader.Material, model);

@@ -30,6 +30,12 @@ public sealed class Camera : Component
     /// <summary>Metres round the sight line that are cleared: this at the target, growing to half again at the camera.</summary>
     public float SightRadius { get; set; } = 3f;
 
+    /// <summary>
+    /// Renderer layers this camera leaves out, one bit each (<see cref="MeshRenderer.Layer"/>): what cannot be seen
+    /// from where it stands, such as a cab's dashboard from behind the vehicle.
+    /// </summary>
+    public uint HiddenLayers { get; set; }
+
     internal int RenderListIndex { get; set; } = -1;
 
     public override void OnEnable() => Render.Add(this);

@@ -29,8 +29,9 @@ public static class PartBatching
         foreach (var renderer in renderers)
         {
             if (!renderer.Enabled || renderer.Parts is not null || renderer.PartOf is not null) continue;
-            if (renderer.Mesh is not { TriangleCount: > 0 } mesh || !WellFormed(mesh) || renderer.Material is not { } material) continue;
-            var set = sets.Find(s => s.Count < MaxParts && PartGroup.Fits(material, s[0].Material!) && PartGroup.Fits(s[0].Material!, material));
+            if (renderer.Mesh is not { TriangleCount: > 0 } mesh || !WellFormed(mesh) || renderer.FarMesh is { } far && !WellFormed(far)) continue;
+            if (renderer.Material is not { } material) continue;
+            var set = sets.Find(s => s.Count < MaxParts && s[0].Layer == renderer.Layer && PartGroup.Fits(material, s[0].Material!) && PartGroup.Fits(s[0].Material!, material));
             if (set is null) sets.Add(set = new List<MeshRenderer>());
             set.Add(renderer);
         }
@@ -40,16 +41,24 @@ public static class PartBatching
             if (set.Count < 2) continue;
             var renderer = root.CreateChild(GroupObjectName).Add<MeshRenderer>();
             renderer.Material = set[0].Material;
+            renderer.Layer = set[0].Layer;
             var parts = set.ToArray();
-            if (parts.All(p => assets.Holds(p.Mesh!)))
+            var near = parts.Select(p => p.Mesh!).ToArray();
+            // The far form is each part's coarse mesh where it has one, from where the first of them takes over.
+            var far = parts.Any(p => p.FarMesh is not null) ? parts.Select(p => p.FarMesh ?? p.Mesh!).ToArray() : null;
+            if (parts.All(p => assets.Holds(p.Mesh!) && (p.FarMesh is null || assets.Holds(p.FarMesh))))
             {
-                var key = "Parts/" + string.Join("+", parts.Select(p => p.Mesh!.Name));
-                renderer.Mesh = assets.Mesh(key, () => Merge(key, parts));
+                var key = "Parts/" + string.Join("+", near.Select(m => m.Name));
+                renderer.Mesh = assets.Mesh(key, () => Merge(key, near));
+                if (far is not null) renderer.FarMesh = assets.Mesh(key + "/Far", () => Merge(key + "/Far", far));
             }
             else
             {
-                renderer.Mesh = Merge($"{root.Name}/Parts_{set[0].Material!.Name}", parts);
+                var name = $"{root.Name}/Parts_{set[0].Material!.Name}";
+                renderer.Mesh = Merge(name, near);
+                if (far is not null) renderer.FarMesh = Merge(name + "/Far", far);
             }
+            if (far is not null) renderer.FarFrom = parts.Min(p => p.FarFrom);
             var group = new PartGroup(renderer, parts);
             renderer.Parts = group;
             for (var i = 0; i < parts.Length; i++) parts[i].PartOf = (group, i);
@@ -68,14 +77,14 @@ public static class PartBatching
     }
 
     /// <summary>The parts' meshes one after another, each in its own space, every vertex marked with its part.</summary>
-    private static Mesh Merge(string name, MeshRenderer[] parts)
+    private static Mesh Merge(string name, Mesh[] parts)
     {
         var vertexCount = 0;
         var indexCount = 0;
         foreach (var part in parts)
         {
-            vertexCount += part.Mesh!.Vertices.Length;
-            indexCount += part.Mesh.Indices.Length;
+            vertexCount += part.Vertices.Length;
+            indexCount += part.Indices.Length;
         }
         var vertices = new System.Numerics.Vector3[vertexCount];
         var normals = new System.Numerics.Vector3[vertexCount];
@@ -87,7 +96,7 @@ public static class PartBatching
         var n = 0;
         for (var p = 0; p < parts.Length; p++)
         {
-            var mesh = parts[p].Mesh!;
+            var mesh = parts[p];
             var count = mesh.Vertices.Length;
             // What the renderer assumes for a mesh without them: normals up, UVs at the corner, white.
             mesh.Vertices.CopyTo(vertices, v);

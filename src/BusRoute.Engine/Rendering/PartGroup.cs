@@ -34,7 +34,7 @@ public sealed class PartGroup
     public bool Takes(int index)
     {
         var part = _parts[index];
-        return Renderer.IsActiveAndEnabled && Renderer.Material is { } shared && part.Material is { } own
+        return Renderer.IsActiveAndEnabled && Renderer.Material is { } shared && part.Material is { } own && part.Layer == Renderer.Layer
             && ReferenceEquals(part.Mesh, _meshes[index]) && _meshes[index].Version == _versions[index] && Fits(own, shared);
     }
 

@@ -99,6 +99,7 @@ public sealed class DrivingCamera : Component
         if (Lens is null) return;
         Lens.Depth = 0f;
         Lens.Near = ChaseNear;
+        Lens.HiddenLayers = 0;
         Lens.SightTarget = null;
         if (Width is not null) Width.horizontalFoV = ChaseFov;
     }
@@ -145,6 +146,8 @@ public sealed class DrivingCamera : Component
         }
         Lens.Depth = View == CameraView.Kerb ? KerbDepth : 0f;
         Lens.Near = View == CameraView.Cab ? CabNear : ChaseNear;
+        // From behind, the cab is out of sight beyond the saloon; from the cab, the bus's outer faces are.
+        Lens.HiddenLayers = View switch { CameraView.Cab => 1u << BusRig.OutsideLayer, CameraView.Kerb => 0u, _ => 1u << BusRig.CabLayer };
         if (Width is not null) Width.horizontalFoV = View switch { CameraView.Cab => CabFov, CameraView.Kerb => KerbFov, _ => ChaseFov };
         var index = Run.BusIndex;
         if (!chase && (uint)index < (uint)Rigs.Count) Place(Rigs[index], Lens);

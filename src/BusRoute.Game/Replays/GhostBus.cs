@@ -40,8 +40,13 @@ public sealed class GhostBus : Component
         var material = Runtime.Assets.Material("Ghost/Bus", () => new Material("Ghost/Bus") { Color = Tint });
         var renderers = new List<MeshRenderer>();
         _model.GetAllInChildren(renderers, includeHidden: true);
-        foreach (var renderer in renderers) renderer.Material = material;
-        foreach (var inside in new[] { "Interior", "Lights", "Decal" }) _model.FindChild(inside)?.Hide();
+        // See-through, the ghost shows its steering wheel and needles from any side: none of it is left out by a view.
+        foreach (var renderer in renderers)
+        {
+            renderer.Material = material;
+            renderer.Layer = 0;
+        }
+        foreach (var inside in new[] { "Interior", "Cab", "Lights", "Decal" }) _model.FindChild(inside)?.Hide();
         Place();
     }
 

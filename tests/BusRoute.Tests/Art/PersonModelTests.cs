@@ -35,6 +35,25 @@ public class PersonModelTests
         Assert.True(person.LeftArm.Position.X < 0 && person.RightArm.Position.X > 0);
     }
 
+    [Theory]
+    [MemberData(nameof(People))]
+    public void From_afar_a_person_is_drawn_in_far_fewer_faces_within_the_same_outline(bool driver, int index)
+    {
+        var stage = new ArtStage();
+        var person = Build(stage, driver, index);
+
+        var group = person.Pelvis.Get<MeshRenderer>()!.PartOf!.Value.Group;
+        Assert.Equal(PersonModels.FarFrom, group.Renderer.FarFrom);
+        var (near, far) = (group.Renderer.Mesh!.TriangleCount, group.Renderer.FarMesh!.TriangleCount);
+        Assert.True(far * 10 <= near * 6, $"{far} triangles from afar against {near} near");
+        // Part by part, a box within a couple of centimetres of the near one: what goes is smaller than a pixel there.
+        foreach (var part in group.Parts)
+        {
+            var (a, b) = (part.Mesh!.Bounds, (part.FarMesh ?? part.Mesh).Bounds);
+            Assert.True(Vector3.Distance(a.Min, b.Min) < 0.025f && Vector3.Distance(a.Max, b.Max) < 0.025f, $"{part.Object.Name}: {a.Min}-{a.Max} against {b.Min}-{b.Max}");
+        }
+    }
+
     [Fact]
     public void Walking_swings_each_leg_against_the_arm_on_its_side_and_stopping_brings_them_back()
     {

@@ -101,6 +101,30 @@ public class CameraViewTests
     }
 
     [Theory]
+    [InlineData(CameraView.Chase, false, true)]
+    [InlineData(CameraView.Close, false, true)]
+    [InlineData(CameraView.Cab, true, false)]
+    [InlineData(CameraView.Kerb, true, true)]
+    public void Each_view_leaves_out_what_it_cannot_see_of_the_bus_the_cab_from_behind_and_the_outer_faces_from_the_cab(CameraView view, bool cab, bool outside)
+    {
+        using var game = GameHost.ForRun(seed: store => store.SetInt(DrivingCamera.ViewKey, (int)view));
+        game.WaitForEngineButton();
+        game.StartEngine();
+        game.RunFrames(2);
+        var lens = Lens(game);
+        Assert.Same(lens, game.Runtime.Render.ActiveCamera);
+        // What draws a part: its group, or itself.
+        bool Seen(string part)
+        {
+            var renderer = game.Bus.Find(part)!.Get<MeshRenderer>()!;
+            return (renderer.PartOf is { } p ? p.Group.Renderer : renderer).IsSeenBy(lens);
+        }
+        Assert.All(new[] { "Cab", "SteeringColumn/SteeringWheel", "Dials/SpeedNeedle", "Instruments" }, part => Assert.Equal(cab, Seen(part)));
+        Assert.All(new[] { "Decal", "Lights/Sign" }, part => Assert.Equal(outside, Seen(part)));
+        Assert.All(new[] { "Interior", "Body", "Trim", "Windows", "Wheels/Wheel_0_R" }, part => Assert.True(Seen(part), part));
+    }
+
+    [Theory]
     [InlineData(CameraView.Chase)]
     [InlineData(CameraView.Cab)]
     public void The_stop_camera_takes_over_while_the_passengers_board_and_gives_the_chosen_view_back(CameraView chosen)
@@ -110,6 +134,7 @@ public class CameraViewTests
         game.Click("Middel_Door");
         game.RunSeconds(5);
         Assert.NotSame(Lens(game), game.Runtime.Render.ActiveCamera);
+        Assert.Equal(0u, game.Runtime.Render.ActiveCamera!.HiddenLayers);
 
         game.RunUntil(() => game.IsShown("RC_Control"), 23);
         game.RunSeconds(1);
@@ -199,6 +224,7 @@ public class CameraViewTests
         views.Enabled = false;
         game.RunFrames(1);
         Assert.Equal(0f, Lens(game).Depth);
+        Assert.Equal(0u, Lens(game).HiddenLayers);
         Assert.Null(Lens(game).SightTarget);
     }
 

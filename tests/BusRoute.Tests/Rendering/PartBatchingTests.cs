@@ -125,4 +125,56 @@ public class PartBatchingTests
         Assert.Same(first.Body!.PartOf!.Value.Group.Renderer.Mesh, second.Body!.PartOf!.Value.Group.Renderer.Mesh);
         Assert.NotSame(first.Body.PartOf.Value.Group, second.Body.PartOf.Value.Group);
     }
+
+    [Fact]
+    public void Coarse_parts_give_the_group_a_far_form_marked_like_the_near_one_and_parts_on_another_layer_group_apart()
+    {
+        var coarse = _assets.Mesh("body far", () =>
+        {
+            var b = new MeshBuilder();
+            b.AddTriangle(Vector3.Zero, Vector3.UnitY, Vector3.UnitX);
+            return b.Build("body far");
+        });
+        (MeshRenderer Body, MeshRenderer Dash, Camera Camera) Car(SceneObject parent)
+        {
+            var root = parent.CreateChild("Car");
+            var body = StaticBatchingTests.Place(root, "Body", Cube("body"), _paint, Vector3.Zero);
+            body.FarMesh = coarse;
+            body.FarFrom = 30f;
+            StaticBatchingTests.Place(root, "Wheel", Cube("wheel"), _paint, new Vector3(1, -1, 0));
+            var dash = StaticBatchingTests.Place(root, "Dash", Cube("dash"), _paint, new Vector3(0, 1, 1));
+            var needle = StaticBatchingTests.Place(root, "Needle", Cube("needle"), _paint, new Vector3(0, 1, 1.2f));
+            dash.Layer = needle.Layer = 1;
+            PartBatching.Combine(root, _assets);
+            return (body, dash, root.CreateChild("Eye").Add<Camera>());
+        }
+        (MeshRenderer Body, MeshRenderer Dash, Camera Camera) first = default, second = default;
+        Live(parent =>
+        {
+            first = Car(parent);
+            second = Car(parent);
+        });
+
+        var (body, dash, camera) = (first.Body!, first.Dash!, first.Camera!);
+        var group = body.PartOf!.Value.Group.Renderer;
+        var cube = body.Mesh!;
+        Assert.Equal(2, body.PartOf.Value.Group.Parts.Count);
+        Assert.Equal(1 + cube.TriangleCount, group.FarMesh!.TriangleCount);
+        Assert.Equal(Enumerable.Repeat((byte)0, 3).Concat(Enumerable.Repeat((byte)1, cube.Vertices.Length)), group.FarMesh.PartIndices);
+        Assert.Same(group.FarMesh, second.Body!.PartOf!.Value.Group.Renderer.FarMesh);
+        // Near, then far, then near again as the camera comes back.
+        Assert.Equal([group.Mesh, group.Mesh, group.FarMesh, group.FarMesh, group.Mesh], new[] { 0f, 29.9f, 30f, 200f, 5f }.Select(group.FormAt));
+
+        var cab = dash.PartOf!.Value.Group.Renderer;
+        Assert.NotSame(group, cab);
+        Assert.Equal(1, cab.Layer);
+        Assert.Null(cab.FarMesh);
+        Assert.True(group.IsSeenBy(camera) && cab.IsSeenBy(camera));
+        camera.HiddenLayers = 1u << 1;
+        Assert.True(group.IsSeenBy(camera));
+        Assert.False(cab.IsSeenBy(camera));
+        // Moved to another layer, a part is no longer its group's to draw.
+        dash.Layer = 0;
+        Assert.False(dash.PartOf.Value.Group.Takes(0));
+    }
 }

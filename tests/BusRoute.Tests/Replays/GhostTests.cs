@@ -24,6 +24,11 @@ public class GhostTests
         Assert.True(ghost.IsShownInHierarchy);
         Assert.Null(ghost.GetInChildren<BoxCollider>(includeHidden: true));
         Assert.Null(ghost.GetInChildren<Rigidbody>(includeHidden: true));
+        // See-through, it keeps its steering wheel and needles in every view, still drawn by its groups.
+        var lens = game.Get<BusRoute.Engine.Rendering.Camera>("RC_Camera");
+        var renderers = new List<BusRoute.Engine.Rendering.MeshRenderer>();
+        ghost.GetAllInChildren(renderers, includeHidden: true);
+        Assert.All(renderers, r => Assert.True(r.IsSeenBy(lens) && (r.PartOf is not { } part || part.Group.Takes(part.Index)), r.Object.Path));
         // On the recorded line, a second into the run.
         var (at, _) = run.PoseAt(Ghost(game).Steps);
         Assert.True(System.Numerics.Vector3.Distance(at with { Y = 0 }, ghost.Position with { Y = 0 }) < 0.5f);

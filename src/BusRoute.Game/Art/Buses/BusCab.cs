@@ -74,13 +74,17 @@ internal static class BusCab
     /// <summary>What the kerb view looks at: the front door's middle, and the pavement ahead of it.</summary>
     public static Vector3 KerbFocus(BusDesign d) => new(d.HalfWidth - 0.1f, 1.15f, d.Doors[0].Span.Middle + 1.2f);
 
-    public static void Build(BusDesign d, MeshBuilder interior, MeshBuilder instruments)
+    /// <summary>
+    /// The driver's seat and the dashboard into <paramref name="interior"/>, as they show from behind through the
+    /// saloon; the pod, the column and the ticket machine into <paramref name="cab"/>, hidden behind the driver there.
+    /// </summary>
+    public static void Build(BusDesign d, MeshBuilder interior, MeshBuilder cab, MeshBuilder instruments)
     {
         Seat(d, interior);
         Dashboard(d, interior);
-        Pod(d, interior, instruments);
-        Column(d, interior);
-        if (d.Trim.TicketMachine) TicketMachine(d, interior);
+        Pod(d, cab, instruments);
+        Column(d, cab);
+        if (d.Trim.TicketMachine) TicketMachine(d, cab);
     }
 
     private static void Seat(BusDesign d, MeshBuilder b)

@@ -38,7 +38,7 @@ internal static class BusDressing
         if (t.BonnetGrille) BonnetGrille(d, parts.Trim);
         if (t.EmergencyDoor) EmergencyDoor(d, parts.Trim);
         Interior(d, parts.Interior);
-        BusCab.Build(d, parts.Interior, parts.Instruments);
+        BusCab.Build(d, parts.Interior, parts.Cab, parts.Instruments);
         CabinLights(d, parts.CabinLights);
     }
 

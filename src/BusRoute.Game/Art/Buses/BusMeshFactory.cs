@@ -21,6 +21,7 @@ internal static class BusMeshFactory
         yield return (prefix + "/Windows", parts.Glass.Build(prefix + "/Windows"));
         yield return (prefix + "/Trim", parts.Trim.Build(prefix + "/Trim"));
         yield return (prefix + "/Interior", parts.Interior.Build(prefix + "/Interior"));
+        yield return (prefix + "/Cab", parts.Cab.Build(prefix + "/Cab"));
         yield return (prefix + "/Headlights", parts.Headlights.Build(prefix + "/Headlights"));
         yield return (prefix + "/Taillights", parts.Taillights.Build(prefix + "/Taillights"));
         yield return (prefix + "/Indicators", parts.Indicators.Build(prefix + "/Indicators"));

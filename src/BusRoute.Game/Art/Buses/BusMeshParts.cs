@@ -19,6 +19,9 @@ internal sealed class BusMeshParts
     /// <summary>Lining, floors and seats; vertex-coloured.</summary>
     public MeshBuilder Interior { get; } = new();
 
+    /// <summary>The instrument pod, the column and the ticket machine: seen from the cab and the kerb only; vertex-coloured.</summary>
+    public MeshBuilder Cab { get; } = new();
+
     public MeshBuilder Headlights { get; } = new();
 
     public MeshBuilder Taillights { get; } = new();

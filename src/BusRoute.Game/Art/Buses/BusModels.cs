@@ -49,7 +49,7 @@ public static class BusModels
         var trim = Shared(assets, "Bus/Trim");
         var body = Part(root, "Body", Registered(assets, meshes + "/Body"), Paint(assets, busIndex));
         var windows = Part(root, "Windows", Registered(assets, meshes + "/Windows"), Window(assets, busIndex));
-        var decal = Part(root, "Decal", Registered(assets, meshes + "/Decal"), Shadow(assets, busIndex));
+        var decal = Part(root, "Decal", Registered(assets, meshes + "/Decal"), Shadow(assets, busIndex), BusRig.OutsideLayer);
         var trimPart = Part(root, "Trim", Registered(assets, meshes + "/Trim"), trim);
         var interior = Part(root, "Interior", Registered(assets, meshes + "/Interior"), trim);
         var cab = Cab(root, design, prefix, assets, trim);
@@ -64,6 +64,7 @@ public static class BusModels
             Unlit = true,
             MainTexture = assets.Texture(prefix + "/SignText", () => SignArt.Paint(prefix + "/SignText", design.SignText, design.SignHalfWidth * 2 / design.Sign.Length)),
         }));
+        sign.Get<MeshRenderer>()!.Layer = BusRig.OutsideLayer;
 
         var (wheels, steered) = Wheels(root, design, assets);
         var (doorAnimator, leaves) = Doors(root, design, meshes, assets, trim, Window(assets, busIndex));
@@ -89,7 +90,8 @@ public static class BusModels
         doorAnchor.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
 
         var (bounds, triangles) = Measure(root);
-        // Paint, trim, wheels, doors, wipers and lamps move and glow as before, drawn a few meshes at a time.
+        // Paint, trim, wheels, doors, wipers and lamps move and glow as before, drawn a few meshes at a time; the
+        // cab's pieces in a group of their own, which the views from behind leave out.
         PartBatching.Combine(root, assets);
         return new BusRig
         {
@@ -138,12 +140,13 @@ public static class BusModels
 
     private static Material Lamp(AssetRegistry assets, string name, Color glow) => assets.Material(name, () => new Material(name) { Emission = glow });
 
-    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material)
+    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material, int layer = 0)
     {
         var obj = parent.CreateChild(name);
         var renderer = obj.Add<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
+        renderer.Layer = layer;
         return obj;
     }
 
@@ -224,25 +227,28 @@ public static class BusModels
     }
 
     /// <summary>
-    /// The cab's lit instrument face, and what moves in the cab: the steering wheel on its column, the needles on
-    /// the face, and the driver's eye, looking out over the wheel.
+    /// The cab's pod, column, ticket machine and lit instrument face, and what moves in the cab: the steering wheel on its
+    /// column, the needles on the face, and the driver's eye, looking out over the wheel. All but the eye are on
+    /// <see cref="BusRig.CabLayer"/>.
     /// </summary>
     private static (SceneObject Wheel, SceneObject Speed, SceneObject Revs, SceneObject Eye) Cab(SceneObject root, BusDesign d, string prefix, AssetRegistry assets, Material trim)
     {
+        var cab = BusRig.CabLayer;
+        Part(root, "Cab", Registered(assets, prefix + "/Mesh/Cab"), trim, cab);
         var dials = assets.Texture(prefix + "/Dials", () => CabInstrumentArt.Paint(prefix + "/Dials", d.SignText));
         Part(root, "Instruments", Registered(assets, prefix + "/Mesh/Instruments"),
-            assets.Material(prefix + "/Instruments", () => new Material(prefix + "/Instruments") { Unlit = true, MainTexture = dials }));
+            assets.Material(prefix + "/Instruments", () => new Material(prefix + "/Instruments") { Unlit = true, MainTexture = dials }), cab);
         var column = root.CreateChild("SteeringColumn");
         column.LocalPosition = BusCab.WheelCentre(d);
         column.LocalRotation = BusCab.WheelTilt;
-        var wheel = Part(column, "SteeringWheel", assets.Mesh("Bus/Mesh/SteeringWheel", () => BusCab.Wheel("Bus/Mesh/SteeringWheel")), trim);
+        var wheel = Part(column, "SteeringWheel", assets.Mesh("Bus/Mesh/SteeringWheel", () => BusCab.Wheel("Bus/Mesh/SteeringWheel")), trim, cab);
         var face = root.CreateChild("Dials");
         face.LocalPosition = BusCab.FaceCentre(d);
         face.LocalRotation = BusCab.FaceTurn(d);
         var needle = assets.Mesh("Bus/Mesh/Needle", () => BusCab.Needle("Bus/Mesh/Needle", BusCab.NeedleLength));
-        var speed = Part(face, "SpeedNeedle", needle, trim);
+        var speed = Part(face, "SpeedNeedle", needle, trim, cab);
         speed.LocalPosition = BusCab.DialOffset(BusCab.SpeedDialAt);
-        var revs = Part(face, "RevNeedle", needle, trim);
+        var revs = Part(face, "RevNeedle", needle, trim, cab);
         revs.LocalPosition = BusCab.DialOffset(BusCab.RevDialAt);
         var eye = root.CreateChild("CabEye");
         eye.LocalPosition = BusCab.Eye(d);

@@ -19,6 +19,12 @@ public sealed class BusRig
     /// <summary>The wiper animator's parameter: true sweeps the wipers.</summary>
     public const string WiperParameter = "Wipper_On";
 
+    /// <summary>The renderer layer of the cab's instrument pod, column, ticket machine, wheel and needles, which the driver hides from any view from behind.</summary>
+    public const int CabLayer = 1;
+
+    /// <summary>The renderer layer of what only shows from outside (the side graphic, the destination sign's face), left out from the cab.</summary>
+    public const int OutsideLayer = 2;
+
     public required int Index { get; init; }
 
     public required string Name { get; init; }
@@ -40,7 +46,7 @@ public sealed class BusRig
     /// <summary>Seals, bumpers, arches, mirrors, grilles.</summary>
     public required SceneObject Trim { get; init; }
 
-    /// <summary>Lining, floors, seats, the cab's seat and dashboard.</summary>
+    /// <summary>Lining, floors, seats, the cab's seat and dashboard; its pod, column and ticket machine are the "Cab" beside it.</summary>
     public required SceneObject Interior { get; init; }
 
     public required SceneObject Headlights { get; init; }

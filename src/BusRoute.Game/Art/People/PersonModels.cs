@@ -13,6 +13,9 @@ public static class PersonModels
 {
     public const string MaterialName = "Person";
 
+    /// <summary>Metres from the camera beyond which a person is drawn in the coarse form, the face's features below a pixel.</summary>
+    public const float FarFrom = 35f;
+
     private const float StridePeriod = 1.0f;
     private const float LegSwing = 26f;
     private const float ArmSwing = 20f;
@@ -46,14 +49,16 @@ public static class PersonModels
         var prefix = "People/" + id;
         var body = assets.Mesh(prefix + "/Body", () => PersonMeshes.Body(prefix + "/Body", look));
         var arm = assets.Mesh(prefix + "/Arm", () => PersonMeshes.Arm(prefix + "/Arm", look));
+        var farBody = assets.Mesh(prefix + "/BodyFar", () => PersonMeshes.Body(prefix + "/BodyFar", look, far: true));
+        var farArm = assets.Mesh(prefix + "/ArmFar", () => PersonMeshes.Arm(prefix + "/ArmFar", look, far: true));
         var thigh = assets.Mesh(prefix + "/Thigh", () => PersonMeshes.Thigh(prefix + "/Thigh", look));
         var shin = assets.Mesh(prefix + "/Shin", () => PersonMeshes.Shin(prefix + "/Shin", look));
 
         var root = parent.CreateChild(id);
-        var pelvis = Part(root, "Pelvis", body, material, new Vector3(0, PersonMeshes.HipHeight, 0));
+        var pelvis = Part(root, "Pelvis", body, material, new Vector3(0, PersonMeshes.HipHeight, 0), farBody);
         var shoulder = PersonMeshes.ShoulderSpread(look);
-        var leftArm = Part(pelvis, "Arm_L", arm, material, new Vector3(-shoulder, PersonMeshes.ShoulderHeight, 0));
-        var rightArm = Part(pelvis, "Arm_R", arm, material, new Vector3(shoulder, PersonMeshes.ShoulderHeight, 0));
+        var leftArm = Part(pelvis, "Arm_L", arm, material, new Vector3(-shoulder, PersonMeshes.ShoulderHeight, 0), farArm);
+        var rightArm = Part(pelvis, "Arm_R", arm, material, new Vector3(shoulder, PersonMeshes.ShoulderHeight, 0), farArm);
         var leftLeg = Part(pelvis, "Leg_L", thigh, material, new Vector3(-PersonMeshes.HipSpread, 0, 0));
         var rightLeg = Part(pelvis, "Leg_R", thigh, material, new Vector3(PersonMeshes.HipSpread, 0, 0));
         var leftShin = Part(leftLeg, "Shin_L", shin, material, new Vector3(0, -PersonMeshes.ThighLength, 0));
@@ -83,13 +88,15 @@ public static class PersonModels
         };
     }
 
-    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at)
+    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at, Mesh? far = null)
     {
         var obj = parent.CreateChild(name);
         obj.LocalPosition = at;
         var renderer = obj.Add<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
+        renderer.FarMesh = far;
+        renderer.FarFrom = FarFrom;
         return obj;
     }
 }

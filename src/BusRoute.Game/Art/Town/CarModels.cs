@@ -19,6 +19,9 @@ public static class CarModels
     private const float WheelRadius = 0.34f;
     private const float WheelWidth = 0.24f;
 
+    /// <summary>Metres from the camera beyond which a car's wheels take fewer sides, a wheel being a few pixels across.</summary>
+    public const float FarFrom = 40f;
+
     private readonly record struct Shape(
         float Length, float Width, float BodyBottom, float BodyTop, float CabinRear, float CabinFront, float RoofRear, float RoofFront,
         float Roof, float Wheelbase, Color Paint, bool PanelSides, bool Bed, bool RoofSign);
@@ -33,7 +36,8 @@ public static class CarModels
         var body = root.CreateChild(BodyName).Add<MeshRenderer>();
         body.Mesh = BodyMesh(assets, kind, shape);
         body.Material = atlas;
-        var wheel = WheelMesh(assets);
+        var wheel = WheelMesh(assets, far: false);
+        var farWheel = WheelMesh(assets, far: true);
         var at = WheelPositions(shape);
         for (var i = 0; i < WheelNames.Length; i++)
         {
@@ -41,6 +45,8 @@ public static class CarModels
             obj.LocalPosition = at[i];
             var renderer = obj.Add<MeshRenderer>();
             renderer.Mesh = wheel;
+            renderer.FarMesh = farWheel;
+            renderer.FarFrom = FarFrom;
             renderer.Material = atlas;
         }
         var collider = root.Add<BoxCollider>();
@@ -137,15 +143,15 @@ public static class CarModels
         return [new(-x, WheelRadius, z), new(x, WheelRadius, z), new(-x, WheelRadius, -z), new(x, WheelRadius, -z)];
     }
 
-    private static Mesh WheelMesh(AssetRegistry assets) => assets.Mesh("Town_CarWheel", () =>
+    private static Mesh WheelMesh(AssetRegistry assets, bool far) => assets.Mesh(far ? "Town_CarWheelFar" : "Town_CarWheel", () =>
     {
         // Made standing up, then laid on its side so the axle runs along X.
         var b = new MeshBuilder { Transform = Matrix4x4.CreateRotationZ(MathF.PI / 2) };
         b.Color = new Color(0.1f, 0.1f, 0.11f);
-        Shapes.Cylinder(b, new Vector3(0, -WheelWidth / 2, 0), WheelRadius, WheelWidth, 8, TownAtlas.Solid(AtlasStrip.Plain));
+        Shapes.Cylinder(b, new Vector3(0, -WheelWidth / 2, 0), WheelRadius, WheelWidth, far ? 6 : 8, TownAtlas.Solid(AtlasStrip.Plain));
         b.Color = new Color(0.72f, 0.73f, 0.75f);
-        Shapes.Cylinder(b, new Vector3(0, -WheelWidth / 2 - 0.015f, 0), WheelRadius * 0.58f, WheelWidth + 0.03f, 6, TownAtlas.Solid(AtlasStrip.Plain));
-        return b.Build("Town_CarWheel");
+        Shapes.Cylinder(b, new Vector3(0, -WheelWidth / 2 - 0.015f, 0), WheelRadius * 0.58f, WheelWidth + 0.03f, far ? 4 : 6, TownAtlas.Solid(AtlasStrip.Plain));
+        return b.Build(far ? "Town_CarWheelFar" : "Town_CarWheel");
     });
 
     /// <summary>A parked car's tyre: a block, as little of it shows under the body.</summary>

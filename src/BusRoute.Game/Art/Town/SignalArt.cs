@@ -23,6 +23,9 @@ public static class SignalArt
     private const float PaintHeight = 0.035f;
     private const float HeadHeight = 3.3f;
     private const float LampRadius = 0.13f;
+
+    /// <summary>Metres from the camera beyond which a lamp, a few pixels across and flat in colour, takes fewer faces.</summary>
+    public const float LampFarFrom = 30f;
     private static readonly float[] LampRise = [0.34f, 0f, -0.34f];
     private static readonly string[] LampNames = ["Red", "Yellow", "Green"];
     private static readonly Color[] LampColors = [new(1f, 0.16f, 0.1f), new(1f, 0.72f, 0.08f), new(0.2f, 1f, 0.45f)];
@@ -63,7 +66,8 @@ public static class SignalArt
         var inward = Vector3.Transform(over, Quaternion.Inverse(root.Rotation));
         var pole = root.CreateChild("Pole").Add<MeshRenderer>();
         pole.Mesh = PoleMesh(assets, MathF.Sign(inward.X));
-        pole.Material = new TownMaterials(assets).Atlas;
+        // Plain painted metal: no picture, so the pole and its lamps are one draw.
+        pole.Material = assets.Material("Town_SignalPole", () => new Material("Town_SignalPole"));
         for (var head = 1; head <= 2; head++)
         {
             for (var k = 0; k < 3; k++)
@@ -71,12 +75,14 @@ public static class SignalArt
                 var lamp = root.CreateChild($"{LampNames[k]}_{head}");
                 lamp.LocalPosition = LampPosition(MathF.Sign(inward.X), head, k);
                 var glow = lamp.Add<MeshRenderer>();
-                glow.Mesh = LampMesh(assets);
+                glow.Mesh = LampMesh(assets, far: false);
+                glow.FarMesh = LampMesh(assets, far: true);
+                glow.FarFrom = LampFarFrom;
                 glow.Material = LampMaterial(assets, k);
                 lamp.Hide();
             }
         }
-        // The six lamps in one draw, each lit or dark as the signal switches it.
+        // The pole and its six lamps in one draw, each lamp lit or dark as the signal switches it.
         PartBatching.Combine(root, assets);
         return root;
     }
@@ -102,11 +108,11 @@ public static class SignalArt
         return b.Build("Town_SignalPole");
     });
 
-    private static Mesh LampMesh(AssetRegistry assets) => assets.Mesh("Town_SignalLamp", () =>
+    private static Mesh LampMesh(AssetRegistry assets, bool far) => assets.Mesh(far ? "Town_SignalLampFar" : "Town_SignalLamp", () =>
     {
         var b = new MeshBuilder();
-        b.AddSphere(Vector3.Zero, LampRadius, 10, 6);
-        return b.Build("Town_SignalLamp");
+        b.AddSphere(Vector3.Zero, LampRadius, far ? 6 : 10, far ? 4 : 6);
+        return b.Build(far ? "Town_SignalLampFar" : "Town_SignalLamp");
     });
 
     private static Material LampMaterial(AssetRegistry assets, int k) => assets.Material($"Town_SignalLamp_{LampNames[k]}", () =>
