@@ -6,7 +6,8 @@ namespace BusRoute.Desktop.Hosting;
 /// Each drawn frame's time, mesh draws and triangles, for a frame drawn again bare the time of its own work and
 /// of that replay, and the wall and main-thread processor time of each of its phases; kept in memory while the
 /// game runs (nothing is made per frame once the buffer has grown) and written as one line a frame when the
-/// window closes.
+/// window closes. A scene made active and each script command are noted as comment lines before the frames that
+/// follow them, so a run's first frames and the engine start can be found.
 /// </summary>
 internal sealed class FrameRecordLog(string path)
 {
@@ -19,6 +20,7 @@ internal sealed class FrameRecordLog(string path)
     private (float Milliseconds, int Draws, int Triangles, float Work, float Floor)[] _frames = new (float, int, int, float, float)[1 << 14];
     private float[] _phases = new float[(1 << 14) * PhaseColumns];
     private int _count;
+    private readonly List<(int Before, string Text)> _marks = new();
 
     /// <summary>
     /// A frame, with the phases <paramref name="phases"/> last completed; <paramref name="workSeconds"/> and
@@ -40,6 +42,9 @@ internal sealed class FrameRecordLog(string path)
         _frames[_count++] = ((float)(seconds * 1000), draws, triangles, (float)(workSeconds * 1000), (float)(floorSeconds * 1000));
     }
 
+    /// <summary>Notes <paramref name="text"/> before the next frame added: an event, not every frame.</summary>
+    public void Mark(string text) => _marks.Add((_count, text));
+
     /// <summary>Writes the file; says why in <paramref name="error"/> when it could not.</summary>
     public bool Write(out string? error)
     {
@@ -49,8 +54,10 @@ internal sealed class FrameRecordLog(string path)
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             using var writer = new StreamWriter(path);
             writer.WriteLine(Header);
+            var mark = 0;
             for (var i = 0; i < _count; i++)
             {
+                for (; mark < _marks.Count && _marks[mark].Before == i; mark++) writer.WriteLine("# " + _marks[mark].Text);
                 var (ms, draws, triangles, work, floor) = _frames[i];
                 writer.Write(string.Create(CultureInfo.InvariantCulture, $"{ms:0.000} {draws} {triangles} {work:0.000} {floor:0.000}"));
                 for (var c = 0; c < PhaseColumns; c++) writer.Write(string.Create(CultureInfo.InvariantCulture, $" {_phases[i * PhaseColumns + c]:0.000}"));

@@ -49,6 +49,7 @@ internal sealed class WindowHost : IDisposable
     private readonly FramePhases _phases = new();
     private double _lastSweep;
     private bool _activatedThisFrame;
+    private FrameRecordLog? _frameLog;
 
     private WindowHost(Runtime runtime)
     {
@@ -171,10 +172,11 @@ internal sealed class WindowHost : IDisposable
         var runner = script is null ? null : new ScriptRunner(_runtime, script, Console.Out, shots);
         var fps = options.FpsLog ? new FrameTimeLog(Console.Out) : null;
         if (options.ShowColliders) _scene.Colliders = new ColliderOverlay(_runtime);
-        var frameLog = options.FrameLogPath is { } logPath ? new FrameRecordLog(logPath) : null;
+        var frameLog = _frameLog = options.FrameLogPath is { } logPath ? new FrameRecordLog(logPath) : null;
         if (options.RenderScale is { } scale) _runtime.Render.RenderScalePercent = scale;
         // A replayed frame's own work and its replay, logged with the next frame; its replay is not that frame's time.
         double workSeconds = 0, floorSeconds = 0;
+        var commandsLogged = 0;
         while (true)
         {
             var start = Raylib.GetTime();
@@ -186,6 +188,9 @@ internal sealed class WindowHost : IDisposable
             {
                 // A playing script has the pointer and the keys; the player's would overwrite its presses.
                 scriptEnded = runner is not null && !runner.Step();
+                // The script's commands in the frame log, so a measure can find the frames that follow one (the engine start).
+                for (; frameLog is not null && runner is not null && commandsLogged < runner.CommandsRun; commandsLogged++)
+                    frameLog.Mark("script " + script!.Commands[commandsLogged].Source);
                 _input.Poll(_runtime.Input, _runtime.Screen, player: runner is null);
                 if (!scriptEnded)
                 {
@@ -261,6 +266,7 @@ internal sealed class WindowHost : IDisposable
     {
         _readying.Ready(scene, Raylib.GetTime());
         _activatedThisFrame = true;
+        _frameLog?.Mark($"scene {scene.BuildIndex} {scene.Name} active, built in {_runtime.Scenes.LastBuildMs:0} ms");
     }
 
     private void DrawUi(double now)

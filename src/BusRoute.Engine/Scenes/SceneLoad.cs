@@ -26,6 +26,9 @@ public sealed class SceneLoad
 
     public bool IsDone { get; internal set; }
 
+    /// <summary>How long its build steps have run so far, over all the frames they took.</summary>
+    public double BuildMs { get; internal set; }
+
     /// <summary>True when the build failed; the load then ends without replacing the scene.</summary>
     public bool Failed { get; internal set; }
 }

@@ -36,6 +36,9 @@ public sealed class SceneManager
     /// </summary>
     public event Action<Scene>? Activated;
 
+    /// <summary>How long the build steps of the scene last made active ran, in all (to measure loading).</summary>
+    public double LastBuildMs { get; private set; }
+
     /// <summary>How long build steps of asynchronous loads may run in one frame; at least one step runs.</summary>
     public double BuildBudgetMs { get; set; } = 8;
 
@@ -59,9 +62,10 @@ public sealed class SceneManager
     {
         var entry = Resolve(buildIndex);
         if (entry is null) return false;
+        var watch = Stopwatch.StartNew();
         var scene = BuildAll(entry);
         if (scene is null) return false;
-        Replace(scene);
+        Replace(scene, watch.Elapsed.TotalMilliseconds);
         return true;
     }
 
@@ -78,8 +82,9 @@ public sealed class SceneManager
         {
             _pendingLoad = null;
             CancelAsyncLoads();
+            var watch = Stopwatch.StartNew();
             var scene = BuildAll(entry);
-            if (scene is not null) Replace(scene);
+            if (scene is not null) Replace(scene, watch.Elapsed.TotalMilliseconds);
             return;
         }
         if (_asyncLoads.Count == 0) return;
@@ -94,7 +99,7 @@ public sealed class SceneManager
         if (load.Built && load.AllowActivation)
         {
             _asyncLoads.RemoveAt(0);
-            Replace(load.Scene!);
+            Replace(load.Scene!, load.BuildMs);
             load.Progress = 1f;
             load.IsDone = true;
         }
@@ -140,6 +145,18 @@ public sealed class SceneManager
     private void RunBuildSteps(SceneLoad load)
     {
         var watch = Stopwatch.StartNew();
+        try
+        {
+            RunBuildSteps(load, watch);
+        }
+        finally
+        {
+            load.BuildMs += watch.Elapsed.TotalMilliseconds;
+        }
+    }
+
+    private void RunBuildSteps(SceneLoad load, Stopwatch watch)
+    {
         do
         {
             bool more;
@@ -198,8 +215,9 @@ public sealed class SceneManager
         _asyncLoads.Clear();
     }
 
-    private void Replace(Scene scene)
+    private void Replace(Scene scene, double buildMs)
     {
+        LastBuildMs = buildMs;
         var old = ActiveScene;
         old.Unload();
         ActiveScene = scene;

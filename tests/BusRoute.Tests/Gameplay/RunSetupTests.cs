@@ -171,6 +171,21 @@ public class RunSetupTests
     }
 
     [Fact]
+    public void The_engine_loop_is_made_while_the_run_loads_and_the_engine_start_plays_that_one()
+    {
+        using var game = GameHost.ForRun(autopilot: false);
+        Assert.True(game.Runtime.Assets.Contains(EngineSoundClip.DieselName), "the engine start would synthesise its loop on its frame");
+        var made = EngineSoundClip.Diesel(game.Runtime.Assets);
+
+        game.WaitForEngineButton();
+        game.StartEngine();
+        game.RunFrames(2);
+
+        Assert.Same(made, game.Bus.Get<CarController>()!.EngineSound!.Clip);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void The_stored_driver_sits_at_the_wheel()
     {
         using var game = GameHost.ForRun(bus: 1, autopilot: false, seed: s => s.SetInt("SelectedCharacter", 2));

@@ -10,12 +10,15 @@ public static class EngineSoundClip
     private const float Firing = 36f;
     private const int Cylinders = 6;
 
+    /// <summary>The loop's name among the run's assets.</summary>
+    public const string DieselName = "Sound/Vehicle/Diesel";
+
     /// <summary>
     /// A one-second diesel loop: a rumble of the firing frequency's low harmonics, beaten by each cylinder's
     /// stroke with a little unevenness between them, and a knock of filtered noise at each firing. Every part
     /// repeats a whole number of times a second, so the loop has no seam.
     /// </summary>
-    public static AudioClip Diesel(AssetRegistry assets) => assets.Clip("Sound/Vehicle/Diesel", () =>
+    public static AudioClip Diesel(AssetRegistry assets) => assets.Clip(DieselName, () =>
     {
         var engine = new Instrument { Signal = (time, _) => Sample(time), Volume = 1f };
         return Synth.Loop(1f).Drone(engine, Firing).HighPass(25f).LowPass(1400f).Normalize(0.8f).ToClip("DieselEngine");

@@ -54,6 +54,7 @@ public sealed partial class GameplayScene
         BuildScreen();
         yield return 0.5f;
         _hud.Music.PrepareStoredTrack();
+        PrepareEngineStart();
         yield return 0.55f;
         BuildBuses();
         BuildLamps();
@@ -66,6 +67,23 @@ public sealed partial class GameplayScene
         BuildWash();
         BuildHelpers();
         yield return 1f;
+    }
+
+    /// <summary>
+    /// What the engine start first uses, from the driving to the dials and the engine's own loop, compiled and
+    /// made now, behind the loading screen, so the frame the engine starts costs no more than the next.
+    /// </summary>
+    public static readonly Type[] EngineStartCode =
+    [
+        typeof(CarController), typeof(VehicleControls), typeof(VehicleInput), typeof(VehicleSystem), typeof(EngineSoundClip),
+        typeof(Speedometer), typeof(Button_Change), typeof(Bus_Sound_Management), typeof(Horn), typeof(DrivingGate),
+        typeof(DashboardLink), typeof(BusLamps), typeof(BusRecovery), typeof(Autopilot),
+    ];
+
+    private void PrepareEngineStart()
+    {
+        CodeWarmup.Prepare(EngineStartCode);
+        EngineSoundClip.Diesel(_assets);
     }
 
     private void BuildSounds()
