@@ -20,6 +20,7 @@ public static partial class DrawBreakdown
 {
     private const int Frames = 1500;
     private const int Every = 10;
+    private const float Aspect = 16f / 9f;
 
     /// <summary>Seconds of driving before the stretch: into the town, its traffic and crossings in view.</summary>
     private const double LeadIn = 10;
@@ -38,12 +39,13 @@ public static partial class DrawBreakdown
         var triangles = new Dictionary<string, List<int>>();
         var totals = new List<(int Draws, int Triangles)>();
         var frame = new Dictionary<string, (int Draws, int Triangles)>();
+        var volume = new ViewVolume();
         for (var i = 0; i < Frames; i++)
         {
             host.RunFrame();
             if (i % Every != 0) continue;
             frame.Clear();
-            Count(runtime.Render, frame);
+            Count(runtime.Render, volume, frame);
             foreach (var (owner, (d, t)) in frame)
             {
                 Add(draws, owner, d);
@@ -78,21 +80,17 @@ public static partial class DrawBreakdown
     private static int Most(List<int> values) => values.Count == 0 ? 0 : values.Max();
 
     /// <summary>What the window's renderer would submit this frame, added up by owner.</summary>
-    private static void Count(RenderSettings render, Dictionary<string, (int Draws, int Triangles)> frame)
+    private static void Count(RenderSettings render, ViewVolume volume, Dictionary<string, (int Draws, int Triangles)> frame)
     {
         if (render.ActiveCamera is not { } camera) return;
-        var fogEnd = render.DrawnFogEnd;
-        var reach = MathF.Min(fogEnd > 0 ? MathF.Min(camera.Far, fogEnd) : camera.Far, render.DrawDistance);
+        volume.Set(camera, Aspect, render);
         foreach (var renderer in render.Renderers)
         {
-            if (renderer.Mesh is not { TriangleCount: > 0 } mesh || renderer.Material is not { } material) continue;
-            if (material.IsShadow && !render.Shadows) continue;
+            if (renderer.Material is not { } material || material.IsShadow && !render.Shadows) continue;
             if (renderer.PartOf is { } part && part.Group.Takes(part.Index)) continue;
-            if (!renderer.IsSeenBy(camera)) continue;
-            var box = renderer.WorldBounds;
-            if (renderer.Parts is { } g && !g.TryGetWorldBounds(out _)) continue;
-            if (!camera.Sees(box.Center, box.Extents.Length(), reach)) continue;
-            var far = !ReferenceEquals(renderer.FormAt(Vector3.Distance(box.Center, camera.Object.Position)), mesh);
+            if (!renderer.IsSeenBy(camera) || !volume.Sees(renderer, out _, out var box)) continue;
+            var mesh = renderer.Mesh!;
+            var far = !ReferenceEquals(renderer.FormAt(Vector3.Distance(box.Center, volume.Eye)), mesh);
             if (renderer.Parts is { } group)
             {
                 Note(frame, Owner(group.Parts[0]), 1, 0);
